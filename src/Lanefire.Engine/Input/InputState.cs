@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace Lanefire.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+    Canceled,
+}
+
+/// <summary>One finger on the screen this frame. Positions are pixels with the origin at the bottom left.</summary>
+public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position, Vector2 DeltaPosition);
+
+/// <summary>Keys the game reads. The host maps its keyboard onto these.</summary>
+public enum Key
+{
+    None,
+    Escape,
+    Back,
+    Left,
+    Right,
+    Up,
+    Down,
+    Space,
+    Enter,
+    A,
+    D,
+    W,
+    S,
+}
+
+/// <summary>
+/// What the player does this frame: touches, keys and the scroll wheel. Hosts write it before the
+/// frame (a pointer, keys, a scroll amount); components read it.
+/// </summary>
+public sealed class InputState
+{
+    private const int MaxTouches = 4;
+    private const int KeyCount = (int)Key.S + 1;
+
+    private readonly Touch[] touches = new Touch[MaxTouches];
+    private readonly PointerTrack[] pointers = new PointerTrack[MaxTouches];
+    private readonly bool[] keysDown = new bool[KeyCount];
+    private readonly bool[] keysHeld = new bool[KeyCount];
+    private readonly bool[] keysPressedNext = new bool[KeyCount];
+    private readonly bool[] keysHeldNext = new bool[KeyCount];
+    private float scrollNext;
+    private int touchCount;
+
+    public int TouchCount => touchCount;
+
+    /// <summary>Scroll-wheel travel this frame (positive = away from the player).</summary>
+    public float ScrollAxis { get; private set; }
+
+    /// <summary>The back key (Escape or the device's back button) went down this frame.</summary>
+    public bool BackPressed => keysDown[(int)Key.Escape] || keysDown[(int)Key.Back];
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)touchCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"Only {touchCount} touches are down.");
+        }
+
+        return touches[index];
+    }
+
+    public bool GetKeyDown(Key key) => keysDown[(int)key];
+
+    public bool GetKey(Key key) => keysHeld[(int)key];
+
+    // ---- host side ----
+
+    /// <summary>
+    /// Reports where pointer <paramref name="id"/> is and whether it is held, for the coming frame.
+    /// The phase (began, moved, stationary, ended) and travel follow from the previous report.
+    /// </summary>
+    public void SetPointer(int id, bool down, Vector2 position)
+    {
+        ref var p = ref pointers[Math.Clamp(id, 0, MaxTouches - 1)];
+        p.NextDown = down;
+        p.NextPosition = position;
+        p.Reported = true;
+    }
+
+    /// <summary>Cancels a held pointer (the window lost focus, say).</summary>
+    public void CancelPointer(int id) => pointers[Math.Clamp(id, 0, MaxTouches - 1)].CancelNext = true;
+
+    /// <summary>A key went down since the last frame (latched so a quick tap is never missed).</summary>
+    public void PressKey(Key key)
+    {
+        keysPressedNext[(int)key] = true;
+        keysHeldNext[(int)key] = true;
+    }
+
+    public void SetKeyHeld(Key key, bool held) => keysHeldNext[(int)key] = held;
+
+    public void AddScroll(float amount) => scrollNext += amount;
+
+    /// <summary>Turns what the host reported into this frame's touches and keys.</summary>
+    internal void BeginFrameForReaders()
+    {
+        touchCount = 0;
+        for (int i = 0; i < MaxTouches; i++)
+        {
+            ref var p = ref pointers[i];
+            if (p.CancelNext && p.Down)
+            {
+                touches[touchCount++] = new Touch(i, TouchPhase.Canceled, p.Position, Vector2.Zero);
+                p.Down = false;
+                p.CancelNext = false;
+                p.NextDown = false;
+                continue;
+            }
+
+            p.CancelNext = false;
+            if (!p.Reported)
+            {
+                // Nothing reported: a held pointer stays where it was.
+                p.NextDown = p.Down;
+                p.NextPosition = p.Position;
+            }
+
+            p.Reported = false;
+            if (p.NextDown && !p.Down)
+            {
+                p.Down = true;
+                p.Position = p.NextPosition;
+                touches[touchCount++] = new Touch(i, TouchPhase.Began, p.Position, Vector2.Zero);
+            }
+            else if (p.NextDown && p.Down)
+            {
+                var delta = p.NextPosition - p.Position;
+                p.Position = p.NextPosition;
+                var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                touches[touchCount++] = new Touch(i, phase, p.Position, delta);
+            }
+            else if (!p.NextDown && p.Down)
+            {
+                var delta = p.NextPosition - p.Position;
+                p.Down = false;
+                p.Position = p.NextPosition;
+                touches[touchCount++] = new Touch(i, TouchPhase.Ended, p.Position, delta);
+            }
+        }
+
+        for (int k = 0; k < KeyCount; k++)
+        {
+            keysDown[k] = keysPressedNext[k];
+            keysHeld[k] = keysHeldNext[k];
+            keysPressedNext[k] = false;
+        }
+
+        ScrollAxis = scrollNext;
+        scrollNext = 0f;
+    }
+
+    private struct PointerTrack
+    {
+        public bool Down;
+        public Vector2 Position;
+        public bool NextDown;
+        public Vector2 NextPosition;
+        public bool Reported;
+        public bool CancelNext;
+    }
+}

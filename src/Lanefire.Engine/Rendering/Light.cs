@@ -1,0 +1,19 @@
+namespace Lanefire.Engine;
+
+public enum LightKind
+{
+    Directional,
+    Point,
+}
+
+/// <summary>A light: the sun (directional, shining along the object's forward) or a point light.</summary>
+[Tracked]
+public sealed class Light : Component
+{
+    public LightKind Kind = LightKind.Directional;
+    public Color Color = new(255, 244, 214);
+    public float Intensity = 1f;
+
+    /// <summary>Reach of a point light.</summary>
+    public float Range = 20f;
+}
