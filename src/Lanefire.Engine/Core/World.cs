@@ -68,6 +68,9 @@ public sealed partial class World
 
     public AdServices Ads { get; }
 
+    /// <summary>Shared objects of this world by type (the game's state store, settings, asset caches).</summary>
+    public ServiceRegistry Services { get; } = new();
+
     /// <summary>The key-value storage behind the game's saved state. Replace it before the first scene loads.</summary>
     public IPrefsStorage Prefs { get; set; }
 
