@@ -80,7 +80,7 @@ public sealed partial class World
     internal RoutineRunner Routines { get; }
 
     /// <summary>New objects go into this scene: the active one, or the one a builder is filling.</summary>
-    internal Scene CreatingScene { get; set; }
+    public Scene CreatingScene { get; internal set; }
 
     /// <summary>Every object of a running scene, in creation order.</summary>
     public IReadOnlyList<GameObject> LiveObjects => live;

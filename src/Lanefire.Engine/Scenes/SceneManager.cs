@@ -113,7 +113,8 @@ public sealed class SceneManager
     {
         if (!Registry.Contains(name))
         {
-            throw new ArgumentException($"Unknown scene '{name}'. Scenes: {Registry.Describe()}.", nameof(name));
+            string why = Registry.IsReserved(name) ? "is not built yet" : "is unknown";
+            throw new ArgumentException($"Scene '{name}' {why}. Scenes: {Registry.Describe()}.", nameof(name));
         }
 
         var load = Begin(name);
@@ -160,7 +161,8 @@ public sealed class SceneManager
             return true;
         }
 
-        world.Log.Error($"Scene '{name}' is not in the build; staying in '{ActiveSceneName}'. Scenes: {Registry.Describe()}.");
+        string why = Registry.IsReserved(name) ? "is not built yet" : "is not in the build";
+        world.Log.Error($"Scene '{name}' {why}; staying in '{ActiveSceneName}'. Scenes: {Registry.Describe()}.");
         return false;
     }
 
