@@ -110,8 +110,8 @@ internal sealed class RoutineRunner
                 continue;
             }
 
-            if (world.Time.FrameCount < r.ResumeFrame || world.Time.Time < r.ResumeGameTime ||
-                world.Time.UnscaledTime < r.ResumeRealTime)
+            if (world.Time.FrameCount < r.ResumeFrame || world.Time.Time < r.ResumeGameTime - World.TimeSlack ||
+                world.Time.UnscaledTime < r.ResumeRealTime - World.TimeSlack)
             {
                 continue;
             }

@@ -2,8 +2,12 @@ namespace Lanefire.Engine;
 
 public sealed partial class World
 {
+    /// <summary>Game time is a sum of float frame times; this much slack keeps a 1 s delay at 50 fps to 50 frames.</summary>
+    internal const double TimeSlack = 1e-6;
+
     private readonly List<PendingCall> pendingCalls = new();
     private readonly List<int> dueScratch = new();
+    private Comparison<int>? dueOrder;
     private long callSequence;
 
     /// <summary>
@@ -55,7 +59,7 @@ public sealed partial class World
         for (int i = 0; i < pendingCalls.Count; i++)
         {
             var p = pendingCalls[i];
-            if (p.Target != null && p.Frame < frame && now >= p.Due)
+            if (p.Target != null && p.Frame < frame && now >= p.Due - TimeSlack)
             {
                 dueScratch.Add(i);
             }
@@ -63,11 +67,12 @@ public sealed partial class World
 
         if (dueScratch.Count > 1)
         {
-            dueScratch.Sort((a, b) =>
+            dueOrder ??= (a, b) =>
             {
                 int c = pendingCalls[a].Due.CompareTo(pendingCalls[b].Due);
                 return c != 0 ? c : pendingCalls[a].Sequence.CompareTo(pendingCalls[b].Sequence);
-            });
+            };
+            dueScratch.Sort(dueOrder);
         }
 
         foreach (int i in dueScratch)

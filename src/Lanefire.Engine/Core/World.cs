@@ -12,6 +12,7 @@ public sealed partial class World
     private readonly List<GameObject> live = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
     private readonly Dictionary<Type, List<Component>> tracked = new();
+    private readonly Dictionary<Type, object> trackedViews = new();
     private readonly CallbackList updaters = new();
     private readonly CallbackList lateUpdaters = new();
     private readonly CallbackList fixedUpdaters = new();
@@ -218,13 +219,13 @@ public sealed partial class World
     /// <summary>Enabled components of a [Tracked] type on active objects of running scenes.</summary>
     public IReadOnlyList<T> Tracked<T>() where T : Component
     {
-        if (!tracked.TryGetValue(typeof(T), out var list))
+        if (!trackedViews.TryGetValue(typeof(T), out var view))
         {
-            list = new List<Component>();
-            tracked[typeof(T)] = list;
+            view = new TrackedView<T>(TrackedList(typeof(T)));
+            trackedViews[typeof(T)] = view;
         }
 
-        return new TrackedView<T>(list);
+        return (TrackedView<T>)view;
     }
 
     /// <summary>Runs one frame: start, physics, update, delayed calls, routines, late update, GUI, scene changes.</summary>
@@ -341,7 +342,7 @@ public sealed partial class World
             {
                 delayedDestroys.RemoveAt(i);
             }
-            else if (Time.Time >= due)
+            else if (Time.Time >= due - TimeSlack)
             {
                 delayedDestroys.RemoveAt(i);
                 Destroy(obj);
@@ -756,7 +757,7 @@ public sealed partial class World
         }
     }
 
-    private readonly struct TrackedView<T> : IReadOnlyList<T> where T : Component
+    private sealed class TrackedView<T> : IReadOnlyList<T> where T : Component
     {
         private readonly List<Component> list;
 

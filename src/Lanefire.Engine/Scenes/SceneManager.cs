@@ -170,8 +170,20 @@ public sealed class SceneManager
     {
         int index = Registry.IndexOf(name);
         var scene = new Scene(name, index);
-        var steps = Registry.BuilderAt(index)(world).GetEnumerator();
-        return new SceneLoad(name, index, steps, scene);
+        // A builder that is not an iterator does its work right here: it must build into the new scene too.
+        var was = world.CreatingScene;
+        world.CreatingScene = scene;
+        IsBuilding = true;
+        try
+        {
+            var steps = Registry.BuilderAt(index)(world).GetEnumerator();
+            return new SceneLoad(name, index, steps, scene);
+        }
+        finally
+        {
+            IsBuilding = false;
+            world.CreatingScene = was;
+        }
     }
 
     private void Advance(SceneLoad load)

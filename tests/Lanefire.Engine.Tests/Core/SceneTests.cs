@@ -1,0 +1,98 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Engine.Tests.Core;
+
+public class SceneTests
+{
+    private static IEnumerable<float> Steps(World w, string prefix, int steps)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            w.CreateObject($"{prefix}{i}").AddComponent<Probe>();
+            yield return (i + 1) / (float)steps;
+        }
+    }
+
+    private static HeadlessHost Host()
+    {
+        var reg = new SceneRegistry()
+            .Add("First", w => Steps(w, "F", 1))
+            .Reserve("Later")
+            .Add("Second", w => Steps(w, "S", 4));
+        return new HeadlessHost(reg).Load("First");
+    }
+
+    [Fact]
+    public void An_async_load_reports_growing_progress_while_the_old_scene_runs_then_replaces_it()
+    {
+        var host = Host();
+        var w = host.World;
+        var keeper = w.CreateObject("Keeper");
+        w.KeepAcrossScenes(keeper);
+        var old = w.Find("F0")!.GetComponent<Probe>()!;
+
+        var load = w.Scenes.LoadAsync("Second")!;
+        var seen = new List<float>();
+        while (!load.IsDone)
+        {
+            host.Step();
+            seen.Add(load.Progress);
+            if (!load.IsDone)
+            {
+                Assert.Equal("First", w.Scenes.ActiveSceneName);
+                Assert.True(old.IsActiveAndEnabled);
+                Assert.Null(w.Find("S0"));
+            }
+        }
+
+        Assert.Equal(seen.OrderBy(x => x), seen);
+        Assert.True(seen.Count >= 4);
+        Assert.Equal(1f, seen[^1]);
+        Assert.Equal("Second", w.Scenes.ActiveSceneName);
+        Assert.Equal(2, w.Scenes.ActiveSceneBuildIndex);
+        Assert.True(old.IsDestroyed);
+        Assert.NotNull(w.Find("S3"));
+        Assert.NotNull(w.Find("Keeper"));
+        host.Step();
+        Assert.Contains(".Start", w.Find("S0")!.GetComponent<Probe>()!.Journal);
+    }
+
+    [Theory]
+    [InlineData("Nowhere", "is not in the build")]
+    [InlineData("Later", "is not built yet")]
+    public void Loading_an_unknown_or_unbuilt_scene_is_logged_and_changes_nothing(string name, string why)
+    {
+        var host = Host();
+        var w = host.World;
+        Assert.False(w.Scenes.Load(name));
+        Assert.Null(w.Scenes.LoadAsync(name));
+        host.Step(3);
+        Assert.Equal("First", w.Scenes.ActiveSceneName);
+        Assert.NotNull(w.Find("F0"));
+        var errors = w.Log.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, e => Assert.Contains($"'{name}' {why}", e.Text));
+        Assert.All(errors, e => Assert.Contains("Scenes: First, Second.", e.Text));
+        Assert.Throws<ArgumentException>(() => host.Load(name));
+    }
+
+    [Fact]
+    public void A_load_asked_for_in_a_frame_happens_at_its_end_and_a_second_async_load_replaces_the_first()
+    {
+        var host = Host();
+        var w = host.World;
+        var first = w.Scenes.LoadAsync("Second")!;
+        var second = w.Scenes.LoadAsync("First")!;
+        host.Step(5);
+        Assert.False(first.IsDone);
+        Assert.True(second.IsDone);
+        Assert.Equal("First", w.Scenes.ActiveSceneName);
+        Assert.Single(w.LiveObjects);
+
+        Assert.True(w.Scenes.Load(2));
+        Assert.Equal("First", w.Scenes.ActiveSceneName);
+        host.Step();
+        Assert.Equal("Second", w.Scenes.ActiveSceneName);
+        Assert.Equal(4, w.LiveObjects.Count);
+    }
+}
