@@ -118,7 +118,8 @@ internal sealed class ContactTracker
     private void Deliver(ContactPair pair, ContactPhase phase, BoxCollider receiver, BoxCollider other, float sign)
     {
         var target = receiver.GameObject;
-        if (target.IsDestroyed || other.GameObject.IsDestroyed)
+        // The survivor of a pair hears that the contact ended even when the other object was destroyed.
+        if (target.IsDestroyed || (phase != ContactPhase.End && other.GameObject.IsDestroyed))
         {
             return;
         }
