@@ -242,6 +242,7 @@ public sealed partial class World
         {
             Time.Advance(unscaledDelta);
             Input.BeginFrameForReaders();
+            Ads.Tick(Time.UnscaledTime);
             RunPendingStarts();
             Ui.RoutePointer();
             StepPhysics();
