@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Lanefire.Engine;
 
 /// <summary>
@@ -165,14 +163,4 @@ internal sealed class ContactTracker
             }
         }
     }
-
-    /// <summary>Whether the two boxes are recorded as touching (for tests and tools).</summary>
-    public bool AreTouching(BoxCollider a, BoxCollider b)
-    {
-        var lo = a.PhysicsId < b.PhysicsId ? a : b;
-        var hi = lo == a ? b : a;
-        return pairs.ContainsKey(((long)lo.PhysicsId << 32) | (uint)hi.PhysicsId);
-    }
-
-    internal static Vector3 Midpoint(Vector3 p, Vector3 q) => (p + q) * 0.5f;
 }
