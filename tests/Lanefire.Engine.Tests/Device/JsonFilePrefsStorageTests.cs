@@ -99,6 +99,20 @@ public class JsonFilePrefsStorageTests
     }
 
     [Fact]
+    public void Warnings_reach_the_world_log_including_those_from_opening()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json"), "{");
+        var s = Open(dir);
+        var world = new World { Prefs = s };
+        s.ReportTo(world.Log);
+        Directory.CreateDirectory(s.TempPath);
+        s.Set("a", PrefValue.Of(1));
+        world.Shutdown();
+        Assert.Equal(2, world.Log.Entries.Count(e => e.Level == LogLevel.Warning));
+    }
+
+    [Fact]
     public void Two_bad_files_in_a_row_are_both_kept()
     {
         using var dir = new TempDir();
