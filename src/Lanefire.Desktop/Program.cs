@@ -1,6 +1,8 @@
+using Lanefire.Desktop.Cli;
+
 namespace Lanefire.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args) => LanefireCli.Run(args, Console.Out, Console.Error);
 }

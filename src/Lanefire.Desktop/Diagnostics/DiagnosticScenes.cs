@@ -1,0 +1,203 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Desktop.Diagnostics;
+
+/// <summary>
+/// Scenes of our own for the window tests and the benchmark: they come after the game's scenes in
+/// the host's build order, so they never shift the game's build indexes.
+/// </summary>
+public static class DiagnosticScenes
+{
+    public const string Render = "Diag_Render";
+    public const string Cube = "Diag_Cube";
+
+    /// <summary>Where the cube scene's label sits, in the 1280×720 reference layout (origin bottom left).</summary>
+    public static readonly ScreenRect CubeLabelRect = new(340, 580, 600, 100);
+
+    public static readonly Color CubeColor = new(220, 30, 30);
+
+    public static void AddTo(SceneRegistry registry)
+    {
+        registry.Add(Render, BuildRender);
+        registry.Add(Cube, BuildCube);
+    }
+
+    private static IEnumerable<float> BuildCube(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, 6);
+        AddSun(world, new Vector3(-0.4f, -1f, -0.6f));
+
+        var cube = world.CreateObject("Cube");
+        cube.AddComponent<MeshRenderer>().Set(Shapes.Box("Cube", new Vector3(2, 2, 2), Color.White),
+            new Material("CubeRed", CubeColor));
+
+        var canvas = AddCanvas(world, "Canvas");
+        var label = AddText(world, canvas.Transform, "Label", "LANEFIRE", 64f, Color.White);
+        Place(label, new Vector2(0.5f, 1f), new Vector2(0, -90), new Vector2(600, 100));
+        yield return 1f;
+    }
+
+    private static IEnumerable<float> BuildRender(World world)
+    {
+        var look = world.CreatingScene.RenderSettings;
+        look.SkyColor = new Color(70, 140, 225);
+        look.HorizonColor = new Color(215, 230, 245);
+        look.FogColor = new Color(205, 222, 240);
+        look.FogStart = 40f;
+        look.FogEnd = 220f;
+        look.AmbientColor = new Color(95, 105, 135);
+
+        var camera = world.CreateObject("Main Camera");
+        camera.AddComponent<Camera>().FieldOfView = 62f;
+        camera.AddComponent<FlyAlong>();
+        AddSun(world, new Vector3(-0.5f, -0.8f, -0.35f));
+
+        var grass = new Material("Grass", new Color(96, 178, 72));
+        var asphalt = new Material("Asphalt", new Color(58, 60, 66));
+        var paint = new Material("Paint", new Color(245, 245, 240));
+        Add(world, "Ground", Shapes.Plane("Ground", 600, 600, Color.White), grass, Vector3.Zero);
+        Add(world, "Road", Shapes.Plane("Road", 14.1f, 600, Color.White), asphalt, new Vector3(0, 0.02f, 0));
+        var dash = Shapes.Plane("Dash", 0.25f, 3f, Color.White);
+        yield return 0.2f;
+
+        int placed = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            float z = 140f - i * 7f;
+            Add(world, "DashL", dash, paint, new Vector3(-2.35f, 0.04f, z));
+            Add(world, "DashR", dash, paint, new Vector3(2.35f, 0.04f, z));
+            placed += 2;
+        }
+
+        yield return 0.4f;
+        var rng = new Random(7);
+        var trunk = Shapes.Box("Trunk", new Vector3(0.5f, 1.6f, 0.5f), new Color(120, 80, 50));
+        var crown = Shapes.Cone("Crown", 1.8f, 4.5f, 7, Color.White);
+        var block = Shapes.Box("Block", new Vector3(1, 1, 1), Color.White);
+        Material[] leaves = [new("Fir", new Color(40, 130, 70)), new("Pine", new Color(70, 160, 60))];
+        Material[] walls =
+        [
+            new("WallA", new Color(240, 120, 80)), new("WallB", new Color(250, 205, 90)),
+            new("WallC", new Color(110, 170, 235)), new("WallD", new Color(235, 235, 225)),
+        ];
+        var bark = new Material("Bark", Color.White);
+        while (placed < 560)
+        {
+            float side = rng.Next(2) == 0 ? -1f : 1f;
+            float x = side * (11f + (float)rng.NextDouble() * 60f);
+            float z = 150f - (float)rng.NextDouble() * 330f;
+            if (rng.Next(3) == 0)
+            {
+                var b = Add(world, "Building", block, walls[rng.Next(walls.Length)], new Vector3(x, 0, z));
+                float h = 3f + (float)rng.NextDouble() * 12f;
+                b.Transform.LocalScale = new Vector3(4f + (float)rng.NextDouble() * 4f, h, 4f + (float)rng.NextDouble() * 4f);
+                b.Transform.LocalPosition = new Vector3(x, h * 0.5f, z);
+                placed++;
+            }
+            else
+            {
+                Add(world, "Trunk", trunk, bark, new Vector3(x, 0.8f, z));
+                Add(world, "Crown", crown, leaves[rng.Next(2)], new Vector3(x, 1.4f, z));
+                placed += 2;
+            }
+        }
+
+        yield return 0.7f;
+        var gem = Shapes.Box("Gem", new Vector3(0.9f, 0.9f, 0.9f), Color.White);
+        var glow = new Material("CoinGlow", new Color(255, 200, 40)) { Emissive = new Color(120, 80, 0) };
+        for (int i = 0; i < 40; i++)
+        {
+            var p = Add(world, "Coin", gem, glow, new Vector3((i % 3 - 1) * 4.7f, 1.2f, 120f - i * 8f));
+            p.Transform.LocalEulerAngles = new Vector3(0, 45, 45);
+            p.AddComponent<Spin>();
+        }
+
+        BuildHud(world);
+        yield return 1f;
+    }
+
+    private static void BuildHud(World world)
+    {
+        var canvas = AddCanvas(world, "HUD");
+        var panel = world.CreateObject("Panel", canvas.Transform);
+        panel.AddComponent<UiImage>().Set(new Color(20, 24, 40, 170), 18f);
+        Place(panel, new Vector2(0f, 1f), new Vector2(190, -70), new Vector2(340, 110));
+        Place(AddText(world, panel.Transform, "Lap", "LAP 2/3", 44f, Color.White), new Vector2(0.5f, 0.5f),
+            new Vector2(0, 14), new Vector2(320, 56));
+        var fuel = world.CreateObject("Fuel", panel.Transform);
+        var fuelImage = fuel.AddComponent<UiImage>().Set(new Color(255, 170, 30), 6f);
+        fuelImage.FillMethod = FillMethod.Horizontal;
+        fuelImage.FillAmount = 0.65f;
+        Place(fuel, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(300, 16));
+
+        var cash = AddText(world, canvas.Transform, "Cash", "$ 1250", 52f, new Color(255, 220, 60));
+        cash.GetComponent<UiText>()!.Alignment = TextAnchor.MiddleRight;
+        Place(cash, new Vector2(1f, 1f), new Vector2(-170, -60), new Vector2(300, 70));
+
+        var dial = world.CreateObject("BoostDial", canvas.Transform);
+        var dialImage = dial.AddComponent<UiImage>().Set(new Color(80, 200, 255, 220), 0f);
+        dialImage.FillMethod = FillMethod.Radial360;
+        dialImage.FillAmount = 0.7f;
+        Place(dial, new Vector2(1f, 0f), new Vector2(-90, 90), new Vector2(110, 110));
+        Place(AddText(world, canvas.Transform, "Title", "Lanefire render check", 30f, Color.White), new Vector2(0.5f, 0f),
+            new Vector2(0, 40), new Vector2(700, 44));
+    }
+
+    private static GameObject Add(World world, string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var o = world.CreateObject(name);
+        o.AddComponent<MeshRenderer>().Set(mesh, material);
+        o.Transform.LocalPosition = position;
+        return o;
+    }
+
+    private static void AddSun(World world, Vector3 direction)
+    {
+        var sun = world.CreateObject("Sun");
+        sun.AddComponent<Light>();
+        sun.Transform.LookAt(direction);
+    }
+
+    private static GameObject AddCanvas(World world, string name)
+    {
+        var canvas = world.CreateObject(name);
+        canvas.AddComponent<Canvas>();
+        return canvas;
+    }
+
+    private static GameObject AddText(World world, Transform parent, string name, string text, float size, Color color)
+    {
+        var o = world.CreateObject(name, parent);
+        var t = o.AddComponent<UiText>();
+        t.Text = text;
+        t.FontSize = size;
+        t.Color = color;
+        return o;
+    }
+
+    private static void Place(GameObject o, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var layout = o.AddComponent<RectLayout>();
+        layout.AnchorMin = anchor;
+        layout.AnchorMax = anchor;
+        layout.AnchoredPosition = position;
+        layout.SizeDelta = size;
+    }
+
+    private static MeshRenderer Set(this MeshRenderer r, Mesh mesh, Material material)
+    {
+        r.Mesh = mesh;
+        r.Material = material;
+        return r;
+    }
+
+    private static UiImage Set(this UiImage image, Color color, float radius)
+    {
+        image.Color = color;
+        image.CornerRadius = radius;
+        return image;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Lanefire.Desktop.Input;
+
+/// <summary>Reads Raylib's mouse, keyboard and wheel into the world's input model before each frame.</summary>
+internal sealed class DesktopInput
+{
+    private static readonly (KeyboardKey Raylib, Key Game)[] Held =
+    [
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.W, Key.W), (KeyboardKey.S, Key.S),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+    ];
+
+    private readonly KeyboardSteering steering = new();
+
+    /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
+    public bool FullscreenToggled { get; private set; }
+
+    /// <summary>F12 was pressed this frame.</summary>
+    public bool ScreenshotRequested { get; private set; }
+
+    public void Poll(World world)
+    {
+        var input = world.Input;
+        FullscreenToggled = false;
+        ScreenshotRequested = false;
+        foreach (var (rk, gk) in Held)
+        {
+            input.SetKeyHeld(gk, IsKeyDown(rk));
+        }
+
+        input.SetKeyHeld(Key.Escape, IsKeyDown(KeyboardKey.Escape) || IsKeyDown(KeyboardKey.Backspace));
+        bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+
+        // Drained every frame: a key pressed and released within one frame is still seen.
+        for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
+        {
+            if (k == KeyboardKey.F11 || (alt && k == KeyboardKey.Enter))
+            {
+                FullscreenToggled = true;
+                continue;
+            }
+
+            if (k == KeyboardKey.F12)
+            {
+                ScreenshotRequested = true;
+                continue;
+            }
+
+            if (k is KeyboardKey.Escape or KeyboardKey.Backspace)
+            {
+                input.PressKey(Key.Escape);
+                continue;
+            }
+
+            var game = Map(k);
+            if (game == Key.None)
+            {
+                continue;
+            }
+
+            input.PressKey(game);
+            if (KeyboardSteering.DirectionOf(game) is { } dir)
+            {
+                steering.Press(dir);
+            }
+        }
+
+        if (steering.Busy)
+        {
+            steering.BeforeFrame(input, world.Screen);
+        }
+        else
+        {
+            var m = GetMousePosition();
+            input.SetPointer(SwipeGesture.PointerId, IsMouseButtonDown(MouseButton.Left), new Vector2(m.X, world.Screen.Height - m.Y));
+        }
+
+        float wheel = GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.AddScroll(wheel);
+        }
+    }
+
+    private static Key Map(KeyboardKey k)
+    {
+        foreach (var (rk, gk) in Held)
+        {
+            if (rk == k)
+            {
+                return gk;
+            }
+        }
+
+        return Key.None;
+    }
+}

@@ -1,0 +1,67 @@
+using Lanefire.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Lanefire.Desktop.Rendering;
+
+/// <summary>Everything drawn in one frame, in order: sky and 3D view (through the post pass when needed), then the interface.</summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private readonly TextureCache textures = new();
+    private readonly FontSet fonts = new();
+    private readonly SceneRenderer scene;
+    private readonly PostProcess post = new();
+    private readonly UiRenderer ui;
+
+    public FrameRenderer()
+    {
+        scene = new SceneRenderer(textures);
+        Text = new TextPainter(fonts);
+        Images = new ImagePainter(textures);
+        ui = new UiRenderer(Images, Text);
+    }
+
+    public TextPainter Text { get; }
+
+    public ImagePainter Images { get; }
+
+    public SceneRenderer Scene => scene;
+
+    public void Draw(World world, int width, int height)
+    {
+        var look = world.Scenes.ActiveScene.RenderSettings;
+        bool effects = post.Gather(world);
+        if (effects)
+        {
+            post.Begin(width, height);
+        }
+
+        ClearBackground(look.HorizonColor.ToRl());
+        SceneRenderer.DrawSky(look, width, height);
+        var cam = SceneRenderer.ActiveCamera(world);
+        if (cam != null)
+        {
+            scene.Draw(world, cam);
+        }
+
+        if (effects)
+        {
+            post.EndAndPresent();
+        }
+
+        ui.Draw(world);
+    }
+
+    public void OnSceneChanged()
+    {
+        scene.OnSceneChanged();
+        textures.Clear();
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        post.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using static Raylib_cs.Raylib;
+using EMesh = Lanefire.Engine.Mesh;
+using Rl = Raylib_cs;
+
+namespace Lanefire.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the engine's meshes: uploaded on first use and again only when the mesh's
+/// <see cref="EMesh.Version"/> changes.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private readonly Dictionary<EMesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
+
+    public int Uploads { get; private set; }
+
+    /// <summary>The uploaded mesh, or false for a mesh with nothing to draw.</summary>
+    public bool TryGet(EMesh mesh, out Rl.Mesh gpu)
+    {
+        if (entries.TryGetValue(mesh, out var e) && e.Version == mesh.Version)
+        {
+            gpu = e.Gpu;
+            return e.Drawable;
+        }
+
+        if (e.Drawable)
+        {
+            UnloadMesh(e.Gpu);
+        }
+
+        e = Upload(mesh);
+        entries[mesh] = e;
+        gpu = e.Gpu;
+        return e.Drawable;
+    }
+
+    /// <summary>Drops every GPU mesh (a new scene brings its own).</summary>
+    public void Clear()
+    {
+        foreach (var e in entries.Values)
+        {
+            if (e.Drawable)
+            {
+                UnloadMesh(e.Gpu);
+            }
+        }
+
+        entries.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private Entry Upload(EMesh mesh)
+    {
+        var v = mesh.Vertices;
+        var idx = mesh.Indices;
+        if (v.Length == 0 || idx.Length < 3)
+        {
+            return new Entry(default, mesh.Version, false);
+        }
+
+        Validate(mesh);
+        // Indices are 16-bit on the GPU side: a bigger mesh is drawn unindexed.
+        bool indexed = v.Length <= ushort.MaxValue + 1;
+        int triangles = idx.Length / 3;
+        int count = indexed ? v.Length : triangles * 3;
+        var gpu = new Rl.Mesh(count, triangles);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocColors();
+        gpu.AllocTexCoords();
+        var pos = gpu.VerticesAs<Vector3>();
+        var nor = gpu.NormalsAs<Vector3>();
+        var col = gpu.ColorsAs<Rl.Color>();
+        var uv = gpu.TexCoordsAs<Vector2>();
+        for (int i = 0; i < count; i++)
+        {
+            int s = indexed ? i : idx[i];
+            pos[i] = v[s];
+            nor[i] = mesh.Normals.Length == v.Length ? mesh.Normals[s] : Vector3.UnitY;
+            col[i] = mesh.Colors.Length == v.Length ? mesh.Colors[s].ToRl() : Rl.Color.White;
+            uv[i] = mesh.Uvs.Length == v.Length ? mesh.Uvs[s] : Vector2.Zero;
+        }
+
+        if (indexed)
+        {
+            gpu.AllocIndices();
+            var ind = gpu.IndicesAs<ushort>();
+            for (int i = 0; i < triangles * 3; i++)
+            {
+                ind[i] = (ushort)idx[i];
+            }
+        }
+
+        UploadMesh(ref gpu, false);
+        Uploads++;
+        return new Entry(gpu, mesh.Version, true);
+    }
+
+    private static void Validate(EMesh mesh)
+    {
+        int n = mesh.Vertices.Length;
+        foreach (int i in mesh.Indices)
+        {
+            if ((uint)i >= (uint)n)
+            {
+                throw new InvalidOperationException($"Mesh '{mesh.Name}' has index {i} outside its {n} vertices.");
+            }
+        }
+    }
+
+    private record struct Entry(Rl.Mesh Gpu, int Version, bool Drawable);
+}

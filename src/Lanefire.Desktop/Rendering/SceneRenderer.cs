@@ -1,0 +1,137 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using ECamera = Lanefire.Engine.Camera;
+using EMaterial = Lanefire.Engine.Material;
+
+namespace Lanefire.Desktop.Rendering;
+
+/// <summary>Draws the 3D part of a world: sky, opaque meshes, then transparent ones back to front.</summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures;
+    private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
+    private readonly FarthestFirst farthestFirst = new();
+    private Raylib_cs.Material material;
+    private readonly Texture2D white;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        material = LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        white = material.Maps[(int)MaterialMapIndex.Diffuse].Texture;
+    }
+
+    public MeshCache Meshes => meshes;
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The enabled camera with the highest depth, or null.</summary>
+    public static ECamera? ActiveCamera(World world)
+    {
+        var cams = world.Tracked<ECamera>();
+        ECamera? best = null;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            if (best == null || cams[i].Depth > best.Depth)
+            {
+                best = cams[i];
+            }
+        }
+
+        return best;
+    }
+
+    public static Camera3D ToRaylib(ECamera cam)
+    {
+        var t = cam.Transform;
+        var pos = t.Position;
+        return new Camera3D(pos, pos + t.Forward, t.Up, Math.Clamp(cam.FieldOfView, 1f, 179f), CameraProjection.Perspective);
+    }
+
+    public static void DrawSky(RenderSettings look, int width, int height)
+    {
+        // Sky colour overhead fading to the horizon colour at mid-height; below, the horizon colour.
+        int mid = height / 2;
+        DrawRectangleGradientV(0, 0, width, mid + 1, look.SkyColor.ToRl(), look.HorizonColor.ToRl());
+        DrawRectangle(0, mid, width, height - mid, look.HorizonColor.ToRl());
+    }
+
+    public void Draw(World world, ECamera cam)
+    {
+        DrawCalls = 0;
+        var look = world.Scenes.ActiveScene.RenderSettings;
+        var eye = cam.Transform.Position;
+        Rlgl.SetClipPlanes(Math.Max(cam.NearClip, 0.001f), Math.Max(cam.FarClip, cam.NearClip + 0.01f));
+        BeginMode3D(ToRaylib(cam));
+        shader.BeginFrame(world, look, eye);
+        transparent.Clear();
+        var renderers = world.Tracked<MeshRenderer>();
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh == null || r.Material == null)
+            {
+                continue;
+            }
+
+            if (r.Material.Transparent || r.Material.Color.A < 255)
+            {
+                transparent.Add((r, Vector3.DistanceSquared(eye, r.Transform.Position)));
+                continue;
+            }
+
+            DrawOne(r);
+        }
+
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(farthestFirst);
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++)
+            {
+                DrawOne(transparent[i].Renderer);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+
+        EndMode3D();
+    }
+
+    /// <summary>A new scene: meshes of the old one are no longer needed.</summary>
+    public void OnSceneChanged() => meshes.Clear();
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        material.Maps[(int)MaterialMapIndex.Diffuse].Texture = white;
+        shader.Dispose();
+    }
+
+    private void DrawOne(MeshRenderer r)
+    {
+        if (!meshes.TryGet(r.Mesh!, out var gpu))
+        {
+            return;
+        }
+
+        EMaterial m = r.Material!;
+        shader.Use(m);
+        ref var map = ref material.Maps[(int)MaterialMapIndex.Diffuse];
+        map.Color = m.Color.ToRl();
+        map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
+        DrawMesh(gpu, material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        DrawCalls++;
+    }
+
+    private sealed class FarthestFirst : IComparer<(MeshRenderer Renderer, float Distance)>
+    {
+        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) =>
+            b.Distance.CompareTo(a.Distance);
+    }
+}

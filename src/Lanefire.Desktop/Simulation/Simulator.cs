@@ -1,0 +1,110 @@
+using Lanefire.Desktop.Cli;
+using Lanefire.Engine;
+using Lanefire.Game;
+
+namespace Lanefire.Desktop.Simulation;
+
+/// <summary>Runs a scene headless at a fixed 1/60 s frame and measures it.</summary>
+public static class Simulator
+{
+    public static SimulationReport Run(SimulateOptions options)
+    {
+        var run = options.Run;
+        int frames = run.Frames ?? SimulateOptions.DefaultFrames;
+        if (frames < 0)
+        {
+            throw new UsageException($"--frames {frames} must be 0 or more");
+        }
+
+        var registry = HostScenes.Create();
+        string scene = HostScenes.Choose(registry, run.Scene);
+        var types = ComponentTypes.All();
+        var probes = new List<ProbePath>();
+        foreach (var p in options.Probes)
+        {
+            probes.Add(ProbePath.Resolve(p, types));
+        }
+
+        var host = new HeadlessHost(registry, run.Seed);
+        var world = host.World;
+        world.Screen.Width = options.Screen.Width;
+        world.Screen.Height = options.Screen.Height;
+        WorldSetup.Prepare(world, run);
+        var script = new ScriptedInput(options.Input);
+        host.AddDriver(script);
+        if (run.Autopilot)
+        {
+            host.AddDriver(new Autopilot());
+        }
+
+        host.Load(scene);
+        host.MeasureFrames = true;
+        host.FrameMicros.Capacity = frames;
+        var trace = options.ProbeEvery > 0 && probes.Count > 0 ? new List<ProbeSample>() : null;
+        long allocatedLate = 0;
+        int lateFrames = 0;
+        for (int f = 1; f <= frames; f++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (f > frames / 2)
+            {
+                allocatedLate += allocated;
+                lateFrames++;
+            }
+
+            if (script.FailedClick != null)
+            {
+                throw new UsageException($"--input click failed at {script.FailedClick}");
+            }
+
+            if (trace != null && f % options.ProbeEvery == 0)
+            {
+                trace.Add(new ProbeSample(f, ReadAll(probes, world)));
+            }
+        }
+
+        world.Shutdown();
+        return new SimulationReport
+        {
+            Scene = scene,
+            ActiveScene = world.Scenes.ActiveSceneName,
+            Frames = frames,
+            GameSeconds = world.Time.Time,
+            TimeScale = world.Time.TimeScale,
+            Store = world.Prefs.Snapshot(),
+            Log = world.Log.Entries,
+            Objects = CountLive(world),
+            FrameMicros = FrameTiming.Of(host.FrameMicros),
+            AllocatedBytesPerFrame = lateFrames == 0 ? 0 : (double)allocatedLate / lateFrames,
+            Probes = probes.Count > 0 ? ReadAll(probes, world) : null,
+            Trace = trace,
+        };
+    }
+
+    private static List<KeyValuePair<string, object?>> ReadAll(List<ProbePath> probes, World world)
+    {
+        var values = new List<KeyValuePair<string, object?>>(probes.Count);
+        foreach (var p in probes)
+        {
+            values.Add(new(p.Text, ProbeValue.Normalise(p.Read(world))));
+        }
+
+        return values;
+    }
+
+    private static int CountLive(World world)
+    {
+        int n = 0;
+        foreach (var o in world.LiveObjects)
+        {
+            if (!o.IsDestroyed)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+}
