@@ -123,6 +123,38 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void Elastic_content_overshoots_an_end_and_springs_back()
+    {
+        var s = new Strip();
+        s.View.Movement = ScrollMovement.Elastic;
+
+        // Thrown towards the left end it is already at: it slides past and comes back.
+        s.View.Velocity = new Vector2(2600, 0);
+        float lowest = 0f;
+        for (int i = 0; i < 120; i++)
+        {
+            s.Fixture.Host.Step();
+            lowest = MathF.Min(lowest, s.View.HorizontalNormalizedPosition);
+        }
+
+        Assert.True(lowest < -0.02f, $"lowest {lowest}");
+        Assert.Equal(0f, s.View.HorizontalNormalizedPosition, 3);
+        Assert.Equal(0f, s.View.Velocity.X);
+        Assert.Equal(0f, s.View.HorizontalScrollbar!.Value);
+
+        // Pulled 400 px past the right end, it follows only part of the way.
+        s.View.HorizontalNormalizedPosition = 1f;
+        var start = s.Fixture.At(0, 0);
+        s.Fixture.Press(start);
+        s.Fixture.Hold(start + new Vector2(-400, 0));
+        float pulled = s.View.HorizontalNormalizedPosition;
+        Assert.InRange(pulled, 1.01f, 1.4f);
+        s.Fixture.Release(start + new Vector2(-400, 0));
+        s.Fixture.Host.Step(120);
+        Assert.Equal(1f, s.View.HorizontalNormalizedPosition, 3);
+    }
+
+    [Fact]
     public void Moving_the_scrollbar_moves_the_content_and_content_outside_the_viewport_cannot_be_hit()
     {
         var s = new Strip();
