@@ -64,6 +64,35 @@ public class JsonFilePrefsStorageTests
         Assert.DoesNotContain(dir.Entries(), e => e.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_frame_never_waits_for_the_disk_and_a_change_made_during_a_write_is_not_lost()
+    {
+        using var dir = new TempDir();
+        using var gate = new ManualResetEventSlim();
+        var s = new JsonFilePrefsStorage(dir.Path) { WriteDelaySeconds = 0 };
+        s.FaultInjection = stage =>
+        {
+            if (stage == JsonFilePrefsStorage.WriteStage.TempCreated)
+            {
+                gate.Wait();
+            }
+        };
+
+        s.Set("a", PrefValue.Of(1));
+        // The write is held up on its thread; the tick still returns at once.
+        s.Tick(1);
+        s.Set("b", PrefValue.Of(2));
+        s.Tick(2);
+        gate.Set();
+        s.WaitForWrite();
+
+        Assert.True(s.HasUnsavedChanges);
+        Assert.False(new JsonFilePrefsStorage(dir.Path).HasKey("b"));
+        s.Flush();
+        var again = new JsonFilePrefsStorage(dir.Path);
+        Assert.True(again.HasKey("a") && again.HasKey("b"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"version\": 1, \"ints\": {\"TOTAL_CASH\": 15")]
