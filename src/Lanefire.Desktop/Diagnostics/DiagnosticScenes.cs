@@ -17,6 +17,9 @@ public static class DiagnosticScenes
 
     public static readonly Color CubeColor = new(220, 30, 30);
 
+    /// <summary>Fog of the cube scene: a far green cube beyond its end shows exactly this colour.</summary>
+    public static readonly Color CubeFog = new(200, 160, 220);
+
     public static void AddTo(SceneRegistry registry)
     {
         registry.Add(Render, BuildRender);
@@ -33,6 +36,14 @@ public static class DiagnosticScenes
         var cube = world.CreateObject("Cube");
         cube.AddComponent<MeshRenderer>().Set(Shapes.Box("Cube", new Vector3(2, 2, 2), Color.White),
             new Material("CubeRed", CubeColor));
+        var look = world.CreatingScene.RenderSettings;
+        look.FogColor = CubeFog;
+        look.FogStart = 20f;
+        look.FogEnd = 150f;
+        var far = world.CreateObject("FarCube");
+        far.AddComponent<MeshRenderer>().Set(Shapes.Box("FarCube", new Vector3(40, 40, 40), Color.White),
+            new Material("FarGreen", new Color(30, 200, 40)));
+        far.Transform.Position = new Vector3(-60, 0, -194);
 
         var canvas = AddCanvas(world, "Canvas");
         var label = AddText(world, canvas.Transform, "Label", "LANEFIRE", 64f, Color.White);
