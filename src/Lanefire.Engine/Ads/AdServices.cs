@@ -3,11 +3,26 @@ namespace Lanefire.Engine;
 /// <summary>The ad services of the world (simulated house ads unless a host installs others).</summary>
 public sealed class AdServices
 {
-    private readonly World world;
+    internal AdServices(World world)
+    {
+        Banner = new SimulatedBannerAdService(world.Log);
+        Video = new SimulatedVideoAdService(world.Log);
+    }
 
-    internal AdServices(World world) => this.world = world;
+    public IBannerAdService Banner { get; set; }
 
-    public IBannerAdService Banner { get; set; } = null!;
+    public IVideoAdService Video { get; set; }
 
-    public IVideoAdService Video { get; set; } = null!;
+    /// <summary>The house banner and interstitial, when those are installed (the host draws them).</summary>
+    public SimulatedBannerAdService? HouseBanner => Banner as SimulatedBannerAdService;
+
+    /// <summary>The house video, when installed.</summary>
+    public SimulatedVideoAdService? HouseVideo => Video as SimulatedVideoAdService;
+
+    /// <summary>Called by the frame loop with real time: loads complete and videos count down.</summary>
+    internal void Tick(double realSeconds)
+    {
+        (Banner as IRealTimeTicked)?.Tick(realSeconds);
+        (Video as IRealTimeTicked)?.Tick(realSeconds);
+    }
 }

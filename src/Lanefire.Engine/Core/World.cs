@@ -21,6 +21,7 @@ public sealed partial class World
     private readonly List<Component> startBatch = new();
     private readonly List<(GameObject Obj, double Due)> delayedDestroys = new();
     private readonly List<GameObject> walkScratch = new();
+    private readonly Stack<List<GameObject>> listPool = new();
     private double physicsAccumulator;
     private long nextObjectId;
     private bool inFrame;
@@ -241,6 +242,7 @@ public sealed partial class World
         {
             Time.Advance(unscaledDelta);
             Input.BeginFrameForReaders();
+            Ads.Tick(Time.UnscaledTime);
             RunPendingStarts();
             Ui.RoutePointer();
             StepPhysics();
@@ -446,32 +448,43 @@ public sealed partial class World
             return;
         }
 
-        var list = new List<GameObject>();
-        CollectActiveTree(obj.Transform, list, nowActive);
-        if (nowActive)
+        // Callbacks may switch other objects on or off, so scratch lists come from a small pool.
+        var list = listPool.Count > 0 ? listPool.Pop() : new List<GameObject>();
+        try
         {
+            CollectActiveTree(obj.Transform, list, nowActive);
+            if (nowActive)
+            {
+                foreach (var o in list)
+                {
+                    var comps = o.MutableComponents;
+                    for (int i = 0; i < comps.Count; i++)
+                    {
+                        Awaken(comps[i]);
+                    }
+                }
+            }
+            else
+            {
+                foreach (var o in list)
+                {
+                    Routines.StopAllOn(o);
+                }
+            }
+
             foreach (var o in list)
             {
-                foreach (var c in o.MutableComponents.ToArray())
+                var comps = o.MutableComponents;
+                for (int i = 0; i < comps.Count; i++)
                 {
-                    Awaken(c);
+                    Refresh(comps[i]);
                 }
             }
         }
-        else
+        finally
         {
-            foreach (var o in list)
-            {
-                Routines.StopAllOn(o);
-            }
-        }
-
-        foreach (var o in list)
-        {
-            foreach (var c in o.MutableComponents.ToArray())
-            {
-                Refresh(c);
-            }
+            list.Clear();
+            listPool.Push(list);
         }
     }
 

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace Lanefire.Engine;
 
-/// <summary>A box for contacts and ray casts. Without a rigidbody on its object it is static scenery.</summary>
+/// <summary>
+/// A box for contacts and ray casts. It belongs to the nearest rigidbody on its object or an
+/// ancestor; without one it is static scenery (which still follows its transform if code moves it).
+/// </summary>
 public sealed class BoxCollider : Component
 {
     public Vector3 Center;
@@ -10,9 +14,34 @@ public sealed class BoxCollider : Component
 
     /// <summary>Reports contacts without pushing anything.</summary>
     public bool IsTrigger;
-}
 
-public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, BoxCollider Collider)
-{
-    public GameObject GameObject => Collider.GameObject;
+    /// <summary>The physics body this box is part of, while it is enabled in a live scene.</summary>
+    [NotCopied]
+    internal PhysicsBody? Body;
+
+    [NotCopied]
+    internal RigidBodyShape? Shape;
+
+    [NotCopied]
+    internal bool Registered;
+
+    [NotCopied]
+    internal int PhysicsId;
+
+    // What the shape was built from, so edits to the public fields are noticed before a step.
+    [NotCopied]
+    internal Vector3 BuiltCenter;
+
+    [NotCopied]
+    internal Vector3 BuiltSize;
+
+    [NotCopied]
+    internal bool BuiltTrigger;
+
+    /// <summary>The rigidbody whose body carries this box, or null for static scenery.</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Owner;
+
+    protected internal override void OnEnable() => World.Physics.AddCollider(this);
+
+    protected internal override void OnDisable() => World.Physics.RemoveCollider(this);
 }

@@ -73,9 +73,6 @@ public sealed class UiButton : Component
             return;
         }
 
-        foreach (var b in OnClick.ToArray())
-        {
-            b.Invoke();
-        }
+        UiSystem.InvokeAll(OnClick);
     }
 }

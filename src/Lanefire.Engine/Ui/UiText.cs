@@ -26,4 +26,7 @@ public sealed class UiText : Component
 
     /// <summary>Dark outline behind the letters, for text over the 3D view.</summary>
     public bool Outline = true;
+
+    /// <summary>Whether the text stops the pointer; labels usually let it through to what is behind.</summary>
+    public bool RaycastTarget;
 }

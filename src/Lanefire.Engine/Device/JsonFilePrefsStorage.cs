@@ -1,0 +1,335 @@
+using System.Collections.Concurrent;
+
+namespace Lanefire.Engine;
+
+/// <summary>
+/// Saved state in one JSON file. Reads happen once, when the storage opens; writes go to a
+/// temporary file in the same folder, are flushed to disk and renamed over the old file, so a
+/// crash at any point leaves either the old file or the new one. Changes are written on a
+/// background thread shortly after they are made, and at once on <see cref="Flush"/>.
+/// A file that cannot be read is moved aside (never deleted) and the game starts from defaults.
+/// </summary>
+public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
+{
+    public const string DefaultFileName = "prefs.json";
+
+    private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    private readonly List<KeyValuePair<string, PrefValue>> sorted = new();
+    private readonly List<string> warnings = new();
+    private readonly ConcurrentQueue<string> pendingWarnings = new();
+    private Task<bool>? writing;
+    private bool dirty;
+    private double dirtySince;
+    private double now;
+    private double retryAt;
+    private string? lastWriteError;
+    private int completedWrites;
+
+    public JsonFilePrefsStorage(string directory, string fileName = DefaultFileName)
+    {
+        Directory = Path.GetFullPath(directory);
+        FilePath = Path.Combine(Directory, fileName);
+        TempPath = FilePath + ".tmp";
+        Load();
+    }
+
+    public string Directory { get; }
+
+    public string FilePath { get; }
+
+    /// <summary>Where a write goes before it is renamed over <see cref="FilePath"/>.</summary>
+    public string TempPath { get; }
+
+    /// <summary>How long after the first unsaved change the file is written.</summary>
+    public double WriteDelaySeconds { get; init; } = 0.5;
+
+    /// <summary>After a failed write, how long to wait before trying again.</summary>
+    public double RetryDelaySeconds { get; init; } = 5.0;
+
+    /// <summary>
+    /// True when an existing file could neither be read nor moved aside: it might still be good, so
+    /// this run never writes over it.
+    /// </summary>
+    public bool SavingDisabled { get; private set; }
+
+    /// <summary>Everything that went wrong with the file so far, oldest first.</summary>
+    public IReadOnlyList<string> Warnings => warnings;
+
+    /// <summary>Raised on the caller's thread (open, tick, flush) for each new warning.</summary>
+    public event Action<string>? Warned;
+
+    public bool HasUnsavedChanges => dirty;
+
+    /// <summary>Writes that reached the disk since the storage opened.</summary>
+    public int CompletedWrites => Volatile.Read(ref completedWrites);
+
+    /// <summary>Where the write stages run, so tests can break a write part-way.</summary>
+    internal Action<WriteStage>? FaultInjection { get; set; }
+
+    internal enum WriteStage
+    {
+        TempCreated,
+        HalfWritten,
+        Flushed,
+    }
+
+    public bool TryGet(string key, out PrefValue value) => values.TryGetValue(key, out value);
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (value.Kind == PrefKind.String && value.String == null)
+        {
+            throw new ArgumentException($"Prefs key '{key}': a string value must not be null.", nameof(value));
+        }
+
+        // The race flags are rewritten every frame with the same value; that is not a change.
+        if (values.TryGetValue(key, out var old) && SameValue(old, value))
+        {
+            return;
+        }
+
+        values[key] = value;
+        if (!dirty)
+        {
+            dirty = true;
+            dirtySince = now;
+        }
+    }
+
+    public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot()
+    {
+        var list = new List<KeyValuePair<string, PrefValue>>(values);
+        list.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return list;
+    }
+
+    public void Tick(double realSeconds)
+    {
+        now = realSeconds;
+        if (writing != null && writing.IsCompleted)
+        {
+            FinishWrite();
+        }
+
+        DrainWarnings();
+        if (dirty && writing == null && !SavingDisabled && now - dirtySince >= WriteDelaySeconds - 1e-9 && now >= retryAt)
+        {
+            StartWrite(background: true);
+        }
+    }
+
+    /// <summary>Waits for a write in progress, then writes any change still unsaved; returns when it is on disk (or failed).</summary>
+    public void Flush()
+    {
+        WaitForWrite();
+        if (dirty && !SavingDisabled)
+        {
+            StartWrite(background: false);
+            WaitForWrite();
+        }
+
+        DrainWarnings();
+    }
+
+    /// <summary>Waits for a background write to end, without starting one.</summary>
+    public void WaitForWrite()
+    {
+        if (writing != null)
+        {
+            writing.Wait();
+            FinishWrite();
+        }
+
+        DrainWarnings();
+    }
+
+    public void Dispose() => Flush();
+
+    private static bool SameValue(PrefValue a, PrefValue b) => a.Kind == b.Kind && a.Kind switch
+    {
+        PrefKind.Int => a.Int == b.Int,
+        PrefKind.Float => a.Float.Equals(b.Float),
+        _ => string.Equals(a.String, b.String, StringComparison.Ordinal),
+    };
+
+    private void StartWrite(bool background)
+    {
+        sorted.Clear();
+        sorted.AddRange(values);
+        sorted.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        var bytes = PrefsFileFormat.Write(sorted);
+        sorted.Clear();
+
+        // Changes made while this write runs start a new round.
+        dirty = false;
+        var fault = FaultInjection;
+        writing = background ? Task.Run(() => WriteFile(bytes, fault)) : Task.FromResult(WriteFile(bytes, fault));
+    }
+
+    private void FinishWrite()
+    {
+        bool ok = writing!.Result;
+        writing = null;
+        if (ok)
+        {
+            lastWriteError = null;
+            return;
+        }
+
+        // Keep the values and try again later; the old file is still there.
+        if (!dirty)
+        {
+            dirty = true;
+            dirtySince = now;
+        }
+
+        retryAt = now + RetryDelaySeconds;
+    }
+
+    private bool WriteFile(byte[] bytes, Action<WriteStage>? fault)
+    {
+        try
+        {
+            System.IO.Directory.CreateDirectory(Directory);
+            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fault?.Invoke(WriteStage.TempCreated);
+                fs.Write(bytes, 0, bytes.Length / 2);
+                fault?.Invoke(WriteStage.HalfWritten);
+                fs.Write(bytes, bytes.Length / 2, bytes.Length - bytes.Length / 2);
+                fs.Flush(flushToDisk: true);
+            }
+
+            fault?.Invoke(WriteStage.Flushed);
+            File.Move(TempPath, FilePath, overwrite: true);
+            Interlocked.Increment(ref completedWrites);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDeleteTemp();
+            var message = $"Could not save settings to {FilePath}: {e.Message} The previous file is untouched; will retry.";
+            // One warning per distinct failure, not one every retry.
+            if (message != Volatile.Read(ref lastWriteError))
+            {
+                Volatile.Write(ref lastWriteError, message);
+                pendingWarnings.Enqueue(message);
+            }
+
+            return false;
+        }
+    }
+
+    private void TryDeleteTemp()
+    {
+        try
+        {
+            if (File.Exists(TempPath))
+            {
+                File.Delete(TempPath);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover temporary file is harmless: the next open removes it.
+        }
+    }
+
+    private void Load()
+    {
+        bool haveFile = File.Exists(FilePath) || System.IO.Directory.Exists(FilePath);
+        if (haveFile)
+        {
+            string? problem = TryRead(FilePath, out _);
+            if (problem != null)
+            {
+                values.Clear();
+                MoveAside(problem);
+            }
+        }
+        else if (File.Exists(TempPath))
+        {
+            // The very first save was cut short before its rename; its data is all there is.
+            if (TryRead(TempPath, out _) == null)
+            {
+                Warn($"Recovered settings from an unfinished save ({TempPath}).");
+                dirty = true;
+            }
+            else
+            {
+                values.Clear();
+            }
+        }
+
+        // An unfinished save never replaced the real file, so it is stale.
+        if (haveFile)
+        {
+            TryDeleteTemp();
+        }
+
+        DrainWarnings();
+    }
+
+    private string? TryRead(string path, out byte[]? bytes)
+    {
+        bytes = null;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+            PrefsFileFormat.Read(bytes, values);
+            return null;
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it cannot be read ({e.Message})";
+        }
+    }
+
+    private void MoveAside(string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{FilePath}.bad-{stamp}";
+        for (int n = 2; File.Exists(aside) || System.IO.Directory.Exists(aside); n++)
+        {
+            aside = $"{FilePath}.bad-{stamp}-{n}";
+        }
+
+        try
+        {
+            if (System.IO.Directory.Exists(FilePath))
+            {
+                System.IO.Directory.Move(FilePath, aside);
+            }
+            else
+            {
+                File.Move(FilePath, aside);
+            }
+
+            Warn($"Settings file {FilePath} was unusable ({problem}); kept it as {aside} and started from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SavingDisabled = true;
+            Warn($"Settings file {FilePath} was unusable ({problem}) and could not be moved aside ({e.Message}); " +
+                 "started from defaults and will not save this run, so the file is left as it is.");
+        }
+    }
+
+    private void Warn(string message) => pendingWarnings.Enqueue(message);
+
+    private void DrainWarnings()
+    {
+        while (pendingWarnings.TryDequeue(out var w))
+        {
+            warnings.Add(w);
+            Warned?.Invoke(w);
+        }
+    }
+}

@@ -1,0 +1,247 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Engine.Tests.Device;
+
+public class JsonFilePrefsStorageTests
+{
+    private static JsonFilePrefsStorage Open(TempDir dir) => new(dir.Path);
+
+    [Fact]
+    public void Every_kind_survives_a_round_trip_and_keeps_its_kind()
+    {
+        using var dir = new TempDir();
+        var s = Open(dir);
+        s.Set("whole", PrefValue.Of(3));
+        s.Set("float-that-looks-whole", PrefValue.Of(2f));
+        s.Set("half", PrefValue.Of(0.5f));
+        s.Set("tiny", PrefValue.Of(1e-30f));
+        s.Set("big", PrefValue.Of(int.MaxValue));
+        s.Set("low", PrefValue.Of(int.MinValue));
+        s.Set("nan", PrefValue.Of(float.NaN));
+        s.Set("inf", PrefValue.Of(float.NegativeInfinity));
+        s.Set("reason", PrefValue.Of("No Reason"));
+        s.Set("odd", PrefValue.Of("quote \" back\\slash \u00e9 \n line"));
+        s.Set("empty", PrefValue.Of(""));
+        s.Flush();
+
+        var again = Open(dir);
+        Assert.Empty(again.Warnings);
+        Assert.Equal(s.Snapshot(), again.Snapshot());
+        Assert.True(again.TryGet("float-that-looks-whole", out var f));
+        Assert.Equal(PrefKind.Float, f.Kind);
+        Assert.True(again.TryGet("big", out var big));
+        Assert.Equal((PrefKind.Int, int.MaxValue), (big.Kind, big.Int));
+        Assert.True(again.TryGet("half", out var half));
+        Assert.Equal(0.5f, half.Float);
+        Assert.True(again.TryGet("nan", out var nan));
+        Assert.True(float.IsNaN(nan.Float));
+    }
+
+    [Fact]
+    public void Changes_are_written_shortly_after_they_are_made_and_on_flush()
+    {
+        using var dir = new TempDir();
+        var s = new JsonFilePrefsStorage(dir.Path) { WriteDelaySeconds = 0.5 };
+        s.Tick(10.0);
+        s.Set("a", PrefValue.Of(1));
+        s.Tick(10.4);
+        s.WaitForWrite();
+        Assert.False(File.Exists(s.FilePath));
+
+        s.Tick(10.5);
+        s.WaitForWrite();
+        Assert.Equal(1, s.CompletedWrites);
+        Assert.True(Open(dir).HasKey("a"));
+
+        // Writing the same value again is no change and costs no write.
+        s.Set("a", PrefValue.Of(1));
+        Assert.False(s.HasUnsavedChanges);
+
+        s.Set("b", PrefValue.Of("x"));
+        s.Flush();
+        Assert.Equal(2, s.CompletedWrites);
+        Assert.True(Open(dir).HasKey("b"));
+        Assert.DoesNotContain(dir.Entries(), e => e.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"version\": 1, \"ints\": {\"TOTAL_CASH\": 15")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": \"lots\"}}")]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": 1.5}}")]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": 3000000000}}")]
+    [InlineData("{\"floats\": {\"x\": true}}")]
+    [InlineData("{\"strings\": {\"s\": 4}}")]
+    [InlineData("{\"ints\": [1]}")]
+    [InlineData("{\"ints\": {\"k\": 1}, \"strings\": {\"k\": \"1\"}}")]
+    [InlineData("{\"version\": 7}")]
+    public void A_bad_file_is_moved_aside_and_the_game_starts_from_defaults(string content)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File(JsonFilePrefsStorage.DefaultFileName), content);
+
+        var s = Open(dir);
+
+        Assert.Empty(s.Snapshot());
+        var warning = Assert.Single(s.Warnings);
+        var aside = Assert.Single(dir.Entries(), e => e.StartsWith("prefs.json.bad-", StringComparison.Ordinal));
+        Assert.Contains(aside, warning);
+        Assert.Equal(content, File.ReadAllText(dir.File(aside)));
+
+        // The game goes on saving into a fresh file beside the kept one.
+        s.Set("TOTAL_CASH", PrefValue.Of(5));
+        s.Flush();
+        Assert.True(Open(dir).TryGet("TOTAL_CASH", out var v));
+        Assert.Equal(5, v.Int);
+        Assert.Equal(content, File.ReadAllText(dir.File(aside)));
+    }
+
+    [Fact]
+    public void Two_bad_files_in_a_row_are_both_kept()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json"), "{");
+        Open(dir);
+        File.WriteAllText(dir.File("prefs.json"), "}");
+        Open(dir);
+        Assert.Equal(2, dir.Entries().Count(e => e.StartsWith("prefs.json.bad-", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("TempCreated")]
+    [InlineData("HalfWritten")]
+    [InlineData("Flushed")]
+    public void A_write_broken_at_any_stage_leaves_the_old_file_whole_and_is_retried(string stageName)
+    {
+        var stage = Enum.Parse<JsonFilePrefsStorage.WriteStage>(stageName);
+        using var dir = new TempDir();
+        var s = Open(dir);
+        s.Set("kept", PrefValue.Of(1));
+        s.Flush();
+        var before = File.ReadAllBytes(s.FilePath);
+
+        s.FaultInjection = at =>
+        {
+            if (at == stage)
+            {
+                throw new IOException("disk pulled");
+            }
+        };
+        s.Set("kept", PrefValue.Of(2));
+        s.Flush();
+
+        Assert.Equal(before, File.ReadAllBytes(s.FilePath));
+        Assert.Contains(s.Warnings, w => w.Contains("disk pulled", StringComparison.Ordinal));
+        Assert.True(s.HasUnsavedChanges);
+        Assert.DoesNotContain(dir.Entries(), e => e.EndsWith(".tmp", StringComparison.Ordinal));
+
+        s.FaultInjection = null;
+        s.Flush();
+        Assert.True(Open(dir).TryGet("kept", out var v));
+        Assert.Equal(2, v.Int);
+    }
+
+    [Fact]
+    public void A_leftover_temporary_file_never_replaces_the_real_one()
+    {
+        using var dir = new TempDir();
+        var s = Open(dir);
+        s.Set("cash", PrefValue.Of(7));
+        s.Flush();
+        File.WriteAllText(s.TempPath, "{\"ints\": {\"cash\": 99");
+
+        var again = Open(dir);
+
+        Assert.True(again.TryGet("cash", out var v));
+        Assert.Equal(7, v.Int);
+        Assert.Empty(again.Warnings);
+        Assert.False(File.Exists(s.TempPath));
+    }
+
+    [Fact]
+    public void A_first_save_cut_short_before_its_rename_is_recovered()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json.tmp"), "{\"ints\": {\"cash\": 99}}");
+
+        var s = Open(dir);
+
+        Assert.True(s.TryGet("cash", out var v));
+        Assert.Equal(99, v.Int);
+        Assert.Single(s.Warnings);
+        s.Flush();
+        Assert.True(File.Exists(s.FilePath));
+    }
+
+    [Fact]
+    public void An_unwritable_folder_keeps_the_values_in_memory_and_warns_once()
+    {
+        using var dir = new TempDir();
+        var s = Open(dir);
+        s.Set("a", PrefValue.Of(1));
+        s.Flush();
+        // A folder where the temporary file must go: no write can get through, even as root.
+        Directory.CreateDirectory(s.TempPath);
+
+        s.Set("a", PrefValue.Of(2));
+        s.Tick(100);
+        s.WaitForWrite();
+        s.Flush();
+        s.Flush();
+
+        Assert.Single(s.Warnings);
+        Assert.True(s.TryGet("a", out var v));
+        Assert.Equal(2, v.Int);
+        Assert.Equal(1, Reopen(s).Int);
+
+        Directory.Delete(s.TempPath);
+        s.Flush();
+        Assert.Equal(2, Reopen(s).Int);
+
+        static PrefValue Reopen(JsonFilePrefsStorage s)
+        {
+            var fresh = new JsonFilePrefsStorage(s.Directory);
+            fresh.TryGet("a", out var v);
+            return v;
+        }
+    }
+
+    [Fact]
+    public void A_data_directory_that_cannot_exist_is_reported_not_thrown()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("blocker"), "a file where the folder should be");
+        var s = new JsonFilePrefsStorage(Path.Combine(dir.File("blocker"), "lanefire"));
+        s.Set("a", PrefValue.Of(1));
+        s.Flush();
+        Assert.Single(s.Warnings);
+        Assert.True(s.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_prefs_path_that_is_not_a_file_is_moved_aside_like_a_corrupt_one()
+    {
+        using var dir = new TempDir();
+        Directory.CreateDirectory(dir.File("prefs.json"));
+        File.WriteAllText(Path.Combine(dir.File("prefs.json"), "inside"), "x");
+
+        var s = Open(dir);
+        s.Set("a", PrefValue.Of(1));
+        s.Flush();
+
+        Assert.Single(s.Warnings);
+        Assert.True(File.Exists(s.FilePath));
+        var aside = Assert.Single(dir.Entries(), e => e.StartsWith("prefs.json.bad-", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(dir.File(aside), "inside")));
+    }
+
+    [Fact]
+    public void A_null_string_is_a_programming_error_that_names_the_key()
+    {
+        using var dir = new TempDir();
+        var e = Assert.Throws<ArgumentException>(() => Open(dir).Set("NAME", new PrefValue(PrefKind.String, 0, 0f, null)));
+        Assert.Contains("NAME", e.Message);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Lanefire.Engine.Tests.Core;
+using static Lanefire.Engine.Tests.Physics.PhysicsScene;
+
+namespace Lanefire.Engine.Tests.Physics;
+
+public class ContactTests
+{
+    [Fact]
+    public void FallingBoxBeginsStaysAndEndsOnTheGround_WithNormalsFromReceiverToOther()
+    {
+        GameObject ground = null!, box = null!;
+        var host = TestWorlds.Host(w =>
+        {
+            ground = Box(w, "Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            box = Box(w, "Crate", new Vector3(0, 1.5f, 0), Vector3.One, kinematic: false);
+        });
+
+        host.StepSeconds(2f);
+        Assert.Equal(1, box.Log().Count("Begin", "Ground"));
+        Assert.Equal(1, ground.Log().Count("Begin", "Crate"));
+        Assert.True(box.Log().Stays > 10);
+        Assert.False(box.Log().LastTrigger);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(ground.Log().LastNormal.Y > 0.9f, $"ground sees {ground.Log().LastNormal}");
+        Assert.True(box.Log().LastNormal.Y < -0.9f, $"crate sees {box.Log().LastNormal}");
+        Assert.InRange(box.Log().LastPoint.Y, -0.1f, 0.1f);
+
+        box.GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 3000, 0));
+        host.StepSeconds(0.3f);
+        Assert.Equal(1, box.Log().Count("End", "Ground"));
+        Assert.Equal(1, ground.Log().Count("End", "Crate"));
+    }
+
+    public static TheoryData<string, bool?, bool?> TriggerPairs => new()
+    {
+        // mover kind, other kind (null = static scenery without a rigidbody)
+        { "kinematic-kinematic", true, true },
+        { "kinematic-static", true, null },
+        { "dynamic-static", false, null },
+        { "kinematic-dynamic", true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TriggerPairs))]
+    public void TriggerReportsBeginStayEnd_AndNeverPushes(string pairName, bool? mover, bool? other)
+    {
+        _ = pairName;
+        GameObject a = null!, b = null!;
+        var host = TestWorlds.Host(w =>
+        {
+            a = Box(w, "Mover", new Vector3(-3, 0, 0), Vector3.One, kinematic: mover, gravity: false);
+            b = Box(w, "Pickup", Vector3.Zero, Vector3.One, trigger: true, kinematic: other, gravity: false);
+        });
+
+        var moverRb = a.GetComponent<Rigidbody>()!;
+        void Move(float x)
+        {
+            if (moverRb.IsKinematic)
+            {
+                a.Transform.Position = new Vector3(x, 0, 0);
+            }
+            else
+            {
+                moverRb.Velocity = new Vector3(5, 0, 0);
+            }
+        }
+
+        for (int i = 0; i < 40 && a.Transform.Position.X < 3f; i++)
+        {
+            Move(-3f + (i + 1) * 0.15f);
+            host.Step();
+            Assert.InRange(b.Transform.Position.X, -1e-4f, 1e-4f);
+            Assert.InRange(a.Transform.Position.Y, -1e-3f, 1e-3f);
+        }
+
+        Move(6f);
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(new[] { "Begin:Pickup", "End:Pickup" }, a.Log().Events);
+        Assert.Equal(new[] { "Begin:Mover", "End:Mover" }, b.Log().Events);
+        Assert.True(a.Log().Stays > 3);
+        Assert.True(a.Log().LastTrigger);
+        // On entry the pickup lies ahead of the mover.
+        Assert.True(a.Log().BeginNormal.X > 0.5f, $"mover sees normal {a.Log().BeginNormal}");
+        Assert.True(b.Log().BeginNormal.X < -0.5f, $"pickup sees normal {b.Log().BeginNormal}");
+    }
+
+    [Fact]
+    public void DisablingAColliderStopsItsContacts_AndEnablingBringsThemBack()
+    {
+        GameObject player = null!, pickup = null!;
+        var host = TestWorlds.Host(w =>
+        {
+            player = Box(w, "Player", Vector3.Zero, Vector3.One, kinematic: true);
+            pickup = Box(w, "Pickup", new Vector3(0.5f, 0, 0), Vector3.One, trigger: true);
+        });
+
+        host.Step(5);
+        Assert.Equal(new[] { "Begin:Pickup" }, player.Log().Events);
+
+        var collider = pickup.GetComponent<BoxCollider>()!;
+        collider.Enabled = false;
+        host.Step(5);
+        Assert.Equal(new[] { "Begin:Pickup", "End:Pickup" }, player.Log().Events);
+        int stays = player.Log().Stays;
+        host.Step(5);
+        Assert.Equal(stays, player.Log().Stays);
+        Assert.False(host.World.Physics.Raycast(new Vector3(0.8f, 5, 0), -Vector3.UnitY, 10, out _, hitTriggers: true));
+
+        collider.Enabled = true;
+        host.Step(2);
+        Assert.Equal(2, player.Log().Count("Begin", "Pickup"));
+
+        host.World.Destroy(pickup);
+        host.Step(2);
+        Assert.Equal(2, player.Log().Count("End", "Pickup"));
+        Assert.Equal(1, host.World.Physics.BodyCount);
+    }
+
+    [Fact]
+    public void SwitchingASolidToTriggerLetsTheOtherThrough()
+    {
+        GameObject ground = null!, box = null!;
+        var host = TestWorlds.Host(w =>
+        {
+            ground = Box(w, "Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            box = Box(w, "Crate", new Vector3(0, 0.5f, 0), Vector3.One, kinematic: false);
+        });
+
+        host.StepSeconds(0.5f);
+        Assert.InRange(box.Transform.Position.Y, 0.45f, 0.55f);
+        ground.GetComponent<BoxCollider>()!.IsTrigger = true;
+        host.StepSeconds(0.5f);
+        Assert.True(box.Transform.Position.Y < 0f, $"crate at {box.Transform.Position}");
+        Assert.True(box.Log().LastTrigger);
+    }
+}
