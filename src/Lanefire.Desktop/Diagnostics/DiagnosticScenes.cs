@@ -11,6 +11,7 @@ public static class DiagnosticScenes
 {
     public const string Render = "Diag_Render";
     public const string Cube = "Diag_Cube";
+    public const string Ads = "Diag_Ads";
 
     /// <summary>Where the cube scene's label sits, in the 1280×720 reference layout (origin bottom left).</summary>
     public static readonly ScreenRect CubeLabelRect = new(340, 580, 600, 100);
@@ -24,6 +25,19 @@ public static class DiagnosticScenes
     {
         registry.Add(Render, BuildRender);
         registry.Add(Cube, BuildCube);
+        registry.Add(Ads, BuildAds);
+    }
+
+    /// <summary>The cube scene with the house ads over it (see <see cref="AdShowcase"/>).</summary>
+    private static IEnumerable<float> BuildAds(World world)
+    {
+        foreach (float step in BuildCube(world))
+        {
+            yield return step * 0.9f;
+        }
+
+        world.CreateObject("Ads").AddComponent<AdShowcase>();
+        yield return 1f;
     }
 
     private static IEnumerable<float> BuildCube(World world)
