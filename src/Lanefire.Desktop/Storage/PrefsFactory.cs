@@ -2,13 +2,18 @@ using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Storage;
 
-/// <summary>Opens the saved-state storage in a data directory.</summary>
+/// <summary>Opens the saved-state storage in a data directory; its warnings go to the world's log.</summary>
 public static class PrefsFactory
 {
     public static IPrefsStorage Open(string dataDir, World world)
     {
-        _ = dataDir;
-        _ = world;
-        return new MemoryPrefsStorage();
+        var storage = new JsonFilePrefsStorage(dataDir);
+        foreach (var w in storage.Warnings)
+        {
+            world.Log.Warning(w);
+        }
+
+        storage.Warned += world.Log.Warning;
+        return storage;
     }
 }
