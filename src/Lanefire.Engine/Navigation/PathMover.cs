@@ -50,21 +50,25 @@ public sealed class PathMover : Component
     public void BeginMove()
     {
         moving = true;
-        if (placed && CurrentWaypoint != legStart)
+        if ((placed && CurrentWaypoint != legStart) || (!placed && HasPath))
         {
             PlaceAt(CurrentWaypoint);
         }
     }
 
+    private bool HasPath => Path != null && Path.Waypoints.Count > 0;
+
     protected internal override void Start()
     {
-        if (Path == null || Path.Waypoints.Count == 0)
+        moving = true;
+        if (!HasPath)
         {
-            throw new InvalidOperationException($"PathMover on '{Name}' has no waypoint path to ride.");
+            // Readouts and tests use movers without a track; such a mover keeps its speed and stays put.
+            Log.Warning($"PathMover on '{Name}' has no waypoint path; it stays where it is.");
+            return;
         }
 
         PlaceAt(CurrentWaypoint);
-        moving = true;
     }
 
     protected internal override void Update()

@@ -168,6 +168,23 @@ public class PathMoverTests
     }
 
     [Fact]
+    public void WithoutAPathItWarnsAndStaysUntilGivenOne()
+    {
+        var (host, rider) = Square();
+        var bike = host.World.CreateObject("Bike").AddComponent<PathMover>();
+        host.Step(5);
+        Assert.Equal(Vector3.Zero, bike.Transform.Position);
+        Assert.Contains(host.World.Log.Entries, e => e.Text.Contains("'Bike' has no waypoint path"));
+
+        bike.Path = rider.Path;
+        bike.CurrentWaypoint = 2;
+        bike.BeginMove();
+        AssertNear(new Vector3(10, 0, -10), bike.Transform.Position);
+        host.Step(2);
+        AssertNear(new Vector3(10, 0, -9), bike.Transform.Position);
+    }
+
+    [Fact]
     public void MovingAllocatesNothing()
     {
         var (host, mover) = Square(37f);
