@@ -92,7 +92,13 @@ public sealed partial class PhysicsWorld
     {
         step++;
         SyncBeforeStep(dt);
-        jitter.Step(dt, false);
+        // Jitter2's step costs ~20 us even for an empty world (its pair table is walked whole);
+        // scenery alone never moves or touches anything, so menus skip it.
+        if (movers.Count > 0)
+        {
+            jitter.Step(dt, false);
+        }
+
         WriteBack();
         CollectSolidContacts();
         contacts.Dispatch(step);
