@@ -136,6 +136,10 @@ public sealed partial class PhysicsWorld
                 var body = c.Body!;
                 Detach(c);
                 Attach(c, body);
+                if (!body.IsStatic)
+                {
+                    RefreshMass(body);
+                }
             }
             else if (c.IsTrigger != c.BuiltTrigger)
             {

@@ -136,11 +136,18 @@ public class BodyTests
             part.Transform.LocalPosition = new Vector3(0, 0, -3);
             part.AddComponent<BoxCollider>();
             wall = Box(w, "Wall", new Vector3(20, 0, 0), Vector3.One);
+            // Box first, rigidbody second: the box still ends up on the rigidbody's body.
+            var late = w.CreateObject("Late");
+            late.Transform.Position = new Vector3(-20, 5, 0);
+            late.AddComponent<BoxCollider>();
+            late.AddComponent<Rigidbody>();
         });
 
         var physics = host.World.Physics;
         host.Step();
-        Assert.Equal(2, physics.BodyCount);
+        Assert.Equal(3, physics.BodyCount);
+        host.Step(10);
+        Assert.True(host.World.Find("Late")!.Transform.Position.Y < 5f, "the late rigidbody falls");
         Assert.True(physics.Raycast(new Vector3(0, 5, -3), -Vector3.UnitY, 10, out var hit));
         Assert.Equal("Bumper", hit.GameObject.Name);
         Assert.Same(car.GetComponent<Rigidbody>(), hit.Collider.AttachedRigidbody);
@@ -151,5 +158,13 @@ public class BodyTests
         Assert.True(physics.Raycast(new Vector3(30, 5, 0), -Vector3.UnitY, 10, out hit));
         Assert.Equal("Wall", hit.GameObject.Name);
         Assert.Null(hit.Collider.AttachedRigidbody);
+
+        // Without its rigidbody the car's box stays where it is, as scenery.
+        car.GetComponent<Rigidbody>()!.Enabled = false;
+        host.Step();
+        Assert.True(physics.Raycast(new Vector3(0, 5, -3), -Vector3.UnitY, 10, out hit));
+        Assert.Equal("Bumper", hit.GameObject.Name);
+        Assert.Null(hit.Collider.AttachedRigidbody);
+        Assert.Equal(3, physics.BodyCount);
     }
 }
