@@ -39,7 +39,7 @@ public sealed class GuiRecorder
     /// <summary>Lower depth is drawn on top; 0 at the start of every frame.</summary>
     public int Depth { get; set; }
 
-    /// <summary>Text size of what is drawn next, in pixels.</summary>
+    /// <summary>Text size of what is drawn next, in pixels; 14 at the start of every frame.</summary>
     public float FontSize { get; set; } = 14f;
 
     /// <summary>This frame's commands in the order they were recorded.</summary>
@@ -163,6 +163,7 @@ public sealed class GuiRecorder
         drawListStale = true;
         Color = Color.White;
         Depth = 0;
+        FontSize = 14f;
         windowId = NoWindow;
         clip = new GuiRect(0, 0, world.Screen.Width, world.Screen.Height);
         ReadPointer();
