@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Lanefire.Desktop.Simulation;
-using Lanefire.Engine;
 using Lanefire.Desktop.Tests.Cli;
+using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Tests.Simulation;
 
