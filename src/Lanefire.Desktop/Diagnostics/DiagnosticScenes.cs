@@ -11,16 +11,33 @@ public static class DiagnosticScenes
 {
     public const string Render = "Diag_Render";
     public const string Cube = "Diag_Cube";
+    public const string Ads = "Diag_Ads";
 
     /// <summary>Where the cube scene's label sits, in the 1280×720 reference layout (origin bottom left).</summary>
     public static readonly ScreenRect CubeLabelRect = new(340, 580, 600, 100);
 
     public static readonly Color CubeColor = new(220, 30, 30);
 
+    /// <summary>Fog of the cube scene: a far green cube beyond its end shows exactly this colour.</summary>
+    public static readonly Color CubeFog = new(200, 160, 220);
+
     public static void AddTo(SceneRegistry registry)
     {
         registry.Add(Render, BuildRender);
         registry.Add(Cube, BuildCube);
+        registry.Add(Ads, BuildAds);
+    }
+
+    /// <summary>The cube scene with the house ads over it (see <see cref="AdShowcase"/>).</summary>
+    private static IEnumerable<float> BuildAds(World world)
+    {
+        foreach (float step in BuildCube(world))
+        {
+            yield return step * 0.9f;
+        }
+
+        world.CreateObject("Ads").AddComponent<AdShowcase>();
+        yield return 1f;
     }
 
     private static IEnumerable<float> BuildCube(World world)
@@ -33,6 +50,14 @@ public static class DiagnosticScenes
         var cube = world.CreateObject("Cube");
         cube.AddComponent<MeshRenderer>().Set(Shapes.Box("Cube", new Vector3(2, 2, 2), Color.White),
             new Material("CubeRed", CubeColor));
+        var look = world.CreatingScene.RenderSettings;
+        look.FogColor = CubeFog;
+        look.FogStart = 20f;
+        look.FogEnd = 150f;
+        var far = world.CreateObject("FarCube");
+        far.AddComponent<MeshRenderer>().Set(Shapes.Box("FarCube", new Vector3(40, 40, 40), Color.White),
+            new Material("FarGreen", new Color(30, 200, 40)));
+        far.Transform.Position = new Vector3(-60, 0, -194);
 
         var canvas = AddCanvas(world, "Canvas");
         var label = AddText(world, canvas.Transform, "Label", "LANEFIRE", 64f, Color.White);

@@ -11,6 +11,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly PostProcess post = new();
     private readonly UiRenderer ui;
+    private readonly AdPainter ads;
 
     public FrameRenderer()
     {
@@ -18,6 +19,7 @@ internal sealed class FrameRenderer : IDisposable
         Text = new TextPainter(fonts);
         Images = new ImagePainter(textures);
         ui = new UiRenderer(Images, Text);
+        ads = new AdPainter(Text, Images);
     }
 
     public TextPainter Text { get; }
@@ -49,6 +51,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         ui.Draw(world);
+        ads.Draw(world, width, height);
     }
 
     public void OnSceneChanged()

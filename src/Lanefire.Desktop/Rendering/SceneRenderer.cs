@@ -13,8 +13,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
+    private readonly List<(MeshRenderer Renderer, float Distance)> opaque = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
     private readonly FarthestFirst farthestFirst = new();
+    private readonly NearestFirst nearestFirst = new();
     private Raylib_cs.Material material;
     private readonly Texture2D white;
 
@@ -69,6 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(cam.NearClip, 0.001f), Math.Max(cam.FarClip, cam.NearClip + 0.01f));
         BeginMode3D(ToRaylib(cam));
         shader.BeginFrame(world, look, eye);
+        opaque.Clear();
         transparent.Clear();
         var renderers = world.Tracked<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
@@ -79,13 +82,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.Material.Transparent || r.Material.Color.A < 255)
-            {
-                transparent.Add((r, Vector3.DistanceSquared(eye, r.Transform.Position)));
-                continue;
-            }
+            float d = Vector3.DistanceSquared(eye, r.Transform.Position);
+            (r.Material.Transparent || r.Material.Color.A < 255 ? transparent : opaque).Add((r, d));
+        }
 
-            DrawOne(r);
+        // Near things first: the depth test then spares the fragment shader most hidden pixels.
+        opaque.Sort(nearestFirst);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            DrawOne(opaque[i].Renderer);
         }
 
         if (transparent.Count > 0)
@@ -127,6 +132,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
         DrawMesh(gpu, material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         DrawCalls++;
+    }
+
+    private sealed class NearestFirst : IComparer<(MeshRenderer Renderer, float Distance)>
+    {
+        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) =>
+            a.Distance.CompareTo(b.Distance);
     }
 
     private sealed class FarthestFirst : IComparer<(MeshRenderer Renderer, float Distance)>
