@@ -10,8 +10,8 @@ namespace Lanefire.Engine;
 public sealed class AudioSystem
 {
     private readonly World world;
-    private readonly List<AudioSource> sources = new();
-    private readonly List<AudioVoice> oneShots = new();
+    private readonly List<AudioSource> sources = new(32);
+    private readonly List<AudioVoice> oneShots = new(16);
     private IAudioBackend? backend;
     private long nextId;
     private float volume = 1f;

@@ -141,4 +141,23 @@ public class AudioTests
         Assert.Equal(0f, backend.Events[5].Voice.StartTime);
         Assert.True(source.IsPlaying);
     }
+
+    [Fact]
+    public void Running_sources_and_one_shots_allocate_nothing_per_frame()
+    {
+        var (host, source, _) = Source(s => s.Loop = true, withBackend: false);
+        var blip = Clip("Blip", 0.1f);
+        host.World.Time.TimeScale = 1f;
+        host.Step(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            source.Transform.Position = new Vector3(i, 0, 0);
+            source.PlayOneShot(blip);
+            host.World.Audio.EndFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(source.IsPlaying);
+    }
 }
