@@ -124,11 +124,7 @@ public sealed class ParticleEmitter : Component
         }
     }
 
-    protected internal override void Awake()
-    {
-        rng = (uint)(GameObject.Id * 2654435761L) | 1u;
-        EnsureCapacity();
-    }
+    protected internal override void Awake() => EnsureCapacity();
 
     protected internal override void OnDisable() => Clear();
 
@@ -158,6 +154,12 @@ public sealed class ParticleEmitter : Component
 
     private float Next()
     {
+        if (rng == 0)
+        {
+            // Seeded per object, so emitters do not draw from (and shift) the game's own random sequence.
+            rng = (uint)(GameObject.Id * 2654435761L) | 1u;
+        }
+
         rng ^= rng << 13;
         rng ^= rng >> 17;
         rng ^= rng << 5;
