@@ -163,6 +163,7 @@ public static class DiagnosticScenes
         }
 
         BuildHud(world);
+        world.CreateObject("Debug").AddComponent<DebugPanel>();
         yield return 1f;
     }
 
