@@ -108,6 +108,17 @@ public static class LanefireCli
         return list;
     }
 
+    /// <summary>An unknown scene is a usage error before any window opens.</summary>
+    internal static string? CheckScene(string? scene)
+    {
+        if (scene != null)
+        {
+            HostScenes.Choose(HostScenes.Create(), scene);
+        }
+
+        return scene;
+    }
+
     internal static int? CheckFrames(int? frames) =>
         frames is < 0 ? throw new UsageException($"--frames {frames} must be 0 or more") : frames;
 
@@ -231,7 +242,7 @@ public static class LanefireCli
 
         public RunOptions Read(ParseResult r) => new()
         {
-            Scene = r.GetValue(scene),
+            Scene = CheckScene(r.GetValue(scene)),
             Frames = CheckFrames(r.GetValue(frames)),
             Seed = r.GetValue(seed),
             DataDir = r.GetValue(dataDir),

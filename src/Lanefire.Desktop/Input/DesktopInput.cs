@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanefire.Desktop.Ads;
 using Lanefire.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -16,6 +17,7 @@ internal sealed class DesktopInput
     ];
 
     private readonly KeyboardSteering steering = new();
+    private readonly AdOverlay ads = new();
 
     /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
     public bool FullscreenToggled { get; private set; }
@@ -53,7 +55,11 @@ internal sealed class DesktopInput
 
             if (k is KeyboardKey.Escape or KeyboardKey.Backspace)
             {
-                input.PressKey(Key.Escape);
+                if (!AdOverlay.Back(world))
+                {
+                    input.PressKey(Key.Escape);
+                }
+
                 continue;
             }
 
@@ -70,14 +76,21 @@ internal sealed class DesktopInput
             }
         }
 
-        if (steering.Busy)
+        var mouse = GetMousePosition();
+        // Raylib keeps the button's state, not its events: a press and release inside one frame
+        // (only synthetic clicks are that quick) is not seen.
+        bool down = IsMouseButtonDown(MouseButton.Left);
+        if (ads.Pointer(world, mouse, down))
+        {
+            // A full-screen ad has the pointer.
+        }
+        else if (steering.Busy)
         {
             steering.BeforeFrame(input, world.Screen);
         }
         else
         {
-            var m = GetMousePosition();
-            input.SetPointer(SwipeGesture.PointerId, IsMouseButtonDown(MouseButton.Left), new Vector2(m.X, world.Screen.Height - m.Y));
+            input.SetPointer(SwipeGesture.PointerId, down, new Vector2(mouse.X, world.Screen.Height - mouse.Y));
         }
 
         float wheel = GetMouseWheelMove();

@@ -11,6 +11,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer scene;
     private readonly PostProcess post = new();
     private readonly UiRenderer ui;
+    private readonly AdPainter ads;
+    private readonly GuiPainter gui;
 
     public FrameRenderer()
     {
@@ -18,6 +20,8 @@ internal sealed class FrameRenderer : IDisposable
         Text = new TextPainter(fonts);
         Images = new ImagePainter(textures);
         ui = new UiRenderer(Images, Text);
+        ads = new AdPainter(Text, Images);
+        gui = new GuiPainter(Text, Images, textures);
     }
 
     public TextPainter Text { get; }
@@ -49,6 +53,8 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         ui.Draw(world);
+        gui.Draw(world);
+        ads.Draw(world, width, height);
     }
 
     public void OnSceneChanged()

@@ -13,8 +13,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
+    private readonly List<(MeshRenderer Renderer, float Distance)> opaque = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
-    private readonly FarthestFirst farthestFirst = new();
+    // Sorting through an IComparer makes a delegate each call; cached comparisons allocate nothing.
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Raylib_cs.Material material;
     private readonly Texture2D white;
 
@@ -69,6 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(cam.NearClip, 0.001f), Math.Max(cam.FarClip, cam.NearClip + 0.01f));
         BeginMode3D(ToRaylib(cam));
         shader.BeginFrame(world, look, eye);
+        opaque.Clear();
         transparent.Clear();
         var renderers = world.Tracked<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
@@ -79,18 +83,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (r.Material.Transparent || r.Material.Color.A < 255)
-            {
-                transparent.Add((r, Vector3.DistanceSquared(eye, r.Transform.Position)));
-                continue;
-            }
+            float d = Vector3.DistanceSquared(eye, r.Transform.Position);
+            (r.Material.Transparent || r.Material.Color.A < 255 ? transparent : opaque).Add((r, d));
+        }
 
-            DrawOne(r);
+        // Near things first: the depth test then spares the fragment shader most hidden pixels.
+        opaque.Sort(NearestFirst);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            DrawOne(opaque[i].Renderer);
         }
 
         if (transparent.Count > 0)
         {
-            transparent.Sort(farthestFirst);
+            transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++)
             {
@@ -127,11 +133,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
         DrawMesh(gpu, material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         DrawCalls++;
-    }
-
-    private sealed class FarthestFirst : IComparer<(MeshRenderer Renderer, float Distance)>
-    {
-        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) =>
-            b.Distance.CompareTo(a.Distance);
     }
 }

@@ -1,18 +1,17 @@
 using Lanefire.Engine;
 using Raylib_cs;
-using Transform = Lanefire.Engine.Transform;
+using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Rendering;
 
 /// <summary>
-/// Draws the interface canvases, lowest sort order first and in hierarchy order within one, scaled
-/// from their reference resolution by the engine's layout.
+/// Draws the interface as the engine laid it out this frame: canvases by sort order, hierarchy
+/// order within one, each element clipped to the scroll view it sits in.
 /// </summary>
 internal sealed class UiRenderer
 {
     private readonly ImagePainter images;
     private readonly TextPainter text;
-    private readonly List<Canvas> canvases = new();
 
     public UiRenderer(ImagePainter images, TextPainter text)
     {
@@ -22,66 +21,85 @@ internal sealed class UiRenderer
 
     public void Draw(World world)
     {
-        canvases.Clear();
-        var tracked = world.Tracked<Canvas>();
-        for (int i = 0; i < tracked.Count; i++)
+        world.Ui.Layout();
+        var nodes = world.Ui.Nodes;
+        int screenW = world.Screen.Width, screenH = world.Screen.Height;
+        bool scissor = false;
+        ScreenRect current = default;
+        for (int i = 0; i < nodes.Count; i++)
         {
-            // Insertion keeps equal sort orders in the order the scene made them.
-            var c = tracked[i];
-            int at = canvases.Count;
-            while (at > 0 && canvases[at - 1].SortOrder > c.SortOrder)
+            var node = nodes[i];
+            var obj = node.Element.GameObject;
+            var image = obj.GetComponent<UiImage>();
+            var label = obj.GetComponent<UiText>();
+            var bar = obj.GetComponent<UiScrollbar>();
+            bool drawsImage = image is { Enabled: true };
+            bool drawsText = label is { Enabled: true } && label.Text.Length > 0;
+            bool drawsBar = bar is { Enabled: true };
+            if (!drawsImage && !drawsText && !drawsBar)
             {
-                at--;
+                continue;
             }
 
-            canvases.Insert(at, c);
+            var clip = node.Clip;
+            bool full = clip.X <= 0 && clip.Y <= 0 && clip.Width >= screenW && clip.Height >= screenH;
+            if (full ? scissor : !scissor || clip != current)
+            {
+                if (scissor)
+                {
+                    EndScissorMode();
+                }
+
+                scissor = !full;
+                current = clip;
+                if (scissor)
+                {
+                    BeginScissorMode((int)clip.X, (int)(screenH - clip.Y - clip.Height), (int)MathF.Ceiling(clip.Width),
+                        (int)MathF.Ceiling(clip.Height));
+                }
+            }
+
+            var r = node.Rect;
+            var rect = new Rectangle(r.X, screenH - (r.Y + r.Height), r.Width, r.Height);
+            if (drawsImage)
+            {
+                images.Draw(rect, Tinted(image!.Color, obj.GetComponent<UiButton>()), image.Sprite, image.FillMethod, image.FillAmount,
+                    image.CornerRadius * node.Scale);
+            }
+
+            if (drawsBar)
+            {
+                DrawBar(rect, bar!);
+            }
+
+            if (drawsText)
+            {
+                text.Draw(label!.Text, rect, label.FontSize * node.Scale, label.Alignment, label.Color, label.Outline);
+            }
         }
 
-        int screenHeight = world.Screen.Height;
-        for (int i = 0; i < canvases.Count; i++)
+        if (scissor)
         {
-            var canvas = canvases[i];
-            DrawNode(world, canvas.Transform, world.Ui.ScaleOf(canvas), screenHeight);
+            EndScissorMode();
         }
     }
 
-    private void DrawNode(World world, Transform node, float scale, int screenHeight)
+    /// <summary>Pressed and disabled buttons show their tints over the image's colour.</summary>
+    internal static Lanefire.Engine.Color Tinted(Lanefire.Engine.Color color, UiButton? button)
     {
-        var obj = node.GameObject;
-        if (!obj.ActiveSelf)
+        if (button is not { Enabled: true })
         {
-            return;
+            return color;
         }
 
-        var image = obj.GetComponent<UiImage>();
-        var label = obj.GetComponent<UiText>();
-        if ((image != null && image.Enabled) || (label != null && label.Enabled))
-        {
-            var r = world.Ui.GetScreenRect(node);
-            var rect = new Rectangle(r.X, screenHeight - (r.Y + r.Height), r.Width, r.Height);
-            if (image != null && image.Enabled)
-            {
-                var color = image.Color;
-                var button = obj.GetComponent<UiButton>();
-                if (button != null && button.Enabled)
-                {
-                    color = !button.Interactable ? color.Times(button.DisabledTint) :
-                        button.IsPressed ? color.Times(button.PressedTint) : color;
-                }
+        return !button.Interactable ? color.Times(button.DisabledTint) : button.IsPressed ? color.Times(button.PressedTint) : color;
+    }
 
-                images.Draw(rect, color, image.Sprite, image.FillMethod, image.FillAmount, image.CornerRadius * scale);
-            }
-
-            if (label != null && label.Enabled)
-            {
-                text.Draw(label.Text, rect, label.FontSize * scale, label.Alignment, label.Color, label.Outline);
-            }
-        }
-
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            DrawNode(world, children[i], scale, screenHeight);
-        }
+    private void DrawBar(Rectangle rect, UiScrollbar bar)
+    {
+        float size = Math.Clamp(bar.Size, 0.05f, 1f);
+        float handleW = rect.Width * size;
+        var handle = new Rectangle(rect.X + (rect.Width - handleW) * bar.Value, rect.Y, handleW, rect.Height);
+        images.Draw(handle, bar.Color, null, FillMethod.None, 1f, rect.Height * 0.5f);
     }
 }

@@ -29,6 +29,7 @@ public static class WindowHost
         world.Scenes.Registry = registry;
         world.Device.Platform = OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer :
             OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
+        world.Device.UrlOpener = new BrowserOpener();
         WorldSetup.Prepare(world, options.Run);
         world.Log.Written += e => error.WriteLine(e.Level == LogLevel.Info ? $"[{e.Frame}] {e.Text}" : $"[{e.Frame}] {e.Level}: {e.Text}");
 

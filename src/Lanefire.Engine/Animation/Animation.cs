@@ -1,49 +1,69 @@
 namespace Lanefire.Engine;
 
-/// <summary>Playback state of one clip on an <see cref="Animation"/>.</summary>
-public sealed class AnimationState
-{
-    internal AnimationState(AnimationClip clip) => Clip = clip;
-
-    public AnimationClip Clip { get; }
-
-    public string Name => Clip.Name;
-
-    /// <summary>Playback speed; 1 is normal.</summary>
-    public float Speed { get; set; } = 1f;
-
-    public float Time { get; set; }
-
-    public float Weight { get; internal set; }
-
-    public bool Enabled { get; internal set; }
-
-    public float Length => Clip.Length;
-}
-
-/// <summary>Plays named clips on its object, with cross-fades.</summary>
+/// <summary>
+/// Plays named clips on its object, with cross-fades. Several clips that animate the same property
+/// blend by weight; a property no playing clip animates keeps its value.
+/// </summary>
 public sealed class Animation : Component
 {
     public List<AnimationClip> Clips = new();
+
+    /// <summary>The clip played when the component is switched on with <see cref="PlayAutomatically"/>; the first clip when unset.</summary>
     public string? DefaultClip;
+
     public bool PlayAutomatically;
 
     /// <summary>Advance on real time, so the clips run while the game is paused.</summary>
     public bool UnscaledTime;
 
-    public AnimationState this[string clip] => throw new NotImplementedException();
+    [NotCopied]
+    private AnimationPlayer? player;
 
-    public bool IsPlaying(string clip) => throw new NotImplementedException();
+    /// <summary>The state of a clip: its speed, time and weight.</summary>
+    public AnimationState this[string clip] => Player.State(clip, Clips);
 
-    public bool IsPlayingAny => throw new NotImplementedException();
+    public bool IsPlayingAny => Player.IsPlayingAny;
 
-    public void AddClip(AnimationClip clip) => Clips.Add(clip);
+    private AnimationPlayer Player => player ??= new AnimationPlayer(this);
 
-    public void Play(string clip) => throw new NotImplementedException();
+    public bool IsPlaying(string clip) => this[clip].Enabled;
 
-    public void CrossFade(string clip, float fadeLength = 0.3f) => throw new NotImplementedException();
+    public void AddClip(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        Clips.Add(clip);
+    }
 
-    public void Stop() => throw new NotImplementedException();
+    /// <summary>Plays the clip from its start at full weight and stops every other clip.</summary>
+    public void Play(string clip) => Player.Play(this[clip]);
 
-    public void Stop(string clip) => throw new NotImplementedException();
+    /// <summary>
+    /// Blends from whatever plays now to the clip over <paramref name="fadeLength"/> seconds: its weight
+    /// rises to 1 while the others fall to 0 and then stop. The clip starts from 0, also when it was playing.
+    /// </summary>
+    public void CrossFade(string clip, float fadeLength = 0.3f) => Player.CrossFade(this[clip], fadeLength);
+
+    /// <summary>Stops every clip; the animated properties keep their current values.</summary>
+    public void Stop() => Player.StopAll();
+
+    public void Stop(string clip) => AnimationPlayer.Halt(this[clip]);
+
+    /// <summary>Moves the clips on by <paramref name="seconds"/> now (for tools and tests; the frame loop does it by itself).</summary>
+    public void Sample(float seconds) => Player.Advance(seconds);
+
+    protected internal override void OnEnable()
+    {
+        if (!PlayAutomatically)
+        {
+            return;
+        }
+
+        string? name = DefaultClip ?? (Clips.Count > 0 ? Clips[0].Name : null);
+        if (name != null)
+        {
+            Play(name);
+        }
+    }
+
+    protected internal override void Update() => Player.Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 }

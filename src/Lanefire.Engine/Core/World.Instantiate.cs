@@ -127,6 +127,9 @@ public sealed partial class World
                 return objMap.TryGetValue(t.GameObject, out var to) ? to.Transform : t;
             case Component c:
                 return compMap.TryGetValue(c, out var co) ? co : c;
+            case UiBinding b:
+                // A copied button calls the copy of its target when the target was copied too.
+                return compMap.TryGetValue(b.Target, out var bt) ? b with { Target = bt } : b;
             case Array a:
             {
                 var copy = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);

@@ -37,7 +37,7 @@ public sealed partial class World
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
-        Gui = new GuiRecorder();
+        Gui = new GuiRecorder(this);
         Audio = new AudioSystem(this);
         Device = new DeviceServices(this);
         Ads = new AdServices(this);

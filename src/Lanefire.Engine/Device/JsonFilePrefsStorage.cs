@@ -73,6 +73,17 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         Flushed,
     }
 
+    /// <summary>Writes the warnings so far, and every later one, to a world's log.</summary>
+    public void ReportTo(GameLog log)
+    {
+        foreach (var w in warnings)
+        {
+            log.Warning(w);
+        }
+
+        Warned += log.Warning;
+    }
+
     public bool TryGet(string key, out PrefValue value) => values.TryGetValue(key, out value);
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -243,7 +254,7 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         bool haveFile = File.Exists(FilePath) || System.IO.Directory.Exists(FilePath);
         if (haveFile)
         {
-            string? problem = TryRead(FilePath, out _);
+            string? problem = TryRead(FilePath);
             if (problem != null)
             {
                 values.Clear();
@@ -253,7 +264,7 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         else if (File.Exists(TempPath))
         {
             // The very first save was cut short before its rename; its data is all there is.
-            if (TryRead(TempPath, out _) == null)
+            if (TryRead(TempPath) == null)
             {
                 Warn($"Recovered settings from an unfinished save ({TempPath}).");
                 dirty = true;
@@ -273,13 +284,12 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         DrainWarnings();
     }
 
-    private string? TryRead(string path, out byte[]? bytes)
+    /// <summary>Reads a file into the values; null when it worked, else what is wrong with it.</summary>
+    private string? TryRead(string path)
     {
-        bytes = null;
         try
         {
-            bytes = File.ReadAllBytes(path);
-            PrefsFileFormat.Read(bytes, values);
+            PrefsFileFormat.Read(File.ReadAllBytes(path), values);
             return null;
         }
         catch (FormatException e)

@@ -28,6 +28,10 @@ public sealed class BoxCollider : Component
     [NotCopied]
     internal int PhysicsId;
 
+    /// <summary>Boxes under this transform never touch this one (a shot and the vehicle that fired it).</summary>
+    [NotCopied]
+    internal Transform? IgnoredTree;
+
     // What the shape was built from, so edits to the public fields are noticed before a step.
     [NotCopied]
     internal Vector3 BuiltCenter;

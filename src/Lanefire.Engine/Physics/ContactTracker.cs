@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Lanefire.Engine;
 
 /// <summary>
@@ -118,7 +116,8 @@ internal sealed class ContactTracker
     private void Deliver(ContactPair pair, ContactPhase phase, BoxCollider receiver, BoxCollider other, float sign)
     {
         var target = receiver.GameObject;
-        if (target.IsDestroyed || other.GameObject.IsDestroyed)
+        // The survivor of a pair hears that the contact ended even when the other object was destroyed.
+        if (target.IsDestroyed || (phase != ContactPhase.End && other.GameObject.IsDestroyed))
         {
             return;
         }
@@ -164,14 +163,4 @@ internal sealed class ContactTracker
             }
         }
     }
-
-    /// <summary>Whether the two boxes are recorded as touching (for tests and tools).</summary>
-    public bool AreTouching(BoxCollider a, BoxCollider b)
-    {
-        var lo = a.PhysicsId < b.PhysicsId ? a : b;
-        var hi = lo == a ? b : a;
-        return pairs.ContainsKey(((long)lo.PhysicsId << 32) | (uint)hi.PhysicsId);
-    }
-
-    internal static Vector3 Midpoint(Vector3 p, Vector3 q) => (p + q) * 0.5f;
 }

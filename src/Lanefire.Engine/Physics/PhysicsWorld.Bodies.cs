@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -205,8 +206,6 @@ public sealed partial class PhysicsWorld
         body.Tag = pb;
         statics.Add(pb);
         Attach(c, pb);
-        // A new static proxy is not paired with boxes that are not moving: make the tree look at it.
-        jitter.DynamicTree.Update(c.Shape!);
     }
 
     private void Attach(BoxCollider c, PhysicsBody pb)
@@ -297,12 +296,15 @@ public sealed partial class PhysicsWorld
         {
             body.AffectedByGravity = rb.UseGravity;
             pb.AppliedGravity = rb.UseGravity;
+            // Jitter2 leaves a resting body asleep when its gravity is switched on.
+            body.SetActivationState(true);
         }
 
         if (typeChanged || rb.Constraints != pb.AppliedConstraints)
         {
             body.AllowedMotion = AxesFor(rb.Constraints);
             pb.AppliedConstraints = rb.Constraints;
+            body.SetActivationState(true);
         }
     }
 

@@ -92,7 +92,13 @@ public sealed partial class PhysicsWorld
     {
         step++;
         SyncBeforeStep(dt);
-        jitter.Step(dt, false);
+        // Jitter2's step costs ~20 us even for an empty world (its pair table is walked whole);
+        // scenery alone never moves or touches anything, so menus skip it.
+        if (movers.Count > 0)
+        {
+            jitter.Step(dt, false);
+        }
+
         WriteBack();
         CollectSolidContacts();
         contacts.Dispatch(step);
@@ -130,6 +136,10 @@ public sealed partial class PhysicsWorld
                 var body = c.Body!;
                 Detach(c);
                 Attach(c, body);
+                if (!body.IsStatic)
+                {
+                    RefreshMass(body);
+                }
             }
             else if (c.IsTrigger != c.BuiltTrigger)
             {

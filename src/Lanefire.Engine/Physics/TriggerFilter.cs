@@ -33,8 +33,10 @@ internal sealed class TriggerFilter : IBroadPhaseFilter
             return true;
         }
 
-        // Two pieces of scenery never report to each other.
-        if (ca.Body!.IsStatic && cb.Body!.IsStatic)
+        // Two pieces of scenery never report to each other, nor does a shot to its own vehicle.
+        if ((ca.Body!.IsStatic && cb.Body!.IsStatic) ||
+            (ca.IgnoredTree != null && cb.Transform.IsChildOf(ca.IgnoredTree)) ||
+            (cb.IgnoredTree != null && ca.Transform.IsChildOf(cb.IgnoredTree)))
         {
             return false;
         }

@@ -4,7 +4,7 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// A horizontal list the player drags. Its own rectangle is the viewport (content outside it is
-/// clipped); <see cref="Content"/> is the wider child that moves. Movement stops at both ends.
+/// clipped); <see cref="Content"/> is the wider child that moves.
 /// </summary>
 public sealed class UiScrollView : Component
 {
@@ -12,6 +12,11 @@ public sealed class UiScrollView : Component
     public RectLayout? Content;
 
     public UiScrollbar? HorizontalScrollbar;
+
+    public ScrollMovement Movement = ScrollMovement.Clamped;
+
+    /// <summary>With elastic movement, roughly how many seconds the content takes to spring back.</summary>
+    public float Elasticity = 0.1f;
 
     /// <summary>Whether the content coasts on after the finger lifts.</summary>
     public bool Inertia = true;
@@ -35,6 +40,12 @@ public sealed class UiScrollView : Component
     private float dragThisFrame;
 
     [NotCopied]
+    private float dragStartOffset;
+
+    [NotCopied]
+    private float dragTravel;
+
+    [NotCopied]
     private bool followingBar;
 
     [field: NotCopied]
@@ -47,13 +58,30 @@ public sealed class UiScrollView : Component
     [field: NotCopied]
     public bool Dragging { get; private set; }
 
-    /// <summary>0 with the content's left end in view, 1 with its right end; clamped.</summary>
+    /// <summary>
+    /// 0 with the content's left end in view, 1 with its right end. Writing clamps to 0..1; reading
+    /// stays in 0..1 except while elastic content is pulled past an end.
+    /// </summary>
     public float HorizontalNormalizedPosition
     {
-        get => Measure(out float offset, out float travel) ? Math.Clamp(-offset / travel, 0f, 1f) : 0f;
+        get
+        {
+            if (!Measure(out float offset, out float travel) || travel <= 0f)
+            {
+                return 0f;
+            }
+
+            float p = -offset / travel;
+            return Movement == ScrollMovement.Elastic ? p : Math.Clamp(p, 0f, 1f);
+        }
+
         set
         {
-            SetNormalized(float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f));
+            if (Measure(out _, out float travel) && travel > 0f)
+            {
+                SetOffset(-(float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f)) * travel);
+            }
+
             Report();
         }
     }
@@ -63,20 +91,32 @@ public sealed class UiScrollView : Component
         Dragging = true;
         Velocity = Vector2.Zero;
         dragThisFrame = 0f;
+        Measure(out dragStartOffset, out _);
+        dragTravel = 0f;
     }
 
     /// <summary>Moves the content with the pointer by <paramref name="screenDelta"/> pixels.</summary>
     internal void DragBy(Vector2 screenDelta)
     {
-        float scale = World.Ui.ScaleAt(Transform);
-        float before = HorizontalNormalizedPosition;
-        MoveBy(screenDelta.X / scale);
-        float after = HorizontalNormalizedPosition;
-        if (Measure(out _, out float travel))
+        if (!Measure(out float before, out float travel))
         {
-            dragThisFrame += (before - after) * travel / scale;
+            return;
         }
 
+        dragTravel += screenDelta.X;
+        float wanted = dragStartOffset + dragTravel;
+        float inside = Math.Clamp(wanted, -MathF.Max(travel, 0f), 0f);
+        float shown = inside;
+        if (Movement == ScrollMovement.Elastic)
+        {
+            // Pulled past an end, the content follows less and less, like a rubber band.
+            var view = World.Ui.GetLayoutRect(Transform);
+            float over = wanted - inside;
+            shown += (1f - 1f / (MathF.Abs(over) * 0.55f / MathF.Max(view.Width, 1f) + 1f)) * view.Width * MathF.Sign(over);
+        }
+
+        SetOffset(shown);
+        dragThisFrame += (shown - before) / World.Ui.ScaleAt(Transform);
         Report();
     }
 
@@ -114,30 +154,83 @@ public sealed class UiScrollView : Component
 
             dragThisFrame = 0f;
         }
-        else if (!Inertia)
+        else if (dt > 0f)
         {
-            Velocity = Vector2.Zero;
-        }
-        else if (Velocity.X != 0f && dt > 0f)
-        {
-            var v = Velocity * MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);
-            if (MathF.Abs(v.X) < 1f)
-            {
-                v = Vector2.Zero;
-            }
-
-            Velocity = v;
-            if (v.X != 0f && MoveBy(v.X * dt))
-            {
-                // Ran into an end: the content stops there.
-                Velocity = Vector2.Zero;
-            }
+            Coast(dt);
         }
 
         Report();
     }
 
-    /// <summary>Content left edge relative to the viewport's and how far it can travel, in screen pixels; false when it cannot move.</summary>
+    private void Coast(float dt)
+    {
+        if (!Measure(out float offset, out float travel))
+        {
+            Velocity = Vector2.Zero;
+            return;
+        }
+
+        float scale = World.Ui.ScaleAt(Transform);
+        float inside = Math.Clamp(offset, -MathF.Max(travel, 0f), 0f);
+        float v = Velocity.X * scale;
+        if (Movement == ScrollMovement.Elastic && offset != inside)
+        {
+            SetOffset(SmoothDamp(offset, inside, ref v, MathF.Max(Elasticity, 0.0001f), dt));
+            Velocity = new Vector2(MathF.Abs(v) < 1f ? 0f : v / scale, 0f);
+            return;
+        }
+
+        if (!Inertia)
+        {
+            Velocity = Vector2.Zero;
+            return;
+        }
+
+        v *= MathF.Pow(Math.Clamp(DecelerationRate, 0f, 1f), dt);
+        if (MathF.Abs(v) < scale)
+        {
+            v = 0f;
+        }
+
+        float next = offset + v * dt;
+        if (Movement == ScrollMovement.Clamped)
+        {
+            float bounded = Math.Clamp(next, -MathF.Max(travel, 0f), 0f);
+            if (bounded != next)
+            {
+                // Ran into an end: the content stops there.
+                next = bounded;
+                v = 0f;
+            }
+        }
+
+        Velocity = new Vector2(v / scale, 0f);
+        if (next != offset)
+        {
+            SetOffset(next);
+        }
+    }
+
+    /// <summary>A critically damped spring towards <paramref name="target"/>.</summary>
+    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    {
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * exp;
+        float output = target + (change + temp) * exp;
+        if ((target - current > 0f) == (output > target))
+        {
+            output = target;
+            velocity = 0f;
+        }
+
+        return output;
+    }
+
+    /// <summary>Content left edge relative to the viewport's, and how far it can travel, in screen pixels.</summary>
     private bool Measure(out float offset, out float travel)
     {
         offset = 0f;
@@ -151,33 +244,15 @@ public sealed class UiScrollView : Component
         var content = World.Ui.GetLayoutRect(Content.Transform);
         offset = content.X - view.X;
         travel = content.Width - view.Width;
-        return travel > 0.001f;
+        return true;
     }
 
-    private void SetNormalized(float p)
+    private void SetOffset(float offset)
     {
-        if (!Measure(out float offset, out float travel))
+        if (Measure(out float current, out _) && offset != current)
         {
-            return;
+            Content!.AnchoredPosition.X += (offset - current) / World.Ui.ScaleAt(Transform);
         }
-
-        float deltaPx = -p * travel - offset;
-        Content!.AnchoredPosition.X += deltaPx / World.Ui.ScaleAt(Transform);
-    }
-
-    /// <summary>Moves the content right by <paramref name="referenceDelta"/>; true when an end stopped it.</summary>
-    private bool MoveBy(float referenceDelta)
-    {
-        if (!Measure(out float offset, out float travel))
-        {
-            return true;
-        }
-
-        float scale = World.Ui.ScaleAt(Transform);
-        float wanted = (-offset - referenceDelta * scale) / travel;
-        float clamped = Math.Clamp(wanted, 0f, 1f);
-        SetNormalized(clamped);
-        return clamped != wanted;
     }
 
     private void Report()
@@ -197,7 +272,6 @@ public sealed class UiScrollView : Component
         ValueChanged?.Invoke(p);
         UiSystem.InvokeAll(OnValueChanged);
     }
-
     private void Subscribe()
     {
         subscribed = HorizontalScrollbar;

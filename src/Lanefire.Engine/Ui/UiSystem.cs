@@ -117,7 +117,7 @@ public sealed class UiSystem
     /// <summary>Feeds this frame's touches to the interface: presses, drags, releases and clicks.</summary>
     internal void RoutePointer()
     {
-        Layout();
+        // Hit tests lay the frame out on first use, so a frame without touches costs nothing here.
         var input = world.Input;
         for (int i = 0; i < input.TouchCount; i++)
         {

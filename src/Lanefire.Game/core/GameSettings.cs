@@ -9,6 +9,15 @@ public sealed class GameSettings
 
     public string InterstitialAdUnitId { get; set; } = "house-interstitial";
 
+    /// <summary>The second Android store's banner unit.</summary>
+    public string AltBannerAdUnitId { get; set; } = "house-banner-alt";
+
+    public string AltInterstitialAdUnitId { get; set; } = "house-interstitial-alt";
+
+    public string IosBannerAdUnitId { get; set; } = "house-banner-ios";
+
+    public string IosInterstitialAdUnitId { get; set; } = "house-interstitial-ios";
+
     public string VideoGameId { get; set; } = "house-video";
 
     public string StorePageUrl { get; set; } = "https://example.com/lanefire";

@@ -64,6 +64,35 @@ public class JsonFilePrefsStorageTests
         Assert.DoesNotContain(dir.Entries(), e => e.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_frame_never_waits_for_the_disk_and_a_change_made_during_a_write_is_not_lost()
+    {
+        using var dir = new TempDir();
+        using var gate = new ManualResetEventSlim();
+        var s = new JsonFilePrefsStorage(dir.Path) { WriteDelaySeconds = 0 };
+        s.FaultInjection = stage =>
+        {
+            if (stage == JsonFilePrefsStorage.WriteStage.TempCreated)
+            {
+                gate.Wait();
+            }
+        };
+
+        s.Set("a", PrefValue.Of(1));
+        // The write is held up on its thread; the tick still returns at once.
+        s.Tick(1);
+        s.Set("b", PrefValue.Of(2));
+        s.Tick(2);
+        gate.Set();
+        s.WaitForWrite();
+
+        Assert.True(s.HasUnsavedChanges);
+        Assert.False(new JsonFilePrefsStorage(dir.Path).HasKey("b"));
+        s.Flush();
+        var again = new JsonFilePrefsStorage(dir.Path);
+        Assert.True(again.HasKey("a") && again.HasKey("b"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"version\": 1, \"ints\": {\"TOTAL_CASH\": 15")]
@@ -96,6 +125,20 @@ public class JsonFilePrefsStorageTests
         Assert.True(Open(dir).TryGet("TOTAL_CASH", out var v));
         Assert.Equal(5, v.Int);
         Assert.Equal(content, File.ReadAllText(dir.File(aside)));
+    }
+
+    [Fact]
+    public void Warnings_reach_the_world_log_including_those_from_opening()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json"), "{");
+        var s = Open(dir);
+        var world = new World { Prefs = s };
+        s.ReportTo(world.Log);
+        Directory.CreateDirectory(s.TempPath);
+        s.Set("a", PrefValue.Of(1));
+        world.Shutdown();
+        Assert.Equal(2, world.Log.Entries.Count(e => e.Level == LogLevel.Warning));
     }
 
     [Fact]

@@ -136,4 +136,58 @@ public class ContactTests
         Assert.True(box.Transform.Position.Y < 0f, $"crate at {box.Transform.Position}");
         Assert.True(box.Log().LastTrigger);
     }
+
+    [Fact]
+    public void AFrozenWeightlessBodyReportsASolidContactButIsNotPushed()
+    {
+        // The opponent's resting state: every axis frozen, a tiny mass, no gravity, a solid box.
+        GameObject rider = null!, opponent = null!;
+        var host = TestWorlds.Host(w =>
+        {
+            rider = Box(w, "Player", new Vector3(0, 0, 4), new Vector3(1, 1, 2), kinematic: true);
+            opponent = Box(w, "Opponent", Vector3.Zero, new Vector3(1, 1, 2), kinematic: false, gravity: false);
+            var rb = opponent.GetComponent<Rigidbody>()!;
+            rb.Constraints = RigidbodyConstraints.FreezeAll;
+            rb.Mass = 1e-6f;
+        });
+
+        for (int i = 1; i <= 40; i++)
+        {
+            rider.Transform.Position = new Vector3(0, 0, 4 - i * 0.1f);
+            host.Step();
+        }
+
+        Assert.Equal(Vector3.Zero, opponent.Transform.Position);
+        Assert.Equal(1, opponent.Log().Count("Begin", "Player"));
+        Assert.Equal(1, rider.Log().Count("Begin", "Opponent"));
+        Assert.False(rider.Log().LastTrigger);
+        Assert.True(rider.Log().BeginNormal.Z < -0.9f, $"player sees {rider.Log().BeginNormal}");
+    }
+
+    [Fact]
+    public void TheBenchmarkSceneRunsTheSameTwice()
+    {
+        static HeadlessHost Run()
+        {
+            var host = new HeadlessHost(EngineBenchScenes.AddTo(new SceneRegistry()), seed: 3);
+            host.Load(EngineBenchScenes.Physics);
+            host.Step(300);
+            return host;
+        }
+
+        var a = Run().World;
+        var b = Run().World;
+        Assert.Equal(300, a.LiveObjects.Count);
+        Assert.Equal(60, a.FindObjectsOfType<Rigidbody>().Count);
+        Assert.Equal(100, a.FindObjectsOfType<BoxCollider>().Count(c => c.IsTrigger));
+        Assert.True(a.Physics.ContactPairCount > 0);
+        for (int i = 0; i < a.LiveObjects.Count; i++)
+        {
+            Assert.Equal(a.LiveObjects[i].Transform.Position, b.LiveObjects[i].Transform.Position);
+            Assert.Equal(a.LiveObjects[i].Transform.Rotation, b.LiveObjects[i].Transform.Rotation);
+        }
+
+        // The riders pushed crates about: the run had something to get wrong.
+        Assert.Contains(a.FindObjectsOfType<Rigidbody>(), rb => !rb.IsKinematic && rb.Velocity.Length() > 0.01f);
+    }
 }

@@ -143,4 +143,25 @@ public class PointerRoutingTests
         Assert.True(ui.ClickOperation(nameof(Journal.Play)));
         Assert.Equal(new[] { "Down", "Up", "Play" }, f.Lines);
     }
+
+    [Fact]
+    public void A_copied_button_calls_the_copy_of_a_target_inside_the_copy_and_the_same_target_outside_it()
+    {
+        UiButton template = null!;
+        Journal own = null!;
+        var f = new UiFixture(u =>
+        {
+            template = u.Button("card", Vector2.Zero, new Vector2(10, 10), nameof(Journal.Play));
+            own = template.GameObject.AddComponent<Journal>();
+            template.Bind(own, nameof(Journal.Shop));
+        });
+
+        var copy = f.World.Instantiate(template.GameObject).GetComponent<UiButton>()!;
+        template.GameObject.SetActive(false);
+        copy.Click();
+
+        Assert.Equal(new[] { "Play" }, f.Lines);
+        Assert.Empty(own.Lines);
+        Assert.Equal(new[] { "Shop" }, copy.GetComponent<Journal>()!.Lines);
+    }
 }

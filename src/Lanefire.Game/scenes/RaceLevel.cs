@@ -1,0 +1,31 @@
+namespace Lanefire.Game;
+
+/// <summary>The values a race scene sets: laps, fuel burn and cruising speed.</summary>
+public sealed record RaceLevel(string Scene, int Laps, float FuelPerSecond, float CruiseSpeed)
+{
+    /// <summary>
+    /// Level 1 can be finished on one tank; from level 2 on, a full tank lasts about one and a half
+    /// laps, so the fuel pickups placed along the track are what carries the bike home.
+    /// </summary>
+    public static readonly RaceLevel[] All =
+    [
+        new("Level1", 2, 0.008f, 50f),
+        new("Level2", 3, 0.014f, 52f),
+        new("Level3", 3, 0.016f, 54f),
+        new("Level4", 4, 0.017f, 56f),
+        new("Level5", 4, 0.018f, 58f),
+    ];
+
+    public static RaceLevel For(string scene)
+    {
+        foreach (var l in All)
+        {
+            if (l.Scene == scene)
+            {
+                return l;
+            }
+        }
+
+        throw new ArgumentException($"'{scene}' is not a race level (Level1..Level5).", nameof(scene));
+    }
+}

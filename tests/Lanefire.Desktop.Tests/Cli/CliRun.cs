@@ -1,0 +1,28 @@
+using Lanefire.Desktop.Cli;
+
+namespace Lanefire.Desktop.Tests.Cli;
+
+/// <summary>Runs the command line in-process; play and bench are caught instead of opening a window.</summary>
+internal sealed class CliRun
+{
+    public int Code { get; private init; }
+
+    public string Out { get; private init; } = "";
+
+    public string Err { get; private init; } = "";
+
+    public PlayOptions? Played { get; private init; }
+
+    public static CliRun Of(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        PlayOptions? played = null;
+        int code = LanefireCli.Run(args, output, error, (o, _) =>
+        {
+            played = o;
+            return 0;
+        }, (_, _, _) => 0);
+        return new CliRun { Code = code, Out = output.ToString(), Err = error.ToString(), Played = played };
+    }
+}

@@ -1,0 +1,65 @@
+namespace Lanefire.Desktop.Tests.Cli;
+
+public class UsageErrorTests
+{
+    [Theory]
+    [InlineData("unknown scene", "Nope", "simulate", "--scene", "Nope")]
+    [InlineData("unknown scene in play", "Diag_Render", "play", "--scene", "Nope")]
+    [InlineData("unknown scene on the bare command", "Diag_Cube", "--scene", "Nope")]
+    [InlineData("scene missing", "--scene", "simulate")]
+    [InlineData("negative frames", "--frames", "simulate", "--scene", "Diag_Cube", "--frames=-1")]
+    [InlineData("negative frames in play", "--frames", "play", "--frames=-5")]
+    [InlineData("frames not a number", "abc", "simulate", "--scene", "Diag_Cube", "--frames", "abc")]
+    [InlineData("set without =", "KEY=VALUE", "simulate", "--scene", "Diag_Cube", "--set", "LEVEL")]
+    [InlineData("set with empty key", "KEY=VALUE", "simulate", "--scene", "Diag_Cube", "--set", "=3")]
+    [InlineData("set int overflow", "32-bit", "simulate", "--scene", "Diag_Cube", "--set", "TOTAL_CASH=99999999999")]
+    [InlineData("input without frame", "FRAME:ACTION", "simulate", "--scene", "Diag_Cube", "--input", "left")]
+    [InlineData("input unknown action", "fly", "simulate", "--scene", "Diag_Cube", "--input", "5:fly")]
+    [InlineData("input click with no button", "NoSuchOperation", "simulate", "--scene", "Diag_Cube", "--frames", "10",
+        "--input", "3:click:NoSuchOperation")]
+    [InlineData("probe unknown type", "NoSuchType", "simulate", "--scene", "Diag_Cube", "--probe", "NoSuchType.Value")]
+    [InlineData("probe unknown member", "FieldOfView", "simulate", "--scene", "Diag_Cube", "--probe", "Camera.Zoom")]
+    [InlineData("probe unknown nested member", "Zoom", "simulate", "--scene", "Diag_Cube", "--probe", "Camera.Transform.Zoom")]
+    [InlineData("probe without member", "TYPE.MEMBER", "simulate", "--scene", "Diag_Cube", "--probe", "Camera")]
+    [InlineData("probe every negative", "--probe-every", "simulate", "--scene", "Diag_Cube", "--probe-every=-2")]
+    [InlineData("screen malformed", "WIDTHxHEIGHT", "simulate", "--scene", "Diag_Cube", "--screen", "0x720")]
+    [InlineData("window too small", "at least", "play", "--width", "10")]
+    [InlineData("fps out of range", "--fps", "play", "--fps=-1")]
+    [InlineData("screenshot not png", ".png", "play", "--frames", "1", "--screenshot", "shot.jpg")]
+    [InlineData("bench frames zero", "--frames", "bench", "--frames", "0")]
+    [InlineData("unknown option", "--warp", "simulate", "--scene", "Diag_Cube", "--warp")]
+    [InlineData("unknown command", "fly", "fly")]
+    public void Exits_2_with_one_line_naming_the_problem(string why, string mentioned, params string[] args)
+    {
+        var run = CliRun.Of(args);
+
+        Assert.True(run.Code == 2, $"{why}: exit {run.Code}, stderr: {run.Err}");
+        Assert.Contains(mentioned, run.Err);
+        Assert.Single(run.Err.TrimEnd().Split('\n'));
+        Assert.DoesNotContain("   at ", run.Err);
+        Assert.Equal("", run.Out);
+        Assert.Null(run.Played);
+    }
+
+    [Fact]
+    public void Unknown_scene_lists_the_valid_choices()
+    {
+        var run = CliRun.Of("simulate", "--scene", "Level9");
+
+        Assert.Contains("Diag_Render, Diag_Cube", run.Err);
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("simulate")]
+    [InlineData("play")]
+    [InlineData("bench")]
+    public void Help_is_everywhere(params string[] command)
+    {
+        var run = CliRun.Of([.. command, "--help"]);
+
+        Assert.Equal(0, run.Code);
+        Assert.Contains("--help", run.Out);
+        Assert.Null(run.Played);
+    }
+}

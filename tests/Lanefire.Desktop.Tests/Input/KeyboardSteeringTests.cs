@@ -1,0 +1,64 @@
+using System.Numerics;
+using Lanefire.Desktop.Input;
+using Lanefire.Engine;
+
+namespace Lanefire.Desktop.Tests.Input;
+
+public class KeyboardSteeringTests
+{
+    private sealed class TouchLog : Component
+    {
+        public readonly List<(int Frame, TouchPhase Phase, Vector2 Position)> Seen = new();
+
+        protected override void Update()
+        {
+            for (int i = 0; i < Input.TouchCount; i++)
+            {
+                var t = Input.GetTouch(i);
+                Seen.Add((Time.FrameCount, t.Phase, t.Position));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_key_plays_a_full_swipe_and_queued_keys_follow_it()
+    {
+        var world = new World();
+        var log = world.CreateObject("log").AddComponent<TouchLog>();
+        var steering = new KeyboardSteering();
+        steering.Press(KeyboardSteering.DirectionOf(Key.A)!.Value);
+        steering.Press(KeyboardSteering.DirectionOf(Key.Up)!.Value);
+        for (int f = 0; f < 20; f++)
+        {
+            steering.BeforeFrame(world.Input, world.Screen);
+            world.Frame(1f / 60f);
+        }
+
+        var centre = new Vector2(640, 360);
+        var first = log.Seen.TakeWhile(s => s.Phase != TouchPhase.Ended).ToList();
+        Assert.Equal(TouchPhase.Began, first[0].Phase);
+        Assert.Equal(centre, first[0].Position);
+        Assert.All(first.Skip(1), s => Assert.Equal(TouchPhase.Moved, s.Phase));
+        var end = log.Seen.First(s => s.Phase == TouchPhase.Ended);
+        Assert.Equal(centre + new Vector2(-SwipeGesture.Distance, 0), end.Position);
+        // Down on frame 1, six frames of travel, lifted on the frame after.
+        Assert.Equal(SwipeGesture.Frames + 2, end.Frame);
+
+        var second = log.Seen.SkipWhile(s => s.Phase != TouchPhase.Ended).Skip(1).ToList();
+        Assert.Equal(TouchPhase.Began, second[0].Phase);
+        Assert.Equal(centre + new Vector2(0, SwipeGesture.Distance), second.Single(s => s.Phase == TouchPhase.Ended).Position);
+        Assert.False(steering.Busy);
+    }
+
+    [Theory]
+    [InlineData(Key.Left, SwipeDirection.Left)]
+    [InlineData(Key.D, SwipeDirection.Right)]
+    [InlineData(Key.W, SwipeDirection.Up)]
+    [InlineData(Key.Down, SwipeDirection.Down)]
+    [InlineData(Key.Escape, null)]
+    [InlineData(Key.Space, null)]
+    public void Arrows_and_wasd_steer_other_keys_do_not(Key key, SwipeDirection? direction)
+    {
+        Assert.Equal(direction, KeyboardSteering.DirectionOf(key));
+    }
+}
