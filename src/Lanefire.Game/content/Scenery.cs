@@ -44,7 +44,7 @@ internal sealed class Scenery
                 Ring(26, 460, 600, 70, (b, s) => Props.Mesa(b, 70f * s, 80f * s, Jitter(10)));
                 break;
             case TrackTheme.Forest:
-                Scatter(900, 14, 220, 2.4f, (b, s) => Props.Pine(b, s, Jitter(18)), 0.8f, 1.8f);
+                Scatter(650, 14, 220, 2.4f, (b, s) => Props.Pine(b, s, Jitter(18)), 0.8f, 1.8f);
                 Scatter(80, 14, 80, 1.5f, (b, s) => Props.Rock(b, s, new Color(124, 128, 124)), 0.5f, 1.3f);
                 Ring(24, 480, 600, 110, (b, s) => Props.Mountain(b, 110 * s, 170 * s, new Color(70, 96, 100), new Color(232, 238, 244)));
                 break;
@@ -83,7 +83,7 @@ internal sealed class Scenery
         var walls = new[] { new Color(120, 110, 140), new Color(90, 100, 130), new Color(150, 120, 120), new Color(110, 120, 120) };
         var glass = ContentMaterials.Glow(world, new Color(255, 200, 120));
         int made = 0, tries = 0;
-        while (made < 220 && tries++ < 3000)
+        while (made < 130 && tries++ < 3000)
         {
             var size = new Vector3(Range(12, 26), Range(14, 70), Range(12, 26));
             if (!TryPlace(20, 140, size.X * 0.75f, out var at, out float yaw))
@@ -99,10 +99,10 @@ internal sealed class Scenery
         }
 
         StreetLights(3, new Color(90, 92, 100), new Color(255, 220, 150), pools: false);
-        Ring(40, 380, 520, 25, (b, s) =>
+        Ring(28, 380, 520, 25, (b, s) =>
         {
             var windows = batch.For(glass, b.Transform);
-            Props.Building(b, windows, new Vector3(30, 60 + 90 * s, 30), new Color(70, 60, 100), 0.3f, random.Next());
+            Props.Building(b, windows, new Vector3(30, 60 + 90 * s, 30), new Color(70, 60, 100), 0.3f, random.Next(), far: true);
         });
     }
 
