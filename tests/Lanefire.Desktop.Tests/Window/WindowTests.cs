@@ -3,6 +3,7 @@ using Raylib_cs;
 
 namespace Lanefire.Desktop.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class WindowTests
 {
     private static string Shot(string name) =>
