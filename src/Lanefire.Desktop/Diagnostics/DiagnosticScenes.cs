@@ -13,6 +13,11 @@ public static class DiagnosticScenes
     public const string Cube = "Diag_Cube";
     public const string Ads = "Diag_Ads";
     public const string Input = "Diag_Input";
+    public const string Effects = "Diag_Effects";
+
+    public static readonly Color SparkColor = new(255, 150, 20);
+    public static readonly Color TrailColor = new(40, 230, 255);
+    public static readonly Color SpriteColor = new(255, 40, 220);
 
     /// <summary>Where the cube scene's label sits, in the 1280×720 reference layout (origin bottom left).</summary>
     public static readonly ScreenRect CubeLabelRect = new(340, 580, 600, 100);
@@ -31,6 +36,65 @@ public static class DiagnosticScenes
         registry.Add(Cube, BuildCube);
         registry.Add(Ads, BuildAds);
         registry.Add(Input, BuildInput);
+        registry.Add(Effects, BuildEffects);
+    }
+
+    /// <summary>
+    /// Sparks rising on the left, a trail circling the middle and a sprite on the right, over an
+    /// empty sky: each in a colour of its own so a screenshot shows which were drawn.
+    /// </summary>
+    private static IEnumerable<float> BuildEffects(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, 10);
+
+        var sparks = world.CreateObject("Sparks");
+        sparks.Transform.Position = new Vector3(-4, -2.5f, 0);
+        sparks.Transform.LookAt(new Vector3(-4, 10, 0));
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.EmissionRate = 120f;
+        emitter.Lifetime = 1.2f;
+        emitter.StartSpeed = 4f;
+        emitter.SpreadAngle = 15f;
+        emitter.StartSize = 0.6f;
+        emitter.EndSize = 0.3f;
+        emitter.StartColor = SparkColor;
+        emitter.EndColor = SparkColor.WithAlpha(0.6f);
+        emitter.MaxParticles = 300;
+
+        var comet = world.CreateObject("Comet");
+        comet.AddComponent<Orbit>().Radius = 2f;
+        var trail = comet.AddComponent<TrailRenderer>();
+        trail.Lifetime = 1.2f;
+        trail.Width = 0.5f;
+        trail.EndWidth = 0.3f;
+        trail.StartColor = TrailColor;
+        trail.EndColor = TrailColor;
+
+        var badge = world.CreateObject("Badge");
+        badge.Transform.Position = new Vector3(4.5f, 0, 0);
+        var sprite = badge.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite("Disc", Disc(64, SpriteColor));
+        sprite.Size = new Vector2(2.5f, 2.5f);
+        yield return 1f;
+    }
+
+    /// <summary>A filled circle on a clear background.</summary>
+    private static Texture Disc(int size, Color color)
+    {
+        var t = new Texture("Disc", size, size);
+        float r = size * 0.5f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - r, dy = y + 0.5f - r;
+                t.Pixels[y * size + x] = dx * dx + dy * dy <= r * r ? color : Color.Clear;
+            }
+        }
+
+        return t;
     }
 
     /// <summary>A button in the middle and an <see cref="InputEcho"/> that logs what the player does.</summary>

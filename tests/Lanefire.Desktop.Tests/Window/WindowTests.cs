@@ -13,7 +13,7 @@ public class WindowTests
     {
         string path = Shot(scene + ".png");
         string data = Path.GetDirectoryName(path)!;
-        var (code, _, err) = Lanefire.Run(null, ["play", "--scene", scene, "--frames", frames.ToString(), "--screenshot", path,
+        var (code, _, err) = LanefireProcess.Run(null, ["play", "--scene", scene, "--frames", frames.ToString(), "--screenshot", path,
             "--data-dir", data, .. more]);
         Assert.True(code == 0, $"lanefire exited {code}: {err}");
         return Png.Load(path);
@@ -72,10 +72,26 @@ public class WindowTests
         Assert.True(Skyish(png[640, 20]), $"sky is {png[640, 20]}");
     }
 
+    [DisplayFact]
+    public void Particles_trails_and_sprites_are_drawn_in_their_colours()
+    {
+        var png = Play(DiagnosticScenes.Effects, 90);
+
+        static bool Near(Color c, global::Lanefire.Engine.Color want) =>
+            Math.Abs(c.R - want.R) < 40 && Math.Abs(c.G - want.G) < 40 && Math.Abs(c.B - want.B) < 40;
+
+        // Sparks rise on the left, the trail rings the middle, the sprite is a disc on the right.
+        Assert.True(png.Count(250, 150, 250, 420, c => Near(c, DiagnosticScenes.SparkColor)) > 2000, "sparks");
+        Assert.True(png.Count(480, 200, 320, 320, c => Near(c, DiagnosticScenes.TrailColor)) > 2000, "trail");
+        Assert.Equal(0, png.Count(600, 320, 80, 80, c => Near(c, DiagnosticScenes.TrailColor)));
+        Assert.True(png.Count(820, 260, 200, 200, c => Near(c, DiagnosticScenes.SpriteColor)) > 15000, "sprite");
+        Assert.True(Skyish(png[920, 275]), "the disc's clear corners let the sky through");
+    }
+
     [Fact]
     public void Play_without_a_display_says_so_and_points_to_simulate()
     {
-        var (code, _, err) = Lanefire.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
+        var (code, _, err) = LanefireProcess.Run(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null },
             "play", "--scene", DiagnosticScenes.Cube, "--frames", "1");
 
         Assert.Equal(1, code);
