@@ -1,6 +1,7 @@
 using Lanefire.Desktop.Diagnostics;
 using Lanefire.Engine;
 using Lanefire.Game;
+using Lanefire.Game.Content;
 
 namespace Lanefire.Desktop.Cli;
 
@@ -11,6 +12,7 @@ public static class HostScenes
     {
         var registry = GameScenes.Create();
         DiagnosticScenes.AddTo(registry);
+        ContentPreview.Register(registry);
         return registry;
     }
 

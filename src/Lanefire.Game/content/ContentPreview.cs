@@ -1,0 +1,104 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Content;
+
+/// <summary>
+/// Scenes for looking at the content in the window: "Content_Preview" lines up every bike, the
+/// opponents and every pickup at the start of the first track under a panel of all the icons;
+/// "Content_Track_&lt;scene&gt;" shows each track from its start.
+/// </summary>
+public static class ContentPreview
+{
+    public const string SceneName = "Content_Preview";
+    public const string TrackScenePrefix = "Content_Track_";
+
+    public static void Register(SceneRegistry registry)
+    {
+        registry.Add(SceneName, BuildPreview);
+        foreach (var scene in TrackDesigns.SceneNames)
+        {
+            string s = scene;
+            registry.Add(TrackScenePrefix + s, w => BuildTrackView(w, s));
+        }
+    }
+
+    private static IEnumerable<float> BuildPreview(World world)
+    {
+        var track = TrackBuilder.Build(world, TrackDesigns.ForScene("Level1"));
+        yield return 0.6f;
+
+        var start = track.FinishLine;
+        var f = start.Forward;
+        var r = start.Right;
+        var at = start.Position;
+        var lineup = world.CreateObject("Lineup");
+        for (int bike = 1; bike <= BikeModels.Count; bike++)
+        {
+            var b = BikeModels.Build(world, bike, lineup.Transform);
+            b.Transform.Position = at + r * ((bike - 3) * 3.2f) + f * 6f;
+            b.Transform.Rotation = start.Rotation;
+        }
+
+        Color[] colors = [new(40, 120, 240), new(250, 210, 30), new(30, 190, 90)];
+        for (int v = 0; v < OpponentModels.Variants; v++)
+        {
+            var o = OpponentModels.Build(world, v, colors[v], lineup.Transform);
+            o.Transform.Position = at + r * ((v - 1) * Lanes.Spacing) + f * 20f;
+            o.Transform.Rotation = start.Rotation;
+        }
+
+        var kinds = Enum.GetValues<PickupKind>();
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            var p = PickupModels.Build(world, kinds[k], lineup.Transform);
+            p.Transform.Position = at + r * ((k - (kinds.Length - 1) * 0.5f) * 2.6f) + f * 32f;
+            p.Transform.Rotation = start.Rotation;
+        }
+
+        AddCamera(world, at - f * 9f + new Vector3(0, 4.2f, 0), at + f * 22f + new Vector3(0, 1f, 0));
+        yield return 0.8f;
+
+        var canvas = UiKit.Canvas(world, "PreviewCanvas");
+        var icons = Enum.GetValues<IconKind>();
+        var panel = UiKit.Panel(canvas.Transform, "IconPanel", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(1240, 132));
+        for (int i = 0; i < icons.Length; i++)
+        {
+            UiKit.Icon(panel.Transform, icons[i].ToString(), icons[i], new Vector2(0, 0.5f), new Vector2(14 + i * 58.5f, 8), new Vector2(52, 52),
+                i % 3 == 0 ? UiKit.Accent : Color.White);
+            UiKit.Label(panel.Transform, icons[i] + "_Name", icons[i].ToString(), 11, new Vector2(0, 0.5f), new Vector2(8 + i * 58.5f, -38),
+                new Vector2(64, 18), color: UiKit.TextDim);
+        }
+
+        UiKit.Label(canvas.Transform, "Title", track.FinishLine.Parent!.GameObject.Name, 40, new Vector2(0, 0), new Vector2(24, 96),
+            new Vector2(600, 60), TextAnchor.MiddleLeft);
+        UiKit.Button(canvas.Transform, "PauseButton", IconKind.Pause, null, new Vector2(1, 0), new Vector2(-24, 24), new Vector2(84, 84));
+        UiKit.Button(canvas.Transform, "PlayButton", IconKind.Play, "PLAY", new Vector2(1, 0), new Vector2(-124, 24), new Vector2(220, 84),
+            UiKit.Good);
+        UiKit.Button(canvas.Transform, "RetryButton", null, "RETRY", new Vector2(0, 0), new Vector2(24, 24), new Vector2(200, 72));
+        yield return 1f;
+    }
+
+    private static IEnumerable<float> BuildTrackView(World world, string scene)
+    {
+        var track = TrackBuilder.Build(world, TrackDesigns.ForScene(scene));
+        yield return 0.8f;
+        var start = track.FinishLine;
+        var bike = BikeModels.Build(world, 1, null);
+        bike.Transform.Position = start.Position + start.Forward * 4f;
+        bike.Transform.Rotation = start.Rotation;
+        AddCamera(world, start.Position - start.Forward * 8f + new Vector3(0, 3.6f, 0), start.Position + start.Forward * 30f);
+        var canvas = UiKit.Canvas(world, "TrackCanvas");
+        UiKit.Label(canvas.Transform, "Title", $"{scene}: {track.Root.Name}  {track.LapLength:0} m, {track.Bends.Count} bends",
+            30, new Vector2(0, 1), new Vector2(24, -20), new Vector2(900, 50), TextAnchor.MiddleLeft);
+        yield return 1f;
+    }
+
+    private static void AddCamera(World world, Vector3 position, Vector3 target)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.AddComponent<Camera>().FieldOfView = 60f;
+        camera.Transform.Position = position;
+        camera.Transform.LookAt(target);
+    }
+}

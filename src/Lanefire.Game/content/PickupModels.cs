@@ -1,0 +1,135 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Content;
+
+/// <summary>
+/// Glowing pickups, one shape and colour per kind: coin, fuel can, heart, lightning bolt, hourglass,
+/// diamond, rocket. The shape is the child "Icon" floating at <see cref="IconHeight"/> (spin that one),
+/// over a soft ring of light on the ground.
+/// </summary>
+public static class PickupModels
+{
+    public const float IconHeight = 1.5f;
+
+    public static Color ColorOf(PickupKind kind) => kind switch
+    {
+        PickupKind.Cash => new Color(255, 196, 40),
+        PickupKind.Fuel => new Color(236, 56, 44),
+        PickupKind.Health => new Color(255, 70, 130),
+        PickupKind.Boost => new Color(255, 132, 24),
+        PickupKind.Slow => new Color(160, 100, 255),
+        PickupKind.Revive => new Color(96, 232, 255),
+        PickupKind.Rocket => new Color(96, 224, 96),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown pickup kind."),
+    };
+
+    public static GameObject Build(World world, PickupKind kind, Transform? parent)
+    {
+        var color = ColorOf(kind);
+        var cache = ContentCache.Of(world);
+        var mesh = cache.Get($"pickup:{kind}", () => Shape(kind, color));
+        var material = cache.Get($"pickup:mat:{kind}", () => new Material($"Pickup_{kind}", Color.White)
+        {
+            Emissive = new Color((byte)(color.R / 2), (byte)(color.G / 2), (byte)(color.B / 2)),
+        });
+        var ring = cache.Get("pickup:ring", Ring);
+
+        var root = world.CreateObject($"Pickup_{kind}", parent);
+        BikeModels.AddRenderer(world, root.Transform, "Icon", mesh, material, new Vector3(0, IconHeight, 0));
+        BikeModels.AddRenderer(world, root.Transform, "Glow", ring, ContentMaterials.Glow(world, color.WithAlpha(0.45f)),
+            new Vector3(0, 0.06f, 0));
+        return root;
+    }
+
+    private static Mesh Ring()
+    {
+        var b = new ShapeBuilder();
+        const int sides = 20;
+        for (int k = 0; k < sides; k++)
+        {
+            float a0 = MathF.Tau * k / sides, a1 = MathF.Tau * (k + 1) / sides;
+            var i0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var i1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            b.Quad(i0 * 0.9f, i0 * 1.3f, i1 * 1.3f, i1 * 0.9f, Color.White);
+        }
+
+        return b.ToMesh("PickupRing");
+    }
+
+    private static Mesh Shape(PickupKind kind, Color color)
+    {
+        var b = new ShapeBuilder();
+        var light = RoadMesher.Tint(color, 50);
+        var deep = RoadMesher.Tint(color, -50);
+        switch (kind)
+        {
+            case PickupKind.Cash:
+                b.CylinderZ(Vector3.Zero, 0.8f, 0.18f, 20, deep, color);
+                b.CylinderZ(Vector3.Zero, 0.56f, 0.26f, 20, color, light);
+                b.Box(Vector3.Zero, new(0.16f, 0.7f, 0.3f), deep);
+                break;
+            case PickupKind.Fuel:
+                b.Box(new(0, -0.1f, 0), new(1.0f, 1.3f, 0.5f), color);
+                b.Box(new(0, -0.1f, 0), new(0.7f, 0.12f, 0.56f), light);
+                b.Box(new(-0.2f, 0.68f, 0), new(0.5f, 0.14f, 0.2f), deep);
+                b.TiltedBox(new(0.32f, 0.68f, 0), new(0.18f, 0.34f, 0.18f), 0, Color.Lerp(color, Color.Yellow, 0.5f));
+                break;
+            case PickupKind.Health:
+                b.Extrude(Heart(), 0.4f, color, light);
+                break;
+            case PickupKind.Boost:
+                b.Extrude(Bolt(), 0.3f, color, light);
+                break;
+            case PickupKind.Slow:
+                b.Frustum(new(0, -0.8f, 0), 0.55f, 0.07f, 0.8f, 8, color);
+                b.Frustum(new(0, 0f, 0), 0.07f, 0.55f, 0.8f, 8, light);
+                b.Frustum(new(0, -0.98f, 0), 0.68f, 0.68f, 0.18f, 8, deep);
+                b.Frustum(new(0, 0.8f, 0), 0.68f, 0.68f, 0.18f, 8, deep);
+                break;
+            case PickupKind.Revive:
+                b.Frustum(new(0, -0.15f, 0), 0.8f, 0.5f, 0.35f, 8, light);
+                b.Frustum(new(0, -0.95f, 0), 0f, 0.8f, 0.8f, 8, color);
+                break;
+            case PickupKind.Rocket:
+                b.Frustum(new(0, -0.7f, 0), 0.28f, 0.3f, 1.0f, 8, Color.White);
+                b.Frustum(new(0, 0.3f, 0), 0.3f, 0f, 0.5f, 8, color);
+                b.Box(new(0, 0.05f, 0), new(0.62f, 0.12f, 0.62f), deep);
+                for (int k = 0; k < 4; k++)
+                {
+                    var saved = b.Transform;
+                    b.Transform = Matrix4x4.CreateRotationY(MathF.PI / 2f * k) * saved;
+                    b.Quad(new(0.25f, -0.75f, 0), new(0.65f, -0.95f, 0), new(0.6f, -0.45f, 0), new(0.25f, -0.25f, 0), color);
+                    b.Quad(new(0.25f, -0.25f, 0), new(0.6f, -0.45f, 0), new(0.65f, -0.95f, 0), new(0.25f, -0.75f, 0), color);
+                    b.Transform = saved;
+                }
+
+                b.Frustum(new(0, -0.95f, 0), 0.12f, 0.22f, 0.25f, 8, Color.Yellow);
+                break;
+        }
+
+        return b.ToMesh($"Pickup_{kind}");
+    }
+
+    private static Vector2[] Heart()
+    {
+        const int n = 36;
+        var p = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            float t = MathF.Tau * i / n;
+            float s = MathF.Sin(t);
+            float x = 16 * s * s * s;
+            float y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);
+            p[i] = new Vector2(x, y + 2f) * (0.85f / 16f);
+        }
+
+        return p;
+    }
+
+    private static Vector2[] Bolt() =>
+    [
+        new(0.18f, 0.95f), new(-0.5f, -0.02f), new(-0.06f, -0.02f), new(-0.28f, -0.95f), new(0.5f, 0.14f), new(0.06f, 0.14f),
+        new(0.36f, 0.95f),
+    ];
+}

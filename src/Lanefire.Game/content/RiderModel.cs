@@ -1,0 +1,38 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Content;
+
+/// <summary>A chunky rider sitting at a seat, leaning forward toward the bars.</summary>
+internal static class RiderModel
+{
+    public static void Add(ShapeBuilder b, Vector3 seat, float lean, float reach, Color suit, Color helmet)
+    {
+        var dark = new Color(34, 34, 40);
+        var skinGlove = new Color(40, 40, 46);
+        float rad = lean * MathF.PI / 180f;
+        var torsoUp = new Vector3(0, MathF.Cos(rad), -MathF.Sin(rad));
+        var hip = seat + new Vector3(0, 0.12f, 0.05f);
+        var torsoCenter = hip + torsoUp * 0.33f;
+        b.TiltedBox(torsoCenter, new(0.5f, 0.66f, 0.32f), -lean, suit);
+        var neck = hip + torsoUp * 0.7f;
+        b.Box(neck + new Vector3(0, 0.16f, -0.03f), new(0.36f, 0.34f, 0.4f), helmet);
+        b.Box(neck + new Vector3(0, 0.15f, -0.24f), new(0.3f, 0.14f, 0.04f), dark);
+        // Arms from the shoulders to the bars.
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            var shoulder = hip + torsoUp * 0.6f + new Vector3(side * 0.3f, 0, 0);
+            var hand = seat + new Vector3(side * 0.34f, reach * 0.55f + 0.2f, -reach);
+            var mid = (shoulder + hand) * 0.5f;
+            float pitch = -MathF.Atan2(shoulder.Y - hand.Y, shoulder.Z - hand.Z) * 180f / MathF.PI;
+            b.TiltedBox(mid, new(0.14f, 0.14f, Vector3.Distance(shoulder, hand) + 0.05f), pitch, suit);
+            b.Box(hand, new(0.15f, 0.15f, 0.15f), skinGlove);
+            // Thighs forward along the tank, shins down to the pegs.
+            var knee = seat + new Vector3(side * 0.24f, 0.05f, -0.42f);
+            b.TiltedBox((hip + knee) * 0.5f + new Vector3(side * 0.04f, 0, 0), new(0.2f, 0.2f, 0.5f), 0, RoadMesher.Tint(suit, -25));
+            var foot = seat + new Vector3(side * 0.26f, -0.45f, -0.25f);
+            b.TiltedBox((knee + foot) * 0.5f, new(0.17f, 0.5f, 0.17f), -20f, RoadMesher.Tint(suit, -25));
+            b.Box(foot + new Vector3(0, -0.02f, -0.06f), new(0.18f, 0.14f, 0.3f), dark);
+        }
+    }
+}
