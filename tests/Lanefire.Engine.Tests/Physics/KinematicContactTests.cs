@@ -99,6 +99,35 @@ public class KinematicContactTests
     }
 
     [Fact]
+    public void SwitchingBetweenDynamicAndKinematicKeepsTheContactGoing()
+    {
+        GameObject ground = null!, crate = null!;
+        var host = TestWorlds.Host(w =>
+        {
+            ground = Box(w, "Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+            crate = Box(w, "Crate", new Vector3(0, 0.6f, 0), Vector3.One, kinematic: false);
+        });
+
+        var rb = crate.GetComponent<Rigidbody>()!;
+        host.Step(30);
+        Assert.Equal(new[] { "Begin:Ground" }, crate.Log().Events);
+
+        // From Jitter2's contacts to the exact test and back, with no gap between them.
+        rb.IsKinematic = true;
+        host.Step(10);
+        float y = crate.Transform.Position.Y;
+        rb.IsKinematic = false;
+        host.Step(10);
+
+        Assert.Equal(new[] { "Begin:Ground" }, crate.Log().Events);
+        Assert.Equal(new[] { "Begin:Crate" }, ground.Log().Events);
+        Assert.Equal(host.World.Physics.StepCount - crate.Log().BeginStep, crate.Log().Stays);
+        Assert.InRange(y, 0.45f, 0.55f);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.True(crate.Log().LastNormal.Y < -0.9f, $"crate sees {crate.Log().LastNormal}");
+    }
+
+    [Fact]
     public void OverlappingSceneryStaysSilent_EvenWhenCodeMovesIt()
     {
         GameObject wall = null!, barrier = null!;
