@@ -53,8 +53,10 @@ public static class BenchCommand
             world.Screen.Height = GetRenderHeight();
             world.Scenes.LoadNow(scene);
             var ours = new List<double>(options.Frames);
+            long allocated = 0;
             for (int i = 0; i < options.Frames + 30; i++)
             {
+                long a0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
                 world.Frame(1f / 60f);
                 BeginDrawing();
@@ -63,6 +65,7 @@ public static class BenchCommand
                 if (i >= 30)
                 {
                     ours.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
                 }
             }
 
@@ -71,7 +74,7 @@ public static class BenchCommand
             var r = FrameTiming.Of(raw);
             int draws = renderer.Scene.DrawCalls;
             output.WriteLine(Line(
-                $"rendered  {scene} at {GetRenderWidth()}x{GetRenderHeight()}: {draws} draw calls, median {o.Median:F0} us ({1e6 / o.Median:F1} fps), p99 {o.P99:F0} us"));
+                $"rendered  {scene} at {GetRenderWidth()}x{GetRenderHeight()}: {draws} draw calls, median {o.Median:F0} us ({1e6 / o.Median:F1} fps), p99 {o.P99:F0} us, {(double)allocated / options.Frames:F1} bytes allocated per frame"));
             output.WriteLine(Line($"raw loop  same meshes, stock shader, no world/UI: median {r.Median:F0} us ({1e6 / r.Median:F1} fps)"));
             output.WriteLine(Line($"ratio     ours / raw frame time = {o.Median / r.Median:F2}"));
         }

@@ -12,9 +12,13 @@ public static class DiagnosticScenes
     public const string Render = "Diag_Render";
     public const string Cube = "Diag_Cube";
     public const string Ads = "Diag_Ads";
+    public const string Input = "Diag_Input";
 
     /// <summary>Where the cube scene's label sits, in the 1280×720 reference layout (origin bottom left).</summary>
     public static readonly ScreenRect CubeLabelRect = new(340, 580, 600, 100);
+
+    /// <summary>Offset of the input scene's button from the screen centre, in reference pixels (y up).</summary>
+    public static readonly Vector2 InputButtonOffset = new(0, -200);
 
     public static readonly Color CubeColor = new(220, 30, 30);
 
@@ -26,6 +30,24 @@ public static class DiagnosticScenes
         registry.Add(Render, BuildRender);
         registry.Add(Cube, BuildCube);
         registry.Add(Ads, BuildAds);
+        registry.Add(Input, BuildInput);
+    }
+
+    /// <summary>A button in the middle and an <see cref="InputEcho"/> that logs what the player does.</summary>
+    private static IEnumerable<float> BuildInput(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        var echo = world.CreateObject("Echo").AddComponent<InputEcho>();
+        var canvas = AddCanvas(world, "Canvas");
+        var button = world.CreateObject("Button", canvas.Transform);
+        button.AddComponent<UiImage>().Set(new Color(255, 120, 40), 24f);
+        button.AddComponent<UiButton>().Bind(echo, nameof(InputEcho.Pressed));
+        // Below the middle, out of the way of keyboard swipes, which start at the centre.
+        Place(button, new Vector2(0.5f, 0.5f), InputButtonOffset, new Vector2(320, 120));
+        Place(AddText(world, button.Transform, "Label", "PRESS", 48f, Color.White), new Vector2(0.5f, 0.5f), Vector2.Zero,
+            new Vector2(320, 120));
+        yield return 1f;
     }
 
     /// <summary>The cube scene with the house ads over it (see <see cref="AdShowcase"/>).</summary>
@@ -141,6 +163,7 @@ public static class DiagnosticScenes
         }
 
         BuildHud(world);
+        world.CreateObject("Debug").AddComponent<DebugPanel>();
         yield return 1f;
     }
 

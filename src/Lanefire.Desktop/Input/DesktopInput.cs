@@ -77,6 +77,8 @@ internal sealed class DesktopInput
         }
 
         var mouse = GetMousePosition();
+        // Raylib keeps the button's state, not its events: a press and release inside one frame
+        // (only synthetic clicks are that quick) is not seen.
         bool down = IsMouseButtonDown(MouseButton.Left);
         if (ads.Pointer(world, mouse, down))
         {

@@ -12,6 +12,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly PostProcess post = new();
     private readonly UiRenderer ui;
     private readonly AdPainter ads;
+    private readonly GuiPainter gui;
 
     public FrameRenderer()
     {
@@ -20,6 +21,7 @@ internal sealed class FrameRenderer : IDisposable
         Images = new ImagePainter(textures);
         ui = new UiRenderer(Images, Text);
         ads = new AdPainter(Text, Images);
+        gui = new GuiPainter(Text, Images, textures);
     }
 
     public TextPainter Text { get; }
@@ -51,6 +53,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         ui.Draw(world);
+        gui.Draw(world);
         ads.Draw(world, width, height);
     }
 

@@ -15,8 +15,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly List<(MeshRenderer Renderer, float Distance)> opaque = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
-    private readonly FarthestFirst farthestFirst = new();
-    private readonly NearestFirst nearestFirst = new();
+    // Sorting through an IComparer makes a delegate each call; cached comparisons allocate nothing.
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Raylib_cs.Material material;
     private readonly Texture2D white;
 
@@ -87,7 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         // Near things first: the depth test then spares the fragment shader most hidden pixels.
-        opaque.Sort(nearestFirst);
+        opaque.Sort(NearestFirst);
         for (int i = 0; i < opaque.Count; i++)
         {
             DrawOne(opaque[i].Renderer);
@@ -95,7 +96,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (transparent.Count > 0)
         {
-            transparent.Sort(farthestFirst);
+            transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++)
             {
@@ -132,17 +133,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
         DrawMesh(gpu, material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
         DrawCalls++;
-    }
-
-    private sealed class NearestFirst : IComparer<(MeshRenderer Renderer, float Distance)>
-    {
-        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) =>
-            a.Distance.CompareTo(b.Distance);
-    }
-
-    private sealed class FarthestFirst : IComparer<(MeshRenderer Renderer, float Distance)>
-    {
-        public int Compare((MeshRenderer Renderer, float Distance) a, (MeshRenderer Renderer, float Distance) b) =>
-            b.Distance.CompareTo(a.Distance);
     }
 }

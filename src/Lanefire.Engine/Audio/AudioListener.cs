@@ -1,6 +1,6 @@
 namespace Lanefire.Engine;
 
-/// <summary>The ears of the scene, usually on the camera.</summary>
+/// <summary>The ears of the scene, usually on the camera. With several, the first enabled one hears.</summary>
 [Tracked]
 public sealed class AudioListener : Component
 {
