@@ -105,7 +105,7 @@ public sealed class RaceHud
             (IconKind.Home, "MENU", nameof(Game_Manager_CS.LoadMenuScene)));
 
         var failed = Screen(world, ct, "LevelFailedScreen", "LEVEL FAILED", IconKind.Close);
-        failed.AddComponent<FailReasonText>().Text = UiKit.Label(failed.Transform, "Reason", "", 30, Centre, new Vector2(0, 40), new Vector2(700, 44), TextAnchor.MiddleCenter, UiKit.TextDim);
+        failed.AddComponent<FailReasonText>().Text = UiKit.Label(failed.Transform, "Reason", "", 30, Centre, new Vector2(0, 45), new Vector2(700, 40), TextAnchor.MiddleCenter, UiKit.TextDim);
         Buttons(failed, gm,
             (IconKind.Retry, "RETRY", nameof(Game_Manager_CS.RestartLevel)),
             (IconKind.Levels, "LEVELS", nameof(Game_Manager_CS.LoadLevelSelectionScene)),
@@ -154,21 +154,24 @@ public sealed class RaceHud
         var shade = UiKit.Panel(root.Transform, "Shade", Centre, Vector2.Zero, new Vector2(1280, 720), new Color(8, 12, 22, 150), 0);
         UiKit.Stretch(shade.GameObject);
         UiKit.Panel(root.Transform, "Panel", Centre, Vector2.Zero, new Vector2(760, 420), UiKit.PanelColor);
-        UiKit.Icon(root.Transform, "TitleIcon", icon, Centre, new Vector2(0, 150), new Vector2(64, 64), UiKit.Accent);
-        UiKit.Label(root.Transform, "Title", title, 58, Centre, new Vector2(0, 92), new Vector2(700, 70));
+        UiKit.Icon(root.Transform, "TitleIcon", icon, Centre, new Vector2(0, 160), new Vector2(60, 60), UiKit.Accent);
+        UiKit.Label(root.Transform, "Title", title, 58, Centre, new Vector2(0, 100), new Vector2(700, 70));
         return root;
     }
 
+    /// <summary>Big buttons in rows of two under the title; the first one, the likely choice, in the accent colour.</summary>
     private static void Buttons(GameObject screen, Game_Manager_CS gm, params (IconKind Icon, string Caption, string Operation)[] buttons)
     {
-        const float width = 160f, gap = 20f;
-        float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        const float width = 300f, height = 84f, gap = 20f;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (icon, caption, op) = buttons[i];
-            float x = -total / 2f + width / 2f + i * (width + gap);
-            var b = UiKit.Button(screen.Transform, caption + "Button", icon, caption, Centre, new Vector2(x, -80),
-                new Vector2(width, 120), i == 0 ? UiKit.Accent : UiKit.PanelDark);
+            int row = i / 2;
+            int inRow = Math.Min(2, buttons.Length - row * 2);
+            float x = inRow == 1 ? 0f : (i % 2 == 0 ? -1f : 1f) * (width + gap) / 2f;
+            float y = -20f - row * (height + gap);
+            var b = UiKit.Button(screen.Transform, caption + "Button", icon, caption, Centre, new Vector2(x, y),
+                new Vector2(width, height), i == 0 ? UiKit.Accent : UiKit.PanelDark);
             b.Bind(gm, op);
         }
     }
