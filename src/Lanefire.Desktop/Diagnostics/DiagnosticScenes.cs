@@ -13,6 +13,11 @@ public static class DiagnosticScenes
     public const string Cube = "Diag_Cube";
     public const string Ads = "Diag_Ads";
     public const string Input = "Diag_Input";
+    public const string Effects = "Diag_Effects";
+
+    public static readonly Color SparkColor = new(255, 150, 20);
+    public static readonly Color TrailColor = new(40, 230, 255);
+    public static readonly Color SpriteColor = new(255, 40, 220);
 
     /// <summary>Where the cube scene's label sits, in the 1280×720 reference layout (origin bottom left).</summary>
     public static readonly ScreenRect CubeLabelRect = new(340, 580, 600, 100);
@@ -25,12 +30,93 @@ public static class DiagnosticScenes
     /// <summary>Fog of the cube scene: a far green cube beyond its end shows exactly this colour.</summary>
     public static readonly Color CubeFog = new(200, 160, 220);
 
+    /// <summary>An unlit, unfogged cube as far away as the fogged one, on the right: it keeps exactly this colour.</summary>
+    public static readonly Color BeaconColor = new(250, 220, 0);
+
+    /// <summary>The two colours of the checker texture on the tile at the bottom left of the cube scene.</summary>
+    public static readonly Color CheckerA = new(20, 40, 160);
+    public static readonly Color CheckerB = new(250, 140, 0);
+
     public static void AddTo(SceneRegistry registry)
     {
         registry.Add(Render, BuildRender);
         registry.Add(Cube, BuildCube);
         registry.Add(Ads, BuildAds);
         registry.Add(Input, BuildInput);
+        registry.Add(Effects, BuildEffects);
+    }
+
+    /// <summary>
+    /// Sparks rising on the left, a trail circling the middle and a sprite on the right, over an
+    /// empty sky: each in a colour of its own so a screenshot shows which were drawn.
+    /// </summary>
+    private static IEnumerable<float> BuildEffects(World world)
+    {
+        var camera = world.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, 10);
+
+        var sparks = world.CreateObject("Sparks");
+        sparks.Transform.Position = new Vector3(-4, -2.5f, 0);
+        sparks.Transform.LookAt(new Vector3(-4, 10, 0));
+        var emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.EmissionRate = 120f;
+        emitter.Lifetime = 1.2f;
+        emitter.StartSpeed = 4f;
+        emitter.SpreadAngle = 15f;
+        emitter.StartSize = 0.6f;
+        emitter.EndSize = 0.3f;
+        emitter.StartColor = SparkColor;
+        emitter.EndColor = SparkColor.WithAlpha(0.6f);
+        emitter.MaxParticles = 300;
+
+        var comet = world.CreateObject("Comet");
+        comet.AddComponent<Orbit>().Radius = 2f;
+        var trail = comet.AddComponent<TrailRenderer>();
+        trail.Lifetime = 1.2f;
+        trail.Width = 0.5f;
+        trail.EndWidth = 0.3f;
+        trail.StartColor = TrailColor;
+        trail.EndColor = TrailColor;
+
+        var badge = world.CreateObject("Badge");
+        badge.Transform.Position = new Vector3(4.5f, 0, 0);
+        var sprite = badge.AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite("Disc", Disc(64, SpriteColor));
+        sprite.Size = new Vector2(2.5f, 2.5f);
+        yield return 1f;
+    }
+
+    /// <summary>Two by two squares of two colours.</summary>
+    private static Texture Checker(int size, Color a, Color b)
+    {
+        var t = new Texture("Checker", size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                t.Pixels[y * size + x] = (x < size / 2) == (y < size / 2) ? a : b;
+            }
+        }
+
+        return t;
+    }
+
+    /// <summary>A filled circle on a clear background.</summary>
+    private static Texture Disc(int size, Color color)
+    {
+        var t = new Texture("Disc", size, size);
+        float r = size * 0.5f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = x + 0.5f - r, dy = y + 0.5f - r;
+                t.Pixels[y * size + x] = dx * dx + dy * dy <= r * r ? color : Color.Clear;
+            }
+        }
+
+        return t;
     }
 
     /// <summary>A button in the middle and an <see cref="InputEcho"/> that logs what the player does.</summary>
@@ -80,6 +166,15 @@ public static class DiagnosticScenes
         far.AddComponent<MeshRenderer>().Set(Shapes.Box("FarCube", new Vector3(40, 40, 40), Color.White),
             new Material("FarGreen", new Color(30, 200, 40)));
         far.Transform.Position = new Vector3(-60, 0, -194);
+        var beacon = world.CreateObject("Beacon");
+        beacon.AddComponent<MeshRenderer>().Set(Shapes.Box("Beacon", new Vector3(40, 40, 40), Color.White),
+            new Material("Beacon", BeaconColor) { Unlit = true, NoFog = true });
+        beacon.Transform.Position = new Vector3(60, 0, -194);
+        var tile = world.CreateObject("Tile");
+        tile.AddComponent<MeshRenderer>().Set(Shapes.Box("Tile", new Vector3(1.5f, 1.5f, 0.1f), Color.White),
+            new Material("Checker", Color.White) { Unlit = true, Texture = Checker(8, CheckerA, CheckerB) });
+        tile.Transform.Position = new Vector3(-3.2f, -1.8f, 0);
+        world.CreateObject("Effects").AddComponent<EffectSwitches>();
 
         var canvas = AddCanvas(world, "Canvas");
         var label = AddText(world, canvas.Transform, "Label", "LANEFIRE", 64f, Color.White);

@@ -13,6 +13,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
+    private readonly EffectsRenderer effects;
     private readonly List<(MeshRenderer Renderer, float Distance)> opaque = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
     // Sorting through an IComparer makes a delegate each call; cached comparisons allocate nothing.
@@ -27,7 +28,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material = LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = material.Maps[(int)MaterialMapIndex.Diffuse].Texture;
+        effects = new EffectsRenderer(textures, white);
     }
+
+    public EffectsRenderer Effects => effects;
 
     public MeshCache Meshes => meshes;
 
@@ -106,7 +110,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        effects.Draw(world, cam.Transform, shader, ref material);
         EndMode3D();
+        effects.EndFrame();
     }
 
     /// <summary>A new scene: meshes of the old one are no longer needed.</summary>
@@ -115,6 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        effects.Dispose();
         material.Maps[(int)MaterialMapIndex.Diffuse].Texture = white;
         shader.Dispose();
     }

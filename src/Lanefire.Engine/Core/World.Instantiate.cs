@@ -131,26 +131,26 @@ public sealed partial class World
                 // A copied button calls the copy of its target when the target was copied too.
                 return compMap.TryGetValue(b.Target, out var bt) ? b with { Target = bt } : b;
             case Array a:
-            {
-                var copy = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);
-                for (int i = 0; i < a.Length; i++)
                 {
-                    copy.SetValue(Remap(a.GetValue(i), copy.GetType().GetElementType()!, objMap, compMap), i);
-                }
+                    var copy = Array.CreateInstance(a.GetType().GetElementType()!, a.Length);
+                    for (int i = 0; i < a.Length; i++)
+                    {
+                        copy.SetValue(Remap(a.GetValue(i), copy.GetType().GetElementType()!, objMap, compMap), i);
+                    }
 
-                return copy;
-            }
+                    return copy;
+                }
             case IList l when value.GetType().IsGenericType &&
                               value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType())!;
-                foreach (var item in l)
                 {
-                    copy.Add(Remap(item, value.GetType().GetGenericArguments()[0], objMap, compMap));
-                }
+                    var copy = (IList)Activator.CreateInstance(value.GetType())!;
+                    foreach (var item in l)
+                    {
+                        copy.Add(Remap(item, value.GetType().GetGenericArguments()[0], objMap, compMap));
+                    }
 
-                return copy;
-            }
+                    return copy;
+                }
             default:
                 return value;
         }

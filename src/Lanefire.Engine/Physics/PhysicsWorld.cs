@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
     {
         this.world = world;
         jitter = new JWorld { SubstepCount = 4, SolverIterations = (6, 4) };
-        jitter.BroadPhaseFilter = new TriggerFilter(this);
+        jitter.BroadPhaseFilter = new ContactFilter(this);
         rayPre = RayAccepts;
         rayPost = RayKeeps;
     }
@@ -104,11 +104,9 @@ public sealed partial class PhysicsWorld
         contacts.Dispatch(step);
     }
 
-    internal void RecordTrigger(BoxCollider a, BoxCollider b, in JVector pointA, in JVector pointB, in JVector normal)
-    {
-        var pair = contacts.Touch(a, b, true, step, out bool swapped);
-        pair?.AddPoint((ToNumerics(pointA) + ToNumerics(pointB)) * 0.5f, ToNumerics(normal) * (swapped ? -1f : 1f));
-    }
+    /// <summary>Marks two boxes as touching in the current step (see <see cref="ContactTracker.Touch"/>).</summary>
+    internal ContactPair? Touch(BoxCollider a, BoxCollider b, bool trigger, out bool swapped) =>
+        contacts.Touch(a, b, trigger, step, out swapped);
 
     private bool RayAccepts(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape s && ColliderOf(s) is { } c && (rayHitsTriggers || !c.IsTrigger);

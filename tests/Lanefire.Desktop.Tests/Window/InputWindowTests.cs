@@ -4,6 +4,7 @@ using Lanefire.Desktop.Diagnostics;
 
 namespace Lanefire.Desktop.Tests.Window;
 
+[Collection(WindowCollection.Name)]
 public class InputWindowTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
@@ -12,8 +13,9 @@ public class InputWindowTests
     public void Mouse_keys_and_wheel_of_the_real_window_reach_the_game()
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        string data = Directory.CreateTempSubdirectory("lanefire-input-").FullName;
         foreach (var a in new[] { typeof(Program).Assembly.Location, "play", "--scene", DiagnosticScenes.Input, "--frames", "6000",
-                     "--data-dir", Directory.CreateTempSubdirectory("lanefire-input-").FullName })
+                     "--data-dir", data })
         {
             info.ArgumentList.Add(a);
         }
@@ -43,6 +45,11 @@ public class InputWindowTests
 
             Click("4");
             WaitFor(lines, "scroll up");
+
+            XdoTool("key", "F12");
+            WaitFor(lines, ".png");
+            var shot = Assert.Single(Directory.GetFiles(Path.Combine(data, "screenshots"), "*.png"));
+            Assert.True(new FileInfo(shot).Length > 1000);
 
             XdoTool("key", "Escape");
             WaitFor(lines, "back");

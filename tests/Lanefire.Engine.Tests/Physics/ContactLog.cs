@@ -10,6 +10,13 @@ internal sealed class ContactLog : Behaviour
     public Vector3 LastNormal;
     public Vector3 LastPoint;
     public Vector3 BeginNormal;
+    public Vector3 BeginPoint;
+    public int BeginPointCount;
+    public long BeginStep = -1;
+    public long EndStep = -1;
+
+    /// <summary>Begin and stay callbacks heard in each physics step.</summary>
+    public Dictionary<long, int> CallsPerStep = new();
     public bool LastTrigger;
     public int Stays;
 
@@ -18,17 +25,28 @@ internal sealed class ContactLog : Behaviour
     protected internal override void OnContactBegin(Contact contact)
     {
         Record(contact);
+        Count();
         BeginNormal = LastNormal;
+        BeginPoint = LastPoint;
+        BeginPointCount = contact.PointCount;
+        BeginStep = World.Physics.StepCount;
         Events.Add($"Begin:{contact.Other.Name}");
     }
 
     protected internal override void OnContactStay(Contact contact)
     {
         Record(contact);
+        Count();
         Stays++;
     }
 
-    protected internal override void OnContactEnd(Contact contact) => Events.Add($"End:{contact.Other.Name}");
+    protected internal override void OnContactEnd(Contact contact)
+    {
+        EndStep = World.Physics.StepCount;
+        Events.Add($"End:{contact.Other.Name}");
+    }
+
+    private void Count() => CallsPerStep[World.Physics.StepCount] = CallsPerStep.GetValueOrDefault(World.Physics.StepCount) + 1;
 
     private void Record(Contact contact)
     {

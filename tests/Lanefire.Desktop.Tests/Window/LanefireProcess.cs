@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Lanefire.Desktop.Tests.Window;
 
 /// <summary>Runs the real lanefire executable as a child process (Raylib wants its own main thread and window).</summary>
-internal static class Lanefire
+internal static class LanefireProcess
 {
     public static (int Code, string Out, string Err) Run(IDictionary<string, string?>? env, params string[] args)
     {

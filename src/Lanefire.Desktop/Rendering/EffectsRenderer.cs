@@ -1,0 +1,233 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = Lanefire.Engine.Color;
+using EMaterial = Lanefire.Engine.Material;
+using Transform = Lanefire.Engine.Transform;
+
+namespace Lanefire.Desktop.Rendering;
+
+/// <summary>
+/// Particles and sprites as camera-facing quads and trails as ribbons, gathered into one batch per
+/// texture and drawn with one call each, blended over the scene.
+/// </summary>
+internal sealed unsafe class EffectsRenderer : IDisposable
+{
+    private static readonly EMaterial Glow = new("Effects", EColor.White) { Unlit = true, Transparent = true };
+    private static readonly EMaterial GlowNoFog = new("EffectsNoFog", EColor.White) { Unlit = true, NoFog = true, Transparent = true };
+    private static readonly EMaterial LitSprite = new("Sprite", EColor.White) { Transparent = true };
+
+    private readonly TextureCache textures;
+    private readonly Lanefire.Engine.Texture dot = SoftDot(64);
+    private readonly Texture2D white;
+    private readonly Dictionary<uint, Batch> batches = new();
+    private readonly List<Batch> used = new();
+
+    public EffectsRenderer(TextureCache textures, Texture2D white)
+    {
+        this.textures = textures;
+        this.white = white;
+    }
+
+    /// <summary>Quads drawn last frame, over all batches.</summary>
+    public int QuadCount { get; private set; }
+
+    /// <summary>Draw calls of last frame's effects (one per texture and kind of light).</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(World world, Transform eye, LitShader shader, ref Raylib_cs.Material material)
+    {
+        used.Clear();
+        var right = eye.Right;
+        var up = eye.Up;
+        var eyePos = eye.Position;
+        var emitters = world.Tracked<ParticleEmitter>();
+        for (int i = 0; i < emitters.Count; i++)
+        {
+            var e = emitters[i];
+            var particles = e.Particles;
+            if (particles.Length == 0)
+            {
+                continue;
+            }
+
+            var batch = For(textures.Get(e.Sprite != null ? e.Sprite.Texture : dot), Glow);
+            foreach (ref readonly var p in particles)
+            {
+                float h = p.Size * 0.5f;
+                batch.Quads.Add(p.Position, right * h, up * h, p.Color.ToRl());
+            }
+        }
+
+        var sprites = world.Tracked<SpriteRenderer>();
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (s.Sprite == null || s.Color.A == 0)
+            {
+                continue;
+            }
+
+            var t = s.Transform;
+            var scale = t.LossyScale;
+            var half = new Vector2(s.Size.X * scale.X, s.Size.Y * scale.Y) * 0.5f;
+            var (r, u) = s.FaceCamera ? (right, up) : (t.Right, t.Up);
+            var batch = For(textures.Get(s.Sprite.Texture), s.Unlit ? GlowNoFog : LitSprite);
+            batch.Quads.Add(t.Position, r * half.X, u * half.Y, s.Color.ToRl());
+        }
+
+        var trails = world.Tracked<TrailRenderer>();
+        for (int i = 0; i < trails.Count; i++)
+        {
+            AddRibbon(trails[i], eyePos, For(white, Glow));
+        }
+
+        QuadCount = 0;
+        DrawCalls = 0;
+        if (used.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        ref var map = ref material.Maps[(int)MaterialMapIndex.Diffuse];
+        var keepTexture = map.Texture;
+        map.Color = Raylib_cs.Color.White;
+        for (int i = 0; i < used.Count; i++)
+        {
+            var b = used[i];
+            shader.Use(b.Material);
+            map.Texture = b.Texture;
+            QuadCount += b.Quads.Count;
+            b.Quads.Draw(material);
+            DrawCalls++;
+        }
+
+        map.Texture = keepTexture;
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        foreach (var b in batches.Values)
+        {
+            b.Quads.Dispose();
+        }
+
+        batches.Clear();
+    }
+
+    /// <summary>
+    /// A ribbon through the trail's points to its head, facing the eye, narrowing and fading with
+    /// age. Each point has one side vector shared by both its segments, so the ribbon has no seams.
+    /// </summary>
+    private static void AddRibbon(TrailRenderer trail, Vector3 eye, Batch batch)
+    {
+        var points = trail.Points;
+        int n = points.Length + 1;
+        if (n < 2)
+        {
+            return;
+        }
+
+        double now = trail.Now;
+        float life = Math.Max(trail.Lifetime, 1e-4f);
+        var head = trail.HeadPosition;
+        var prevPos = points[0].Position;
+        float prevAge = Age(points, 0, now, life);
+        var prevSide = Side(points, head, 0, eye);
+        for (int k = 1; k < n; k++)
+        {
+            var pos = k < points.Length ? points[k].Position : head;
+            float age = Age(points, k, now, life);
+            var side = Side(points, head, k, eye);
+            var sPrev = prevSide * (0.5f * float.Lerp(trail.Width, trail.EndWidth, prevAge));
+            var sNow = side * (0.5f * float.Lerp(trail.Width, trail.EndWidth, age));
+            batch.Quads.Add(prevPos - sPrev, prevPos + sPrev, pos + sNow, pos - sNow,
+                EColor.Lerp(trail.StartColor, trail.EndColor, prevAge).ToRl(), EColor.Lerp(trail.StartColor, trail.EndColor, age).ToRl());
+            prevPos = pos;
+            prevAge = age;
+            prevSide = side;
+        }
+    }
+
+    private static float Age(ReadOnlySpan<TrailPoint> points, int k, double now, float life) =>
+        k < points.Length ? (float)Math.Clamp((now - points[k].Time) / life, 0, 1) : 0f;
+
+    /// <summary>Unit vector across the ribbon at point <paramref name="k"/> (the head is point Length).</summary>
+    private static Vector3 Side(ReadOnlySpan<TrailPoint> points, Vector3 head, int k, Vector3 eye)
+    {
+        int last = points.Length;
+        var before = Math.Max(k - 1, 0) < last ? points[Math.Max(k - 1, 0)].Position : head;
+        var after = Math.Min(k + 1, last) < last ? points[Math.Min(k + 1, last)].Position : head;
+        var at = k < last ? points[k].Position : head;
+        var side = Vector3.Cross(after - before, eye - at);
+        if (side.LengthSquared() < 1e-10f)
+        {
+            side = Vector3.Cross(after - before, Vector3.UnitY);
+        }
+
+        return side.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(side);
+    }
+
+    /// <summary>White with alpha falling off from the centre: the look of a particle without a sprite.</summary>
+    private static Lanefire.Engine.Texture SoftDot(int size)
+    {
+        var t = new Lanefire.Engine.Texture("SoftDot", size, size);
+        float r = size * 0.5f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
+                float a = Math.Clamp(1f - d, 0f, 1f);
+                t.Pixels[y * size + x] = new EColor(255, 255, 255, (byte)(255 * MathF.Sqrt(a)));
+            }
+        }
+
+        return t;
+    }
+
+    private Batch For(Texture2D texture, EMaterial look)
+    {
+        // One batch per texture and kind of light; the key packs both.
+        uint key = texture.Id * 4 + (look == Glow ? 0u : look == GlowNoFog ? 1u : 2u);
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new Batch(new QuadBatch(256), texture, look);
+            batches[key] = batch;
+        }
+
+        if (!batch.InUse)
+        {
+            batch.InUse = true;
+            used.Add(batch);
+        }
+
+        return batch;
+    }
+
+    public void EndFrame()
+    {
+        for (int i = 0; i < used.Count; i++)
+        {
+            used[i].Quads.Clear();
+            used[i].InUse = false;
+        }
+    }
+
+    private sealed class Batch(QuadBatch quads, Texture2D texture, EMaterial material)
+    {
+        public QuadBatch Quads { get; } = quads;
+
+        public Texture2D Texture { get; } = texture;
+
+        public EMaterial Material { get; } = material;
+
+        /// <summary>Listed among this frame's batches.</summary>
+        public bool InUse { get; set; }
+    }
+}

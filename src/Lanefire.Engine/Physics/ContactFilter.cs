@@ -1,0 +1,94 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Lanefire.Engine;
+
+/// <summary>
+/// Sees every pair of boxes whose bounds overlap, in every step. Jitter2 makes no contacts between
+/// two kinematic bodies or a kinematic and a static one, yet every vehicle is kinematic and must
+/// still meet the others and the barriers. So those pairs, and every pair with a trigger, are tested
+/// exactly here and kept away from the solver: they report but never push. Pairs with a dynamic
+/// body and no trigger are left to Jitter2, whose contacts push and are reported after the step.
+/// </summary>
+internal sealed class ContactFilter : IBroadPhaseFilter
+{
+    private const float EpaThreshold = 0.02f;
+
+    private readonly PhysicsWorld physics;
+    private CollisionManifold manifold;
+
+    public ContactFilter(PhysicsWorld physics) => this.physics = physics;
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape sa || proxyB is not RigidBodyShape sb)
+        {
+            return true;
+        }
+
+        var ca = physics.ColliderOf(sa);
+        var cb = physics.ColliderOf(sb);
+        if (ca == null || cb == null)
+        {
+            return true;
+        }
+
+        var ba = ca.Body!;
+        var bb = cb.Body!;
+        bool trigger = ca.IsTrigger || cb.IsTrigger;
+        if (!trigger && (ba.IsDynamic || bb.IsDynamic))
+        {
+            return true;
+        }
+
+        // Two pieces of scenery never report to each other, nor does a shot to its own vehicle.
+        if ((ba.IsStatic && bb.IsStatic) ||
+            (ca.IgnoredTree != null && cb.Transform.IsChildOf(ca.IgnoredTree)) ||
+            (cb.IgnoredTree != null && ca.Transform.IsChildOf(cb.IgnoredTree)))
+        {
+            return false;
+        }
+
+        var ra = sa.RigidBody;
+        var rb = sb.RigidBody;
+        if (!NarrowPhase.MprEpa(sa, sb, ra.Orientation, rb.Orientation, ra.Position, rb.Position,
+                out var pointA, out var pointB, out var normal, out _, EpaThreshold))
+        {
+            return false;
+        }
+
+        var pair = physics.Touch(ca, cb, trigger, out bool swapped);
+        if (pair == null)
+        {
+            return false;
+        }
+
+        // The normal runs from A toward B; the tracker keeps it from its own A toward its own B.
+        var n = JitterMath.ToNumerics(normal) * (swapped ? -1f : 1f);
+        if (trigger)
+        {
+            pair.AddPoint(Midpoint(pointA, pointB), n);
+            return false;
+        }
+
+        // A solid contact gets the same manifold Jitter2 would give the solver (up to four points).
+        manifold.BuildManifold(sa, sb, ra.Orientation, rb.Orientation, ra.Position, rb.Position, pointA, pointB, normal);
+        var onA = manifold.ManifoldA;
+        var onB = manifold.ManifoldB;
+        for (int i = 0; i < manifold.Count; i++)
+        {
+            pair.AddPoint(Midpoint(onA[i], onB[i]), n);
+        }
+
+        if (manifold.Count == 0)
+        {
+            pair.AddPoint(Midpoint(pointA, pointB), n);
+        }
+
+        return false;
+    }
+
+    private static System.Numerics.Vector3 Midpoint(in JVector a, in JVector b) =>
+        (JitterMath.ToNumerics(a) + JitterMath.ToNumerics(b)) * 0.5f;
+}
