@@ -14,12 +14,18 @@ public static class ContentPreview
     public const string TrackScenePrefix = "Content_Track_";
     public const string BikesScene = "Content_Bikes";
     public const string InterfaceScene = "Content_Interface";
+    public const string BikeScenePrefix = "Content_Bike_";
 
     public static void Register(SceneRegistry registry)
     {
         registry.Add(SceneName, BuildPreview);
         registry.Add(BikesScene, BuildBikes);
         registry.Add(InterfaceScene, BuildInterface);
+        for (int bike = 1; bike <= BikeModels.Count; bike++)
+        {
+            int b = bike;
+            registry.Add($"{BikeScenePrefix}{b}", w => BuildBikeCloseUp(w, b));
+        }
         foreach (var scene in TrackDesigns.SceneNames)
         {
             string s = scene;
@@ -121,6 +127,20 @@ public static class ContentPreview
         var fill = UiKit.Panel(bar.Transform, "Fill", new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(560, 32), UiKit.Accent, 16);
         fill.RaycastTarget = false;
         UiKit.Icon(canvas.Transform, "FuelIcon", IconKind.Fuel, new Vector2(0, 0), new Vector2(20, 70), new Vector2(64, 64), UiKit.Accent);
+        yield return 1f;
+    }
+
+    /// <summary>One bike seen close from behind and to the side, as the chase camera sees it.</summary>
+    private static IEnumerable<float> BuildBikeCloseUp(World world, int bike)
+    {
+        var track = TrackBuilder.Build(world, TrackDesigns.ForScene("Level1"));
+        yield return 0.8f;
+        var start = track.FinishLine;
+        var at = start.Position + start.Forward * 12f;
+        var model = BikeModels.Build(world, bike, null);
+        model.Transform.Position = at;
+        model.Transform.Rotation = start.Rotation;
+        AddCamera(world, at - start.Forward * 3.2f + start.Right * 2.6f + new Vector3(0, 1.6f, 0), at + new Vector3(0, 0.8f, 0));
         yield return 1f;
     }
 

@@ -69,6 +69,10 @@ internal sealed class ShapeBuilder
         Quad(p[0], p[2], p[3], p[1], sides); // -Z
     }
 
+    /// <summary>A faceted ball (a helmet, a wheel hub), through the current transform.</summary>
+    public void Sphere(Vector3 center, float radius, Color color, int subdivisions = 1) =>
+        target.Sphere(center, radius, subdivisions, color, Transform);
+
     /// <summary>A box pitched about X by <paramref name="pitchDegrees"/> (nose up is positive) around its centre.</summary>
     public void TiltedBox(Vector3 center, Vector3 size, float pitchDegrees, Color color)
     {
