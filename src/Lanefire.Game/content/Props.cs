@@ -132,6 +132,33 @@ internal static class Props
         b.Triangle(rb, lb, ridgeB, wall);
     }
 
+    public static void Sailboat(ShapeBuilder b, Color sail)
+    {
+        var hull = new Color(244, 244, 240);
+        b.Quad(new(-1.2f, 0.6f, 3.4f), new(1.2f, 0.6f, 3.4f), new(1.2f, 0.6f, -3.4f), new(-1.2f, 0.6f, -3.4f), new Color(170, 120, 80));
+        b.Quad(new(-1.2f, 0.6f, 3.4f), new(-0.9f, -0.4f, 2.8f), new(0.9f, -0.4f, 2.8f), new(1.2f, 0.6f, 3.4f), hull);
+        b.Quad(new(1.2f, 0.6f, 3.4f), new(0.9f, -0.4f, 2.8f), new(0.3f, -0.4f, -3.0f), new(1.2f, 0.6f, -3.4f), hull);
+        b.Quad(new(-1.2f, 0.6f, -3.4f), new(-0.3f, -0.4f, -3.0f), new(-0.9f, -0.4f, 2.8f), new(-1.2f, 0.6f, 3.4f), hull);
+        b.Triangle(new(-1.2f, 0.6f, -3.4f), new(1.2f, 0.6f, -3.4f), new(0, 0.6f, -4.8f), hull);
+        b.Box(new(0, 4.2f, -0.4f), new(0.14f, 7.2f, 0.14f), new Color(120, 90, 60));
+        b.Triangle(new(0, 1.2f, -0.2f), new(0, 7.6f, -0.3f), new(0, 1.2f, 3.0f), sail);
+        b.Triangle(new(0, 1.2f, -0.2f), new(0, 1.2f, 3.0f), new(0, 7.6f, -0.3f), RoadMesher.Tint(sail, -20));
+        b.Triangle(new(0, 1.4f, -0.6f), new(0, 6.4f, -0.6f), new(0, 1.4f, -3.6f), Color.White);
+        b.Triangle(new(0, 1.4f, -0.6f), new(0, 1.4f, -3.6f), new(0, 6.4f, -0.6f), new Color(220, 220, 220));
+    }
+
+    /// <summary>A roadside hoarding on two legs; its face glows in <paramref name="face"/>.</summary>
+    public static void Billboard(ShapeBuilder b, ShapeBuilder glow, Color face)
+    {
+        var steel = new Color(70, 70, 80);
+        b.Box(new(-3.2f, 2.5f, 0), new(0.35f, 5f, 0.35f), steel);
+        b.Box(new(3.2f, 2.5f, 0), new(0.35f, 5f, 0.35f), steel);
+        b.Box(new(0, 6.2f, 0), new(9f, 3.6f, 0.4f), new Color(40, 40, 48));
+        glow.Quad(new(-4.2f, 4.6f, 0.22f), new(4.2f, 4.6f, 0.22f), new(4.2f, 7.8f, 0.22f), new(-4.2f, 7.8f, 0.22f), face);
+        glow.Quad(new(-3.6f, 5.4f, 0.24f), new(1.2f, 5.4f, 0.24f), new(1.2f, 6.0f, 0.24f), new(-3.6f, 6.0f, 0.24f), Color.White);
+        glow.Quad(new(-3.6f, 6.4f, 0.24f), new(3.0f, 6.4f, 0.24f), new(3.0f, 7.2f, 0.24f), new(-3.6f, 7.2f, 0.24f), Color.White);
+    }
+
     public static void Umbrella(ShapeBuilder b, Color color)
     {
         b.Frustum(Vector3.Zero, 0.08f, 0.08f, 2.6f, 4, new Color(230, 230, 230), closedBottom: false);

@@ -109,7 +109,10 @@ public static class UiKit
         shineLayout.SizeDelta = new Vector2(-8f, -4f);
         shineLayout.AnchoredPosition = new Vector2(0, -2f);
         var shineImage = shine.AddComponent<UiImage>();
-        shineImage.Color = new Color(255, 255, 255, 40);
+        // Dark faces get a fainter sheen, or their top half reads as a separate bar.
+        var faceColor = face.Color;
+        float luminance = (0.3f * faceColor.R + 0.59f * faceColor.G + 0.11f * faceColor.B) / 255f;
+        shineImage.Color = new Color(255, 255, 255, (byte)(12 + 30 * luminance));
         shineImage.CornerRadius = radius - 4f;
         shineImage.RaycastTarget = false;
 
