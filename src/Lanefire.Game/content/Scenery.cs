@@ -11,6 +11,7 @@ internal sealed class Scenery
     private readonly Terrain terrain;
     private readonly TrackCurve curve;
     private readonly Random random;
+    private readonly List<(Vector2 Centre, float Radius)> keepClear = new();
 
     public Scenery(World world, MeshBatch batch, Terrain terrain, int seed)
     {
@@ -23,6 +24,9 @@ internal sealed class Scenery
 
     /// <summary>How many props were placed (for the benchmark report and tests).</summary>
     public int Placed { get; private set; }
+
+    /// <summary>No prop goes within <paramref name="radius"/> of that point (the finish arch, a landmark).</summary>
+    public void KeepClear(Vector3 centre, float radius) => keepClear.Add((new Vector2(centre.X, centre.Z), radius));
 
     public void Build(TrackTheme theme)
     {
@@ -273,7 +277,7 @@ internal sealed class Scenery
             float d = minDistance + radius + t * t * (maxDistance - minDistance);
             var p = curve.Samples[i] + curve.Rights[i] * side * d + curve.Forwards[i] * Range(-8, 8);
             float y = terrain.Height(p.X, p.Z, out float road);
-            if (road < Lanes.KerbHalfWidth + 2.5f + radius || (landOnly && p.Z > terrain.Shore - 25f) || NearFinish(p, radius))
+            if (road < Lanes.KerbHalfWidth + 2.5f + radius || (landOnly && p.Z > terrain.Shore - 25f) || Blocked(p, radius))
             {
                 continue;
             }
@@ -288,8 +292,18 @@ internal sealed class Scenery
         return false;
     }
 
-    private bool NearFinish(Vector3 p, float radius) =>
-        Vector2.Distance(new(p.X, p.Z), new(curve.Samples[0].X, curve.Samples[0].Z)) < 16f + radius;
+    private bool Blocked(Vector3 p, float radius)
+    {
+        foreach (var (centre, r) in keepClear)
+        {
+            if (Vector2.Distance(new(p.X, p.Z), centre) < r + radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private ShapeBuilder Begin(Vector3 at, float yaw)
     {
