@@ -12,7 +12,7 @@ internal static class Landmarks
     /// </summary>
     public static (int Waypoint, Vector3 Centre, float Radius)? Build(MeshBatch batch, World world, TrackCurve curve, TrackTheme theme)
     {
-        if (theme is not (TrackTheme.Canyon or TrackTheme.City))
+        if (theme is not (TrackTheme.Canyon or TrackTheme.City or TrackTheme.Forest or TrackTheme.Night))
         {
             return null;
         }
@@ -38,6 +38,22 @@ internal static class Landmarks
             {
                 Overpass(batch.For(ContentMaterials.Lit(world), frame), batch.For(ContentMaterials.Glow(world, Color.White), frame));
                 return (w, centre, 48f);
+            }
+
+            if (theme is TrackTheme.Forest or TrackTheme.Night && Clear(curve, frame, Lanes.KerbHalfWidth + 3f, 1f))
+            {
+                var lit = batch.For(ContentMaterials.Lit(world), frame);
+                var glow = batch.For(ContentMaterials.Glow(world, Color.White), frame);
+                if (theme == TrackTheme.Forest)
+                {
+                    LogGate(lit);
+                }
+                else
+                {
+                    Gantry(lit, glow);
+                }
+
+                return (w, centre, 22f);
             }
         }
 
@@ -94,6 +110,49 @@ internal static class Landmarks
             b.Transform = Matrix4x4.CreateRotationZ(angle) * Matrix4x4.CreateTranslation(mid.X, mid.Y, 0) * saved;
             b.Box(Vector3.Zero, new(Vector2.Distance(p0, p1) + 1.2f, 4.2f - 1.2f * MathF.Sin(a0), 7f), bands[i % 3], new Color(200, 130, 80));
             b.Transform = saved;
+        }
+    }
+
+    /// <summary>Two great trunks and a crossbeam with a carved board: the forest's gate.</summary>
+    private static void LogGate(ShapeBuilder b)
+    {
+        var bark = new Color(104, 70, 44);
+        var wood = new Color(150, 104, 62);
+        const float x = Lanes.KerbHalfWidth + 3f;
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            b.Frustum(new(side * x, -1f, 0), 1.0f, 0.8f, 12f, 7, bark, wood, 0f, closedBottom: false);
+        }
+
+        var saved = b.Transform;
+        b.Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x + 1.6f, 9.6f, 0) * saved;
+        b.Frustum(Vector3.Zero, 0.75f, 0.7f, 2f * x + 3.2f, 7, bark, wood);
+        b.Transform = saved;
+        b.Box(new(0, 7.7f, 0), new(9f, 2f, 0.4f), wood);
+        b.Box(new(0, 7.7f, 0.05f), new(8.2f, 1.4f, 0.4f), new Color(70, 110, 60));
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            b.Box(new(side * 3.5f, 8.75f, 0), new(0.2f, 1.3f, 0.2f), new Color(60, 50, 40));
+        }
+    }
+
+    /// <summary>A steel gantry hung with glowing strips, lighting up the night road.</summary>
+    private static void Gantry(ShapeBuilder b, ShapeBuilder glow)
+    {
+        var steel = new Color(60, 64, 76);
+        const float x = Lanes.KerbHalfWidth + 3f, h = 8.5f;
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            b.Box(new(side * x, h * 0.5f - 0.5f, 0), new(0.8f, h + 1f, 0.8f), steel);
+            glow.Box(new(side * x, h * 0.5f, 0), new(0.84f, 0.3f, 0.84f), new Color(255, 80, 170));
+        }
+
+        b.Box(new(0, h, 0), new(2f * x + 0.8f, 1.2f, 1.2f), steel);
+        glow.Box(new(0, h - 0.45f, 0), new(2f * x - 0.8f, 0.2f, 1.26f), new Color(80, 220, 255));
+        glow.Box(new(0, h + 0.45f, 0), new(2f * x - 0.8f, 0.2f, 1.26f), new Color(255, 80, 170));
+        for (int k = -3; k <= 3; k++)
+        {
+            glow.Box(new(k * 2.6f, h - 0.68f, 0), new(1.2f, 0.12f, 0.5f), new Color(255, 236, 190));
         }
     }
 

@@ -167,7 +167,9 @@ public sealed class TrackTests : IClassFixture<BuiltTracks>
 
     [Theory]
     [InlineData("Level2")]
+    [InlineData("Level3")]
     [InlineData("Level4")]
+    [InlineData("Level5")]
     public void Landmark_finds_a_straight_where_it_stands_clear_of_the_road(string scene)
     {
         var track = tracks.Get(scene).Track;
