@@ -22,9 +22,6 @@ internal sealed class Scenery
         random = new Random(seed);
     }
 
-    /// <summary>How many props were placed (for the benchmark report and tests).</summary>
-    public int Placed { get; private set; }
-
     /// <summary>No prop goes within <paramref name="radius"/> of that point (the finish arch, a landmark).</summary>
     public void KeepClear(Vector3 centre, float radius) => keepClear.Add((new Vector2(centre.X, centre.Z), radius));
 
@@ -76,7 +73,6 @@ internal sealed class Scenery
             var at = new Vector3(c.X + Range(-700, 700), y + 0.2f, terrain.Shore + Range(80, 420));
             Color[] sails = [new(250, 80, 60), new(250, 200, 40), new(60, 150, 240), new(250, 250, 250)];
             Props.Sailboat(Begin(at, Range(0, MathF.Tau)), sails[i % sails.Length]);
-            End();
         }
 
         // A lighthouse on the beach, beside the stretch of road nearest the sea.
@@ -92,7 +88,6 @@ internal sealed class Scenery
         {
             var b = Begin(lighthouse, 0f);
             Props.Lighthouse(b, batch.For(ContentMaterials.Glow(world, Color.White), b.Transform));
-            End();
             KeepClear(lighthouse, 8f);
         }
 
@@ -124,7 +119,6 @@ internal sealed class Scenery
             var b = Begin(at, yaw);
             var windows = batch.For(glass, b.Transform);
             Props.Building(b, windows, size, walls[random.Next(walls.Length)], 0.45f, made);
-            End();
             made++;
         }
 
@@ -143,8 +137,8 @@ internal sealed class Scenery
             float yaw = MathF.Atan2(toRoad.X, toRoad.Z);
             var b = Begin(at, yaw);
             Props.Billboard(b, batch.For(ContentMaterials.Glow(world, Color.White), b.Transform), faces[i % faces.Length]);
-            End();
         }
+
         Ring(28, 380, 520, 25, (b, s) =>
         {
             var windows = batch.For(glass, b.Transform);
@@ -190,7 +184,6 @@ internal sealed class Scenery
             Props.StreetLightPole(b, pole);
             var head = batch.For(glow, b.Transform);
             head.Box(new(-2.6f, 7.45f, 0), new(0.9f, 0.16f, 0.45f), Color.White);
-            End();
             if (pools)
             {
                 var pool = batch.For(halo);
@@ -253,7 +246,6 @@ internal sealed class Scenery
             }
 
             prop(Begin(at, yaw), scale);
-            End();
         }
     }
 
@@ -280,7 +272,6 @@ internal sealed class Scenery
             }
 
             prop(Begin(at, (float)random.NextDouble() * MathF.Tau), scale);
-            End();
         }
     }
 
@@ -326,11 +317,6 @@ internal sealed class Scenery
     private ShapeBuilder Begin(Vector3 at, float yaw)
     {
         return batch.For(ContentMaterials.Lit(world), Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at));
-    }
-
-    private void End()
-    {
-        Placed++;
     }
 
     private float Range(float a, float b) => a + (float)random.NextDouble() * (b - a);
