@@ -29,7 +29,7 @@ public sealed class PlayerFuelManagerCS : GameBehaviour
         float f = g.FillAmount;
         if (FuelPercText != null)
         {
-            FuelPercText.Text = (percent ??= new NumberText("%")).Get((int)(f * 100f));
+            FuelPercText.Text = (percent ??= new NumberText("%", 100)).Get((int)(f * 100f));
         }
 
         if (REFILL)

@@ -98,7 +98,7 @@ public sealed class Game_Manager_CS : GameBehaviour
             }
             else if (LoadingText != null)
             {
-                LoadingText.Text = (percent ??= new NumberText("%")).Get((int)(loading_obj.Progress * 100f));
+                LoadingText.Text = (percent ??= new NumberText("%", 100)).Get((int)(loading_obj.Progress * 100f));
             }
         }
 

@@ -12,7 +12,15 @@ public sealed class NumberText
     private readonly string suffix;
     private readonly string?[] byValue = new string?[Cached];
 
-    public NumberText(string suffix) => this.suffix = suffix;
+    /// <summary>Makes the strings 0..<paramref name="prewarm"/> up front, so even a value's first showing allocates nothing.</summary>
+    public NumberText(string suffix, int prewarm = -1)
+    {
+        this.suffix = suffix;
+        for (int i = 0; i <= Math.Min(prewarm, Cached - 1); i++)
+        {
+            byValue[i] = Make(i);
+        }
+    }
 
     public string Get(int value)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanefire.Engine;
+using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -10,7 +11,7 @@ public static class LaneChangeClips
     public const float Length = 0.6f;
 
     /// <summary>Lanes lie this far apart.</summary>
-    public const float LaneOffset = 4.7f;
+    public const float LaneOffset = Lanes.Spacing;
 
     private const float Lean = 16f;
 

@@ -23,9 +23,9 @@ public static class CameraClips
     public const string RaceComplete2 = "CamAnimation18_RaceComplete2";
 
     /// <summary>Behind and above the bike, looking a little down the road.</summary>
-    public static readonly Vector3 ChasePosition = new(0f, 3.4f, 9.5f);
+    public static readonly Vector3 ChasePosition = new(0f, 3.1f, 8.2f);
 
-    public static readonly Vector3 ChaseEuler = new(-11f, 0f, 0f);
+    public static readonly Vector3 ChaseEuler = new(-10f, 0f, 0f);
 
     public static void AddTo(Animation anim)
     {

@@ -15,7 +15,7 @@ public sealed class ChargeReadout : GameBehaviour
     {
         if (Text != null)
         {
-            Text.Text = (numbers ??= new NumberText("")).Get(Math.Max(0, Store.ReadInt(Key)));
+            Text.Text = (numbers ??= new NumberText("", 20)).Get(Math.Max(0, Store.ReadInt(Key)));
         }
     }
 }

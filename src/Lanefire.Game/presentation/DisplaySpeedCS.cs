@@ -20,6 +20,6 @@ public sealed class DisplaySpeedCS : Behaviour
         }
 
         float speed = ParentPathMover.MoveSpeed;
-        MyText.Text = speed > 380f ? "380MPH" : (mph ??= new NumberText("MPH")).Get((int)(Mutiplier * speed));
+        MyText.Text = speed > 380f ? "380MPH" : (mph ??= new NumberText("MPH", 760)).Get((int)(Mutiplier * speed));
     }
 }

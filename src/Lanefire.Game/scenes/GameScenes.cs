@@ -2,12 +2,34 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>The game's scenes in build order.</summary>
+/// <summary>
+/// The game's scenes in build order. The order is final now; the ad facade acts by these indexes
+/// (0 splash, 1 menu, 3 the older menu, 5..7 the first race levels). Scenes still to come are
+/// reserved: asking for one is a logged error and the running scene stays.
+/// </summary>
 public static class GameScenes
 {
     public static SceneRegistry Create()
     {
-        var registry = new SceneRegistry();
-        return registry;
+        var registry = new SceneRegistry()
+            .Reserve("Splash")
+            .Reserve("Menu")
+            .Reserve("LevelSelection")
+            .Reserve("DummyMenu")
+            .Reserve("Shop");
+        foreach (var level in RaceLevel.All)
+        {
+            var l = level;
+            registry.Add(l.Scene, world => RaceScene.Build(world, l));
+        }
+
+        return registry
+            .Reserve("Level_Tutorial")
+            .Reserve("LevelSelectionScene")
+            .Reserve("TutorialScene")
+            .Reserve("Scene1")
+            .Reserve("Scene2")
+            .Reserve("Scene3")
+            .Reserve("Scene4");
     }
 }

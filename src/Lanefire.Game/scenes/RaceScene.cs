@@ -1,0 +1,112 @@
+using Lanefire.Engine;
+using Lanefire.Game.Content;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// Builds a race level: the track, the player's bike with its camera, the race manager, lap counter,
+/// swipe input, fuel gauge, the heads-up display with its screens, and the ad owners.
+/// </summary>
+public static class RaceScene
+{
+    /// <summary>Swipe unit in screen pixels: a 300 px stroke passes both 1.5 and 2 units.</summary>
+    public const float SwipeUnit = 100f;
+
+    public static IEnumerable<float> Build(World world, RaceLevel level)
+    {
+        var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
+        var track = TrackBuilder.Build(world, TrackDesigns.ForScene(level.Scene));
+        yield return 0.5f;
+
+        var bike = PlayerRig.Build(world, track, level);
+        yield return 0.7f;
+
+        var gmObj = world.CreateObject("GameManager");
+        var gm = gmObj.AddComponent<Game_Manager_CS>();
+        var hud = RaceHud.Build(world, gm);
+        yield return 0.85f;
+
+        gm.player = bike.Body;
+        gm.vehicle1 = bike.Controller.PlayerCar1;
+        gm.boostParticlesRed = bike.FlameRed;
+        gm.PlayScreenObjects = hud.Play;
+        gm.PauseScreenObjects = hud.Pause;
+        gm.LevelCompleteObjects = hud.Complete;
+        gm.LevelFailedObjects = hud.Failed;
+        gm.ReviveObjects = hud.Revive;
+        gm.shootSlider = hud.ShootGauge.GameObject;
+        gm.LoadingObjects = hud.Loading;
+        gm.LoadingText = hud.LoadingText;
+        gm.explosion = null;
+
+        var swipeObj = world.CreateObject("SwipeInput");
+        var swipe = swipeObj.AddComponent<SwipeCS>();
+        swipe.swape_distt = SwipeUnit;
+        swipe.MCAPCS = bike.Director;
+        swipe.PCAICS = bike.Controller;
+        swipe.BoostEffectUI = hud.BoostMarker;
+        swipe.SlowEffectUI = hud.SlowMarker;
+        swipe.BoostSheild = bike.Shield;
+        swipe.BlurrEffect = Effect(world, "MotionBlur", ScreenEffectKind.MotionBlur, new Color(255, 255, 255, 255), 0.8f);
+        swipe.SlowEffect = Effect(world, "SlowTint", ScreenEffectKind.ColorTint, new Color(70, 130, 255, 80), 1f);
+        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.Boost, swipeObj.Transform);
+        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotion, swipeObj.Transform);
+        swipe.NoMoreBoostAudio = SceneParts.Sound(world, "NoBoostSound", SoundKind.NoCharge, swipeObj.Transform);
+        swipe.NoMoreSlowAudio = SceneParts.Sound(world, "NoSlowSound", SoundKind.NoCharge, swipeObj.Transform);
+        bike.Controller.Swiper2 = swipe;
+
+        var lapObj = world.CreateObject("LapCounter");
+        lapObj.Transform.Position = track.FinishLine.Position;
+        lapObj.Transform.Rotation = track.FinishLine.Rotation;
+        var laps = lapObj.AddComponent<LapCountManagerCS>();
+        laps.PlayerCar = bike.Body.Transform;
+        laps.GMCS = gm;
+        laps.FinalLap = level.Laps;
+        laps.CanShowFireWorks = true;
+        laps.LApTExt = hud.LapText;
+        laps.MCAPCS = bike.Director;
+        laps.LapCompleteAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapChime, lapObj.Transform);
+        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLap, lapObj.Transform);
+        laps.FireWorks = SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinish, lapObj.Transform);
+
+        var fuel = hud.FuelGauge.GameObject.AddComponent<PlayerFuelManagerCS>();
+        fuel.FuelConsumtionSpeed = level.FuelPerSecond;
+        fuel.GMCS = gm;
+        fuel.FuelPercText = hud.FuelText;
+
+        bike.Director.GMCS = gm;
+        bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.Countdown, bike.Director.Transform);
+        bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.Go, bike.Director.Transform);
+
+        var speed = hud.SpeedText.GameObject.AddComponent<DisplaySpeedCS>();
+        speed.ParentPathMover = bike.Mover;
+        speed.MyText = hud.SpeedText;
+
+        AddAdOwners(world, settings);
+        yield return 1f;
+    }
+
+    private static GameObject Effect(World world, string name, ScreenEffectKind kind, Color color, float strength)
+    {
+        var obj = world.CreateObject(name);
+        var e = obj.AddComponent<ScreenEffect>();
+        e.Kind = kind;
+        e.Color = color;
+        e.Strength = strength;
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static void AddAdOwners(World world, GameSettings settings)
+    {
+        var banner = world.CreateObject("AdmobBanner").AddComponent<AdmobBanner>();
+        banner.bannerViewID = settings.BannerAdUnitId;
+        banner.HuaVbanner = settings.AltBannerAdUnitId;
+        banner.iOSBanner = settings.IosBannerAdUnitId;
+        var inter = world.CreateObject("Interstitial").AddComponent<Interstitial>();
+        inter.interstitialID = settings.InterstitialAdUnitId;
+        inter.HuaVInter = settings.AltInterstitialAdUnitId;
+        inter.iOSInter = settings.IosInterstitialAdUnitId;
+        world.CreateObject("AdsController").AddComponent<AdsController>();
+    }
+}

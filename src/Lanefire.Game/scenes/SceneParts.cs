@@ -1,0 +1,36 @@
+using Lanefire.Engine;
+using Lanefire.Game.Content;
+
+namespace Lanefire.Game;
+
+/// <summary>Small pieces the race scenes are put together from.</summary>
+public static class SceneParts
+{
+    /// <summary>A sound object: it plays while active; one-shots switch themselves off when done.</summary>
+    public static GameObject Sound(World world, string name, SoundKind kind, Transform? parent = null, bool loop = false,
+        bool active = false, float volume = 1f)
+    {
+        var obj = world.CreateObject(name, parent);
+        var clip = Sounds.Get(world, kind);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = loop;
+        source.Volume = volume;
+        source.PlayOnAwake = true;
+        if (!loop)
+        {
+            obj.AddComponent<AutoHide>().Seconds = clip.Length + 0.05f;
+        }
+
+        obj.SetActive(active);
+        return obj;
+    }
+
+    /// <summary>A marker that shows for a while and hides itself.</summary>
+    public static GameObject Flash(GameObject obj, float seconds)
+    {
+        obj.AddComponent<AutoHide>().Seconds = seconds;
+        obj.SetActive(false);
+        return obj;
+    }
+}

@@ -1,0 +1,191 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Tests;
+
+/// <summary>Whole race levels, played with scripted swipes or the autopilot.</summary>
+public class RaceSceneTests
+{
+    private static HeadlessHost Level(string scene = "Level1", InputScript? script = null, bool autopilot = false,
+        IPrefsStorage? prefs = null, Action<StateStore>? before = null, int seed = 1)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), seed, prefs: prefs);
+        GameSetup.Install(host.World);
+        before?.Invoke(host.Store());
+        if (script != null)
+        {
+            host.AddDriver(new ScriptedInput(script));
+        }
+
+        if (autopilot)
+        {
+            host.AddDriver(new Autopilot());
+        }
+
+        host.Load(scene);
+        return host;
+    }
+
+    private static T One<T>(HeadlessHost host) where T : class => host.World.FindObjectOfType<T>()!;
+
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    [InlineData("Level3")]
+    [InlineData("Level4")]
+    [InlineData("Level5")]
+    public void A_race_opens_on_a_closed_track_of_101_waypoints_with_the_race_flags_reset(string scene)
+    {
+        var host = Level(scene, before: s =>
+        {
+            s.WriteInt(StoreKeys.IS_PAUSED, 1);
+            s.WriteInt(StoreKeys.CURRENT_CASH, 40);
+            s.WriteString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.Destroyed);
+            s.WriteInt(StoreKeys.RACE_COMPLETED, 1);
+        });
+        host.Step(2);
+        var s = host.Store();
+        Assert.Equal(0, s.ReadInt(StoreKeys.IS_PAUSED));
+        Assert.Equal(0, s.ReadInt(StoreKeys.CURRENT_CASH));
+        Assert.Equal(StoreKeys.NoReason, s.ReadString(StoreKeys.LEVEL_FAILED_REASON, ""));
+        Assert.Equal(0, s.ReadInt(StoreKeys.RACE_COMPLETED));
+        Assert.Equal(1, s.ReadInt(StoreKeys.Playing_Start_Up_Animation));
+        var bike = One<PlayerCarAI_CS>(host);
+        Assert.Equal(101, bike.PlayerCarMover!.Path!.Waypoints.Count);
+        Assert.Equal(RaceLevel.For(scene).Laps, One<LapCountManagerCS>(host).FinalLap);
+        Assert.Equal("1/" + RaceLevel.For(scene).Laps, host.World.Find("LapText")!.GetComponent<UiText>()!.Text);
+
+        host.StepSeconds(2.9f);
+        Assert.Equal(1, s.ReadInt(StoreKeys.Playing_Start_Up_Animation));
+        host.StepSeconds(0.2f);
+        Assert.Equal(0, s.ReadInt(StoreKeys.Playing_Start_Up_Animation));
+        host.StepSeconds(2f);
+        Assert.Equal(bike.MaxSpeed, bike.PlayerCarMover.MoveSpeed);
+        Assert.Equal($"{(int)(2 * bike.MaxSpeed)}MPH", host.World.Find("SpeedText")!.GetComponent<UiText>()!.Text);
+    }
+
+    [Fact]
+    public void Scripted_swipes_steer_and_spend_charges_only_after_the_start_up()
+    {
+        var script = InputScript.Parse("30:up,60:right,120:left,150:left,165:down,240:up,400:down,640:down");
+        var host = Level(script: script, before: s =>
+        {
+            s.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
+            s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 2);
+        });
+        var bike = One<PlayerCarAI_CS>(host);
+        var s = host.Store();
+        var lanes = new List<int>();
+        foreach (int frames in new[] { 70, 60, 40 })
+        {
+            host.Step(frames);
+            lanes.Add(bike.CarLane);
+        }
+
+        Assert.Equal([1, 0, -1], lanes);
+        host.Step(8); // frame 178, still inside the 3 s fly-in: the up and down swipes were refused
+        Assert.Equal(2, s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS));
+        Assert.Equal(2, s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS));
+        host.Step(82);
+        Assert.Equal(1, s.ReadInt(StoreKeys.MOTION_BLUR));
+        Assert.Equal(1, s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS));
+        Assert.Equal(bike.BoostSpeed_, bike.PlayerCarMover!.MoveSpeed);
+        host.Step(160); // the down swipe at 400 comes during the boost
+        Assert.Equal(2, s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS));
+        host.Step(240);
+        Assert.Equal(0, s.ReadInt(StoreKeys.MOTION_BLUR));
+        Assert.Equal(1, s.ReadInt(StoreKeys.SLOW_EFFECT));
+        Assert.Equal(1, s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS));
+        Assert.Equal(0.5f, host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Back_pauses_and_the_pause_buttons_run_the_race_managers_operations()
+    {
+        var script = InputScript.Parse("240:back,300:click:ShowPlayScreenObjects,360:back,400:click:LoadMenuScene,420:click:RestartLevel");
+        var scripted = new ScriptedInput(script);
+        var host = Level();
+        host.AddDriver(scripted);
+        var gm = One<Game_Manager_CS>(host);
+        host.Step(250);
+        Assert.True(gm.Pause_Screen);
+        Assert.Equal(0f, host.World.Time.TimeScale);
+        Assert.True(host.World.Find("PauseScreen")!.ActiveInHierarchy);
+        host.Step(60);
+        Assert.True(gm.Play_Screen);
+        host.Step(60);
+        Assert.True(gm.Pause_Screen);
+        host.Step(50);
+        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'Menu' is not built yet"));
+        Assert.Equal("Level1", host.World.Scenes.ActiveSceneName);
+        Assert.True(gm.Pause_Screen);
+        host.Step(1);
+        Assert.True(host.World.Find("Loading")!.ActiveInHierarchy);
+        Assert.EndsWith("%", host.World.Find("Loading/LoadingText")!.GetComponent<UiText>()!.Text);
+        Assert.True(host.StepUntil(w => w.FindObjectOfType<Game_Manager_CS>() != gm, 600));
+        Assert.Null(scripted.FailedClick);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void An_empty_tank_fails_the_race_three_seconds_later()
+    {
+        var host = Level();
+        host.Step();
+        One<PlayerFuelManagerCS>(host).FuelConsumtionSpeed = 1f;
+        var gm = One<Game_Manager_CS>(host);
+        host.StepSeconds(1.05f);
+        Assert.Equal(StoreKeys.FuelEnded, host.Store().ReadString(StoreKeys.LEVEL_FAILED_REASON, ""));
+        host.StepSeconds(3f);
+        Assert.True(gm.Level_Failed_Screen);
+        Assert.True(host.World.Find("LevelFailedScreen")!.ActiveInHierarchy);
+        Assert.Equal("Out of fuel", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
+        host.StepSeconds(5.1f);
+        Assert.Equal(0f, host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_autopilot_finishes_level_one_and_a_second_run_sees_the_unlock_and_the_chosen_bike()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lanefire-race-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var prefs = new JsonFilePrefsStorage(dir))
+            {
+                var host = Level(autopilot: true, prefs: prefs, before: s =>
+                {
+                    s.WriteInt(StoreKeys.OPPONENT_CAR, 3);
+                    s.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
+                    s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 2);
+                });
+                var gm = One<Game_Manager_CS>(host);
+                var laps = One<LapCountManagerCS>(host);
+                var s = host.Store();
+                Assert.True(host.StepUntil(_ => s.ReadInt(StoreKeys.FINAL_LAP) == 1, 60 * 80));
+                Assert.Equal(0, s.ReadInt(StoreKeys.RACE_COMPLETED));
+                Assert.True(host.StepUntil(_ => s.ReadInt(StoreKeys.RACE_COMPLETED) == 1, 60 * 80));
+                Assert.Equal(StoreKeys.NoReason, s.ReadString(StoreKeys.LEVEL_FAILED_REASON, ""));
+                Assert.Equal(0, s.ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
+                host.StepSeconds(5.1f);
+                Assert.True(gm.Level_Complete_Screen);
+                Assert.Equal(1, s.ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
+                Assert.Equal($"{laps.FinalLap}/{laps.FinalLap}", laps.LApTExt!.Text);
+                Assert.Equal(0, s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS));
+                Assert.Equal(0, s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS));
+                Assert.Equal(1, s.ReadInt(StoreKeys.RocketRemain));
+                host.World.Shutdown();
+            }
+
+            using var again = new JsonFilePrefsStorage(dir);
+            var second = Level("Level2", prefs: again);
+            second.Step();
+            Assert.Equal(1, second.Store().ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
+            Assert.Equal(3, second.Store().ReadInt(StoreKeys.OPPONENT_CAR));
+            Assert.True(One<PlayerCarAI_CS>(second).PlayerCar3!.ActiveSelf);
+            Assert.Equal(2, second.Store().ReadInt(StoreKeys.RocketRemain));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
