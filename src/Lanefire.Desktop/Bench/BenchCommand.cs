@@ -69,12 +69,28 @@ public static class BenchCommand
                 }
             }
 
+            var sceneOnly = new List<double>(options.Frames);
+            for (int i = 0; i < options.Frames + 30; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                world.Frame(1f / 60f);
+                BeginDrawing();
+                renderer.Draw(world, GetRenderWidth(), GetRenderHeight(), withInterface: false);
+                EndDrawing();
+                if (i >= 30)
+                {
+                    sceneOnly.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                }
+            }
+
             var raw = RawLoop(world, renderer, options.Frames);
+            var so = FrameTiming.Of(sceneOnly);
             var o = FrameTiming.Of(ours);
             var r = FrameTiming.Of(raw);
             int draws = renderer.Scene.DrawCalls;
             output.WriteLine(Line(
                 $"rendered  {scene} at {GetRenderWidth()}x{GetRenderHeight()}: {draws} draw calls, median {o.Median:F0} us ({1e6 / o.Median:F1} fps), p99 {o.P99:F0} us, {(double)allocated / options.Frames:F1} bytes allocated per frame"));
+            output.WriteLine(Line($"3D only   our shader, sky, fog, no interface: median {so.Median:F0} us ({1e6 / so.Median:F1} fps)"));
             output.WriteLine(Line($"raw loop  same meshes, stock shader, no world/UI: median {r.Median:F0} us ({1e6 / r.Median:F1} fps)"));
             output.WriteLine(Line($"ratio     ours / raw frame time = {o.Median / r.Median:F2}"));
         }

@@ -30,6 +30,13 @@ public static class DiagnosticScenes
     /// <summary>Fog of the cube scene: a far green cube beyond its end shows exactly this colour.</summary>
     public static readonly Color CubeFog = new(200, 160, 220);
 
+    /// <summary>An unlit, unfogged cube as far away as the fogged one, on the right: it keeps exactly this colour.</summary>
+    public static readonly Color BeaconColor = new(250, 220, 0);
+
+    /// <summary>The two colours of the checker texture on the tile at the bottom left of the cube scene.</summary>
+    public static readonly Color CheckerA = new(20, 40, 160);
+    public static readonly Color CheckerB = new(250, 140, 0);
+
     public static void AddTo(SceneRegistry registry)
     {
         registry.Add(Render, BuildRender);
@@ -78,6 +85,21 @@ public static class DiagnosticScenes
         sprite.Sprite = new Sprite("Disc", Disc(64, SpriteColor));
         sprite.Size = new Vector2(2.5f, 2.5f);
         yield return 1f;
+    }
+
+    /// <summary>Two by two squares of two colours.</summary>
+    private static Texture Checker(int size, Color a, Color b)
+    {
+        var t = new Texture("Checker", size, size);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                t.Pixels[y * size + x] = (x < size / 2) == (y < size / 2) ? a : b;
+            }
+        }
+
+        return t;
     }
 
     /// <summary>A filled circle on a clear background.</summary>
@@ -144,6 +166,15 @@ public static class DiagnosticScenes
         far.AddComponent<MeshRenderer>().Set(Shapes.Box("FarCube", new Vector3(40, 40, 40), Color.White),
             new Material("FarGreen", new Color(30, 200, 40)));
         far.Transform.Position = new Vector3(-60, 0, -194);
+        var beacon = world.CreateObject("Beacon");
+        beacon.AddComponent<MeshRenderer>().Set(Shapes.Box("Beacon", new Vector3(40, 40, 40), Color.White),
+            new Material("Beacon", BeaconColor) { Unlit = true, NoFog = true });
+        beacon.Transform.Position = new Vector3(60, 0, -194);
+        var tile = world.CreateObject("Tile");
+        tile.AddComponent<MeshRenderer>().Set(Shapes.Box("Tile", new Vector3(1.5f, 1.5f, 0.1f), Color.White),
+            new Material("Checker", Color.White) { Unlit = true, Texture = Checker(8, CheckerA, CheckerB) });
+        tile.Transform.Position = new Vector3(-3.2f, -1.8f, 0);
+        world.CreateObject("Effects").AddComponent<EffectSwitches>();
 
         var canvas = AddCanvas(world, "Canvas");
         var label = AddText(world, canvas.Transform, "Label", "LANEFIRE", 64f, Color.White);

@@ -30,7 +30,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => scene;
 
-    public void Draw(World world, int width, int height)
+    /// <summary>Draws the frame; <paramref name="withInterface"/> false leaves out canvases, GUI and ads (the benchmark compares).</summary>
+    public void Draw(World world, int width, int height, bool withInterface = true)
     {
         var look = world.Scenes.ActiveScene.RenderSettings;
         bool effects = post.Gather(world);
@@ -52,9 +53,12 @@ internal sealed class FrameRenderer : IDisposable
             post.EndAndPresent();
         }
 
-        ui.Draw(world);
-        gui.Draw(world);
-        ads.Draw(world, width, height);
+        if (withInterface)
+        {
+            ui.Draw(world);
+            gui.Draw(world);
+            ads.Draw(world, width, height);
+        }
     }
 
     public void OnSceneChanged()

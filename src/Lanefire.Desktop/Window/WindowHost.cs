@@ -1,3 +1,4 @@
+using Lanefire.Desktop.Audio;
 using Lanefire.Desktop.Cli;
 using Lanefire.Desktop.Input;
 using Lanefire.Desktop.Rendering;
@@ -53,7 +54,16 @@ public static class WindowHost
             }
 
             using var renderer = new FrameRenderer();
-            Loop(world, scene, options, renderer);
+            using var audio = RaylibAudioBackend.TryOpen(error);
+            world.Audio.Backend = audio;
+            try
+            {
+                Loop(world, scene, options, renderer);
+            }
+            finally
+            {
+                world.Audio.Backend = null;
+            }
         }
         finally
         {

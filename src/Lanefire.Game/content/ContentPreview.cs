@@ -12,10 +12,12 @@ public static class ContentPreview
 {
     public const string SceneName = "Content_Preview";
     public const string TrackScenePrefix = "Content_Track_";
+    public const string BikesScene = "Content_Bikes";
 
     public static void Register(SceneRegistry registry)
     {
         registry.Add(SceneName, BuildPreview);
+        registry.Add(BikesScene, BuildBikes);
         foreach (var scene in TrackDesigns.SceneNames)
         {
             string s = scene;
@@ -56,7 +58,7 @@ public static class ContentPreview
             p.Transform.Rotation = start.Rotation;
         }
 
-        AddCamera(world, at - f * 9f + new Vector3(0, 4.2f, 0), at + f * 22f + new Vector3(0, 1f, 0));
+        AddCamera(world, at - f * 20f + new Vector3(0, 5.5f, 0), at + f * 20f + new Vector3(0, 1f, 0));
         yield return 0.8f;
 
         var canvas = UiKit.Canvas(world, "PreviewCanvas");
@@ -79,15 +81,43 @@ public static class ContentPreview
         yield return 1f;
     }
 
+    /// <summary>The bikes close up, three-quarter front view, on the tutorial track's start.</summary>
+    private static IEnumerable<float> BuildBikes(World world)
+    {
+        var track = TrackBuilder.Build(world, TrackDesigns.ForScene("Level_Tutorial"));
+        yield return 0.7f;
+        var start = track.FinishLine;
+        var f = start.Forward;
+        var r = start.Right;
+        var at = start.Position + f * 30f;
+        for (int bike = 1; bike <= BikeModels.Count; bike++)
+        {
+            var b = BikeModels.Build(world, bike, null);
+            b.Transform.Position = at + r * ((bike - 3) * 2.6f);
+            b.Transform.Rotation = start.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.75f);
+        }
+
+        var opponent = OpponentModels.Build(world, 1, new Color(40, 120, 240), null);
+        opponent.Transform.Position = at + f * 9f + r * 4f;
+        opponent.Transform.Rotation = start.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.8f);
+        var truck = OpponentModels.Build(world, 2, new Color(230, 200, 30), null);
+        truck.Transform.Position = at + f * 9f - r * 4f;
+        truck.Transform.Rotation = start.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 1.2f);
+        AddCamera(world, at - f * 7.5f + r * 1.5f + new Vector3(0, 2.4f, 0), at + new Vector3(0, 0.8f, 0));
+        yield return 1f;
+    }
+
+    /// <summary>A track seen from just before its first bend, so kerbs and scenery show.</summary>
     private static IEnumerable<float> BuildTrackView(World world, string scene)
     {
         var track = TrackBuilder.Build(world, TrackDesigns.ForScene(scene));
         yield return 0.8f;
-        var start = track.FinishLine;
+        int before = Math.Max(0, track.Bends[0].First - 2);
+        var from = track.Waypoints[before];
         var bike = BikeModels.Build(world, 1, null);
-        bike.Transform.Position = start.Position + start.Forward * 4f;
-        bike.Transform.Rotation = start.Rotation;
-        AddCamera(world, start.Position - start.Forward * 8f + new Vector3(0, 3.6f, 0), start.Position + start.Forward * 30f);
+        bike.Transform.Position = from.Position + from.Forward * 6f;
+        bike.Transform.Rotation = from.Rotation;
+        AddCamera(world, from.Position - from.Forward * 6f + new Vector3(0, 3.6f, 0), track.Waypoints[before + 2].Position);
         var canvas = UiKit.Canvas(world, "TrackCanvas");
         UiKit.Label(canvas.Transform, "Title", $"{scene}: {track.Root.Name}  {track.LapLength:0} m, {track.Bends.Count} bends",
             30, new Vector2(0, 1), new Vector2(24, -20), new Vector2(900, 50), TextAnchor.MiddleLeft);

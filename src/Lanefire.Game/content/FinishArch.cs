@@ -13,7 +13,7 @@ internal static class FinishArch
         var r = curve.Rights[0];
         var frame = new Matrix4x4(r.X, r.Y, r.Z, 0, 0, 1, 0, 0, -f.X, -f.Y, -f.Z, 0, p.X, p.Y, p.Z, 1);
 
-        var b = new ShapeBuilder { Transform = frame };
+        var b = batch.For(ContentMaterials.Lit(world), frame);
         const int across = 12;
         const float depth = 1.4f;
         float width = Lanes.RoadHalfWidth * 2f / across;
@@ -55,11 +55,8 @@ internal static class FinishArch
             }
         }
 
-        batch.Add(ContentMaterials.Lit(world), b);
-
         // A glowing strip under the beam reads from far down the track.
-        var glow = new ShapeBuilder { Transform = frame };
+        var glow = batch.For(ContentMaterials.Glow(world, new Color(255, 190, 90)), frame);
         glow.Box(new(0, height - 1.62f, 0), new(halfSpan * 2f - 1.6f, 0.22f, 1.25f), Color.White);
-        batch.Add(ContentMaterials.Glow(world, new Color(255, 190, 90)), glow);
     }
 }

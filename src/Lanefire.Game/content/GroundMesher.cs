@@ -29,7 +29,7 @@ internal static class GroundMesher
         var material = ContentMaterials.Lit(world);
         for (int x = 0; x < nx; x++)
         {
-            var b = batch.For(material, nz * 6 + 6);
+            var b = batch.For(material);
             for (int z = 0; z < nz; z++)
             {
                 var p00 = new Vector3(min.X + x * Cell, h[x, z], min.Y + z * Cell);
@@ -43,7 +43,7 @@ internal static class GroundMesher
         }
 
         // Far plane: beyond the grid the land (or sea) carries on into the fog.
-        var far = batch.For(material, 64);
+        var far = batch.For(material);
         // Under everything: the lowest valley of a rolling road goes well below zero.
         float lowest = 0f;
         foreach (var p in terrain.Curve.Samples)
@@ -64,9 +64,10 @@ internal static class GroundMesher
         var mid = (a + b + c) / 3f;
         float n = Noise.Value(mid.X / 60f, mid.Z / 60f, seed + 5);
         var color = Color.Lerp(look.Ground, look.GroundAlt, n);
-        if (theme == TrackTheme.Coast && mid.Y < 0.4f && mid.Z > terrain.Shore - 30f)
+        if (theme == TrackTheme.Coast && mid.Z > terrain.Shore - 30f - n * 25f)
         {
-            color = new Color(236, 218, 160);
+            // The beach: pale sand down to the water, wet and darker right at the edge.
+            color = mid.Y < Terrain.SeaLevel + 0.6f ? new Color(206, 184, 128) : new Color(240, 222, 164);
         }
         else if (theme is TrackTheme.Canyon && mid.Y > 6f)
         {

@@ -1,58 +1,40 @@
+using System.Numerics;
 using Lanefire.Engine;
 
 namespace Lanefire.Game.Content;
 
 /// <summary>
-/// Static scenery gathered by material into big meshes (a new one past <see cref="MaxVertices"/>),
-/// so a whole level draws in a handful of calls.
+/// Static scenery gathered by material into big meshes (split where one mesh would hold too many
+/// vertices), so a whole level draws in a handful of calls.
 /// </summary>
 internal sealed class MeshBatch
 {
-    public const int MaxVertices = 60000;
+    private readonly List<(Material Material, MeshBuilder Builder, ShapeBuilder Shapes)> groups = new();
 
-    private readonly List<(Material Material, List<ShapeBuilder> Chunks)> groups = new();
-
-    /// <summary>A builder for that material with room for <paramref name="room"/> more vertices.</summary>
-    public ShapeBuilder For(Material material, int room = 3000)
+    /// <summary>Where to draw scenery of that material, with <paramref name="transform"/> set (identity by default).</summary>
+    public ShapeBuilder For(Material material, Matrix4x4? transform = null)
     {
-        var chunks = ChunksOf(material);
-        var last = chunks[^1];
-        if (last.VertexCount + room > MaxVertices)
-        {
-            last = new ShapeBuilder();
-            chunks.Add(last);
-        }
-
-        return last;
+        var shapes = ShapesOf(material);
+        shapes.Transform = transform ?? Matrix4x4.Identity;
+        return shapes;
     }
 
-    /// <summary>Adds a finished piece (in final coordinates) under a material.</summary>
-    public void Add(Material material, ShapeBuilder piece)
-    {
-        if (piece.VertexCount > MaxVertices)
-        {
-            throw new InvalidOperationException($"A scenery piece of {piece.VertexCount} vertices is too big for one mesh.");
-        }
-
-        For(material, piece.VertexCount).Append(piece);
-    }
-
-    /// <summary>One child of <paramref name="parent"/> with a static renderer per chunk.</summary>
+    /// <summary>One child of <paramref name="parent"/> with a static renderer per merged mesh.</summary>
     public int Emit(World world, Transform parent, string name)
     {
         int made = 0;
-        foreach (var (material, chunks) in groups)
+        foreach (var (material, builder, _) in groups)
         {
-            for (int i = 0; i < chunks.Count; i++)
+            if (builder.IsEmpty)
             {
-                if (chunks[i].IsEmpty)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var obj = world.CreateObject($"{name}_{material.Name}_{i}", parent);
+            foreach (var mesh in builder.BuildAll())
+            {
+                var obj = world.CreateObject($"{name}_{material.Name}_{made}", parent);
                 var r = obj.AddComponent<MeshRenderer>();
-                r.Mesh = chunks[i].ToMesh(obj.Name);
+                r.Mesh = mesh;
                 r.Material = material;
                 r.Static = true;
                 made++;
@@ -63,18 +45,19 @@ internal sealed class MeshBatch
         return made;
     }
 
-    private List<ShapeBuilder> ChunksOf(Material material)
+    private ShapeBuilder ShapesOf(Material material)
     {
         foreach (var g in groups)
         {
             if (ReferenceEquals(g.Material, material))
             {
-                return g.Chunks;
+                return g.Shapes;
             }
         }
 
-        var list = new List<ShapeBuilder> { new() };
-        groups.Add((material, list));
-        return list;
+        var builder = new MeshBuilder($"Scenery {material.Name}");
+        var shapes = new ShapeBuilder(builder);
+        groups.Add((material, builder, shapes));
+        return shapes;
     }
 }

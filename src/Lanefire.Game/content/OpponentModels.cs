@@ -44,20 +44,20 @@ public static class OpponentModels
     private static Mesh Bike(Color color)
     {
         var dark = new Color(40, 40, 46);
-        var b = new ShapeBuilder();
+        var b = new ShapeBuilder("OpponentBike");
         b.Box(new(0, 0.5f, 0), new(0.4f, 0.36f, 0.7f), dark);
         b.TiltedBox(new(0, 0.74f, -0.45f), new(0.52f, 0.5f, 0.6f), 22f, color);
         b.Box(new(0, 0.9f, -0.1f), new(0.46f, 0.26f, 0.5f), color);
         b.TiltedBox(new(0, 0.95f, 0.42f), new(0.34f, 0.16f, 0.6f), -12f, RoadMesher.Tint(color, -40));
         b.Box(new(0, 0.86f, -0.78f), new(0.2f, 0.12f, 0.06f), new Color(255, 248, 220));
         b.Box(new(0, 0.96f, 0.74f), new(0.2f, 0.08f, 0.04f), new Color(230, 30, 30));
-        RiderModel.Add(b, new(0, 0.98f, 0.2f), 40f, 0.6f, RoadMesher.Tint(color, -50), color);
-        return b.ToMesh("OpponentBike");
+        RiderModel.Add(b, new(0, 0.98f, 0.2f), 40f, 0.6f, 0.08f, RoadMesher.Tint(color, -50), color);
+        return b.ToMesh();
     }
 
     private static Mesh Hatch(Color color)
     {
-        var b = new ShapeBuilder();
+        var b = new ShapeBuilder("OpponentHatch");
         var glass = new Color(50, 70, 96);
         b.Box(new(0, 0.72f, 0), new(1.9f, 0.66f, 3.9f), color, RoadMesher.Tint(color, 10));
         b.Box(new(0, 1.32f, 0.25f), new(1.64f, 0.6f, 2.1f), glass);
@@ -70,12 +70,12 @@ public static class OpponentModels
             b.Box(new(side * 0.7f, 0.84f, 1.96f), new(0.3f, 0.14f, 0.06f), new Color(230, 30, 30));
         }
 
-        return b.ToMesh("OpponentHatch");
+        return b.ToMesh();
     }
 
     private static Mesh Truck(Color color)
     {
-        var b = new ShapeBuilder();
+        var b = new ShapeBuilder("OpponentTruck");
         var glass = new Color(50, 70, 96);
         var dark = new Color(40, 40, 46);
         b.Box(new(0, 0.8f, 0), new(2.1f, 0.7f, 4.6f), color, RoadMesher.Tint(color, 10));
@@ -93,6 +93,6 @@ public static class OpponentModels
         b.Box(new(0, 1.3f, 2.25f), new(2.1f, 0.3f, 0.1f), color);
         b.Box(new(0, 2.0f, -0.6f), new(1.3f, 0.08f, 0.3f), dark);
         b.Box(new(0, 0.5f, -2.36f), new(2.14f, 0.26f, 0.14f), dark);
-        return b.ToMesh("OpponentTruck");
+        return b.ToMesh();
     }
 }

@@ -44,7 +44,7 @@ public static class PickupModels
 
     private static Mesh Ring()
     {
-        var b = new ShapeBuilder();
+        var b = new ShapeBuilder("PickupRing");
         const int sides = 20;
         for (int k = 0; k < sides; k++)
         {
@@ -54,12 +54,12 @@ public static class PickupModels
             b.Quad(i0 * 0.9f, i0 * 1.3f, i1 * 1.3f, i1 * 0.9f, Color.White);
         }
 
-        return b.ToMesh("PickupRing");
+        return b.ToMesh();
     }
 
     private static Mesh Shape(PickupKind kind, Color color)
     {
-        var b = new ShapeBuilder();
+        var b = new ShapeBuilder($"Pickup_{kind}");
         var light = RoadMesher.Tint(color, 50);
         var deep = RoadMesher.Tint(color, -50);
         switch (kind)
@@ -108,7 +108,7 @@ public static class PickupModels
                 break;
         }
 
-        return b.ToMesh($"Pickup_{kind}");
+        return b.ToMesh();
     }
 
     private static Vector2[] Heart()

@@ -3,10 +3,10 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game.Content;
 
-/// <summary>A chunky rider sitting at a seat, leaning forward toward the bars.</summary>
+/// <summary>A chunky rider sitting at a seat, leaning forward by <c>lean</c> degrees, hands on bars <c>reach</c> ahead and <c>handRise</c> above the seat.</summary>
 internal static class RiderModel
 {
-    public static void Add(ShapeBuilder b, Vector3 seat, float lean, float reach, Color suit, Color helmet)
+    public static void Add(ShapeBuilder b, Vector3 seat, float lean, float reach, float handRise, Color suit, Color helmet)
     {
         var dark = new Color(34, 34, 40);
         var skinGlove = new Color(40, 40, 46);
@@ -22,7 +22,7 @@ internal static class RiderModel
         foreach (float side in (float[])[-1f, 1f])
         {
             var shoulder = hip + torsoUp * 0.6f + new Vector3(side * 0.3f, 0, 0);
-            var hand = seat + new Vector3(side * 0.34f, reach * 0.55f + 0.2f, -reach);
+            var hand = seat + new Vector3(side * 0.34f, handRise, -reach);
             var mid = (shoulder + hand) * 0.5f;
             float pitch = -MathF.Atan2(shoulder.Y - hand.Y, shoulder.Z - hand.Z) * 180f / MathF.PI;
             b.TiltedBox(mid, new(0.14f, 0.14f, Vector3.Distance(shoulder, hand) + 0.05f), pitch, suit);

@@ -30,7 +30,7 @@ internal static class RoadMesher
             bool kerb = curve.InBend(waypoint) || curve.InBend((waypoint + 1) % TrackCurve.WaypointCount) ||
                         curve.InBend((waypoint + TrackCurve.WaypointCount - 1) % TrackCurve.WaypointCount);
             bool dash = i % 4 < 2;
-            var b = batch.For(material, 200);
+            var b = batch.For(material);
             float shade = (Noise.Hash(i, 7, 3) - 0.5f) * 8f;
             var asphalt = Tint(Asphalt, shade);
             for (int c = 0; c < Edges.Length - 1; c++)

@@ -11,7 +11,6 @@ internal sealed class Scenery
     private readonly Terrain terrain;
     private readonly TrackCurve curve;
     private readonly Random random;
-    private readonly ShapeBuilder piece = new();
 
     public Scenery(World world, MeshBatch batch, Terrain terrain, int seed)
     {
@@ -61,12 +60,11 @@ internal sealed class Scenery
     private void BuildCoast()
     {
         // The sea beyond the beach, a little under the land's edge.
-        var sea = new ShapeBuilder();
+        var sea = batch.For(ContentMaterials.Water(world, new Color(255, 255, 255, 220)));
         float y = Terrain.SeaLevel;
         var c = terrain.Center;
         sea.Quad(new(c.X - 2500, y, 4000), new(c.X + 2500, y, 4000), new(c.X + 2500, y, terrain.Shore - 10),
             new(c.X - 2500, y, terrain.Shore - 10), new Color(40, 140, 200));
-        batch.Add(ContentMaterials.Water(world, new Color(255, 255, 255, 220)), sea);
 
         Scatter(240, 13, 90, 2f, (b, s) => Props.Palm(b, s, (float)random.NextDouble() * 0.8f - 0.1f), 0.8f, 1.3f);
         Scatter(40, 14, 80, 1.5f, (b, s) => Props.Rock(b, s, new Color(160, 150, 136)), 0.5f, 1.4f);
@@ -94,9 +92,8 @@ internal sealed class Scenery
             }
 
             var b = Begin(at, yaw);
-            var windows = new ShapeBuilder { Transform = b.Transform };
+            var windows = batch.For(glass, b.Transform);
             Props.Building(b, windows, size, walls[random.Next(walls.Length)], 0.45f, made);
-            batch.Add(glass, windows);
             End();
             made++;
         }
@@ -104,9 +101,8 @@ internal sealed class Scenery
         StreetLights(3, new Color(90, 92, 100), new Color(255, 220, 150), pools: false);
         Ring(40, 380, 520, 25, (b, s) =>
         {
-            var windows = new ShapeBuilder { Transform = b.Transform };
+            var windows = batch.For(glass, b.Transform);
             Props.Building(b, windows, new Vector3(30, 60 + 90 * s, 30), new Color(70, 60, 100), 0.3f, random.Next());
-            batch.Add(glass, windows);
         });
     }
 
@@ -117,7 +113,7 @@ internal sealed class Scenery
         Ring(22, 480, 600, 110, (b, s) => Props.Mountain(b, 110 * s, 140 * s, new Color(24, 34, 50), new Color(60, 70, 100)));
 
         // Moon and stars stay bright through the fog.
-        var sky = new ShapeBuilder();
+        var sky = batch.For(ContentMaterials.Sky(world));
         var c = terrain.Center;
         var moon = new Vector3(c.X - 500, 320, c.Y - 650);
         Disc(sky, moon, 38, new Color(250, 246, 220));
@@ -130,7 +126,6 @@ internal sealed class Scenery
             Disc(sky, new Vector3(c.X, 0, c.Y) + dir * 900f, 1.2f + (float)random.NextDouble() * 2f, new Color(v, v, 255));
         }
 
-        batch.Add(ContentMaterials.Sky(world), sky);
     }
 
     /// <summary>Lamps along both sides, alternating; at night their light pools on the road.</summary>
@@ -147,25 +142,47 @@ internal sealed class Scenery
             float yaw = MathF.Atan2(-side * curve.Rights[i].Z, side * curve.Rights[i].X);
             var b = Begin(new Vector3(p.X, curve.Samples[i].Y - Terrain.UnderRoad, p.Z), yaw);
             Props.StreetLightPole(b, pole);
-            var head = new ShapeBuilder { Transform = b.Transform };
+            var head = batch.For(glow, b.Transform);
             head.Box(new(-2.6f, 7.45f, 0), new(0.9f, 0.16f, 0.45f), Color.White);
-            batch.Add(glow, head);
             End();
             if (pools)
             {
-                var pool = new ShapeBuilder();
+                var pool = batch.For(halo);
                 var centre = curve.Samples[i] + curve.Rights[i] * side * (Lanes.KerbHalfWidth - 2.6f) + new Vector3(0, 0.04f, 0);
-                Disc(pool, centre, 7f, new Color(255, 210, 140, 70), flat: true);
-                batch.Add(halo, pool);
+                // Stepped rings fade the light out toward the edge, in keeping with the low-poly look.
+                GroundRing(pool, centre, 0f, 3f, new Color(255, 206, 120, 120));
+                GroundRing(pool, centre, 3f, 5.5f, new Color(255, 198, 110, 78));
+                GroundRing(pool, centre, 5.5f, 8f, new Color(255, 190, 100, 38));
             }
         }
     }
 
-    private static void Disc(ShapeBuilder b, Vector3 centre, float radius, Color color, bool flat = false)
+    /// <summary>A flat ring lying on the ground, seen from above.</summary>
+    private static void GroundRing(ShapeBuilder b, Vector3 centre, float r0, float r1, Color color)
+    {
+        const int sides = 14;
+        for (int k = 0; k < sides; k++)
+        {
+            float a0 = MathF.Tau * k / sides, a1 = MathF.Tau * (k + 1) / sides;
+            var d0 = new Vector3(MathF.Cos(a0), 0, -MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, -MathF.Sin(a1));
+            if (r0 <= 0f)
+            {
+                b.RawTriangle(centre, centre + d0 * r1, centre + d1 * r1, color);
+            }
+            else
+            {
+                b.RawTriangle(centre + d0 * r0, centre + d0 * r1, centre + d1 * r1, color);
+                b.RawTriangle(centre + d0 * r0, centre + d1 * r1, centre + d1 * r0, color);
+            }
+        }
+    }
+
+    private static void Disc(ShapeBuilder b, Vector3 centre, float radius, Color color)
     {
         const int sides = 12;
-        // Sky discs face the middle of the world; pools lie on the road.
-        var normal = flat ? Vector3.UnitY : Vector3.Normalize(-centre with { Y = 0 } + new Vector3(0, -centre.Y * 0.3f, 0));
+        // Sky discs face the middle of the world.
+        var normal = Vector3.Normalize(-centre with { Y = 0 } + new Vector3(0, -centre.Y * 0.3f, 0));
         var u = Vector3.Normalize(Vector3.Cross(normal, MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY));
         var v = Vector3.Cross(normal, u);
         for (int k = 0; k < sides; k++)
@@ -252,14 +269,11 @@ internal sealed class Scenery
 
     private ShapeBuilder Begin(Vector3 at, float yaw)
     {
-        piece.Clear();
-        piece.Transform = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at);
-        return piece;
+        return batch.For(ContentMaterials.Lit(world), Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(at));
     }
 
     private void End()
     {
-        batch.Add(ContentMaterials.Lit(world), piece);
         Placed++;
     }
 

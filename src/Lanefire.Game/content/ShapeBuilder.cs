@@ -4,30 +4,22 @@ using Lanefire.Engine;
 namespace Lanefire.Game.Content;
 
 /// <summary>
-/// Collects flat-shaded, vertex-coloured triangles (every face has its own vertices, so the low-poly
-/// facets stay crisp) and turns them into meshes. A transform applies to everything added while it is set.
+/// The content's shapes (tilted boxes, capped and twisted frustums, wheels, extruded outlines)
+/// drawn into an engine <see cref="MeshBuilder"/>. A transform applies to everything drawn while
+/// it is set, so props are modelled at the origin and moved into place.
 /// </summary>
 internal sealed class ShapeBuilder
 {
-    private readonly List<Vector3> vertices = new();
-    private readonly List<Vector3> normals = new();
-    private readonly List<Color> colors = new();
-    private readonly List<int> indices = new();
+    private readonly MeshBuilder target;
 
-    /// <summary>Applied to every point added from now on (props are modelled at the origin and moved into place).</summary>
-    public Matrix4x4 Transform = Matrix4x4.Identity;
-
-    public int VertexCount => vertices.Count;
-
-    public bool IsEmpty => vertices.Count == 0;
-
-    public void Clear()
+    public ShapeBuilder(string name)
+        : this(new MeshBuilder(name))
     {
-        vertices.Clear();
-        normals.Clear();
-        colors.Clear();
-        indices.Clear();
     }
+
+    public ShapeBuilder(MeshBuilder target) => this.target = target;
+
+    public Matrix4x4 Transform = Matrix4x4.Identity;
 
     /// <summary>A triangle, counter-clockwise seen from its front; degenerate ones are dropped.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
@@ -41,27 +33,12 @@ internal sealed class ShapeBuilder
     /// <summary>A triangle already in final coordinates.</summary>
     public void RawTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
-        var n = Vector3.Cross(b - a, c - a);
-        float len = n.Length();
-        if (len < 1e-9f)
+        if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-14f)
         {
             return;
         }
 
-        n /= len;
-        int i = vertices.Count;
-        vertices.Add(a);
-        vertices.Add(b);
-        vertices.Add(c);
-        normals.Add(n);
-        normals.Add(n);
-        normals.Add(n);
-        colors.Add(color);
-        colors.Add(color);
-        colors.Add(color);
-        indices.Add(i);
-        indices.Add(i + 1);
-        indices.Add(i + 2);
+        target.Triangle(a, b, c, color);
     }
 
     /// <summary>A quad a-b-c-d, counter-clockwise seen from its front.</summary>
@@ -189,26 +166,8 @@ internal sealed class ShapeBuilder
         }
     }
 
-    /// <summary>Adds all of another builder's triangles (already in final coordinates).</summary>
-    public void Append(ShapeBuilder other)
-    {
-        int offset = vertices.Count;
-        vertices.AddRange(other.vertices);
-        normals.AddRange(other.normals);
-        colors.AddRange(other.colors);
-        foreach (int i in other.indices)
-        {
-            indices.Add(i + offset);
-        }
-    }
-
-    public Mesh ToMesh(string name) => new(name)
-    {
-        Vertices = vertices.ToArray(),
-        Normals = normals.ToArray(),
-        Colors = colors.ToArray(),
-        Indices = indices.ToArray(),
-    };
+    /// <summary>The one mesh drawn (small models only; scenery goes through <see cref="MeshBatch"/>).</summary>
+    public Mesh ToMesh() => target.Build();
 
     private static float SignedArea(List<Vector2> p)
     {

@@ -8,7 +8,7 @@ internal static class WheelModel
 {
     public static Mesh Make(string name, float radius, float width, Color rim)
     {
-        var b = new ShapeBuilder();
+        var b = new ShapeBuilder(name);
         var tyre = new Color(30, 30, 34);
         b.CylinderX(Vector3.Zero, radius, width, 14, tyre, new Color(44, 44, 50));
         b.CylinderX(Vector3.Zero, radius * 0.66f, width + 0.04f, 14, rim, rim);
@@ -22,6 +22,6 @@ internal static class WheelModel
             b.Transform = saved;
         }
 
-        return b.ToMesh(name);
+        return b.ToMesh();
     }
 }

@@ -16,7 +16,7 @@ public class UsageErrorTests
     [InlineData("input without frame", "FRAME:ACTION", "simulate", "--scene", "Diag_Cube", "--input", "left")]
     [InlineData("input unknown action", "fly", "simulate", "--scene", "Diag_Cube", "--input", "5:fly")]
     [InlineData("input click with no button", "NoSuchOperation", "simulate", "--scene", "Diag_Cube", "--frames", "10",
-        "--input", "3:click:NoSuchOperation")]
+        "--input", "3:click:NoSuchOperation", "--data-dir", "/tmp/lanefire-usage-tests")]
     [InlineData("probe unknown type", "NoSuchType", "simulate", "--scene", "Diag_Cube", "--probe", "NoSuchType.Value")]
     [InlineData("probe unknown member", "FieldOfView", "simulate", "--scene", "Diag_Cube", "--probe", "Camera.Zoom")]
     [InlineData("probe unknown nested member", "Zoom", "simulate", "--scene", "Diag_Cube", "--probe", "Camera.Transform.Zoom")]

@@ -19,6 +19,9 @@ public class WindowTests
         return Png.Load(path);
     }
 
+    private static bool Near(Color c, global::Lanefire.Engine.Color want, int by) =>
+        Math.Abs(c.R - want.R) <= by && Math.Abs(c.G - want.G) <= by && Math.Abs(c.B - want.B) <= by;
+
     private static bool Reddish(Color c) => c.R > 150 && c.G < 70 && c.B < 70;
 
     private static bool Skyish(Color c) => c.B > 180 && c.B > c.R + 20 && c.G > 130;
@@ -42,12 +45,35 @@ public class WindowTests
             $"far cube is {farCube}");
         Assert.True(png.Count(425, 335, 56, 50, c => c.G > c.R) == 0, "no green may show through the fog");
 
+        // Its twin on the right is unlit and ignores fog: exactly its own colour.
+        Assert.True(Near(png[840, 360], DiagnosticScenes.BeaconColor, 3), $"beacon is {png[840, 360]}");
+
+        // The textured tile shows both colours of its checker.
+        Assert.True(png.Count(230, 470, 150, 150, c => Near(c, DiagnosticScenes.CheckerA, 20)) > 3000, "checker A");
+        Assert.True(png.Count(230, 470, 150, 150, c => Near(c, DiagnosticScenes.CheckerB, 20)) > 3000, "checker B");
+
+        // Without effects the cube's top edge is sharp: sky just above it.
+        Assert.True(png[640, 230].G > 205, $"edge is {png[640, 230]}");
+
         // The white label with its dark outline sits in its layout rectangle over the sky.
         var label = DiagnosticScenes.CubeLabelRect;
         int top = 720 - (int)(label.Y + label.Height);
         Assert.True(png.Count((int)label.X, top, (int)label.Width, (int)label.Height, c => c.R > 235 && c.G > 235 && c.B > 235) > 2000);
         Assert.True(png.Count((int)label.X, top, (int)label.Width, (int)label.Height, c => c.R < 60 && c.G < 60 && c.B < 60) > 500);
         Assert.Equal(0, png.Count(0, 400, 1280, 320, c => c.R > 235 && c.G > 235 && c.B > 235));
+    }
+
+    [DisplayFact]
+    public void Tint_and_motion_blur_apply_while_their_effects_are_on()
+    {
+        var tinted = Play(DiagnosticScenes.Cube, 5, "--set", "DIAG_TINT=1");
+        var sky = tinted[5, 5];
+        Assert.True(sky.G > 200 && sky.R < 90, $"half-green sky expected, got {sky}");
+        Assert.True(tinted[640, 230].G > 205, "a tint alone does not blur");
+
+        var blurred = Play(DiagnosticScenes.Cube, 5, "--set", "DIAG_BLUR=1");
+        Assert.True(blurred[640, 230].G < 180, $"the red cube should smear past its edge, got {blurred[640, 230]}");
+        Assert.True(Skyish(blurred[5, 5]), "blur alone does not tint");
     }
 
     [DisplayFact]
@@ -77,14 +103,11 @@ public class WindowTests
     {
         var png = Play(DiagnosticScenes.Effects, 90);
 
-        static bool Near(Color c, global::Lanefire.Engine.Color want) =>
-            Math.Abs(c.R - want.R) < 40 && Math.Abs(c.G - want.G) < 40 && Math.Abs(c.B - want.B) < 40;
-
         // Sparks rise on the left, the trail rings the middle, the sprite is a disc on the right.
-        Assert.True(png.Count(250, 150, 250, 420, c => Near(c, DiagnosticScenes.SparkColor)) > 2000, "sparks");
-        Assert.True(png.Count(480, 200, 320, 320, c => Near(c, DiagnosticScenes.TrailColor)) > 2000, "trail");
-        Assert.Equal(0, png.Count(600, 320, 80, 80, c => Near(c, DiagnosticScenes.TrailColor)));
-        Assert.True(png.Count(820, 260, 200, 200, c => Near(c, DiagnosticScenes.SpriteColor)) > 15000, "sprite");
+        Assert.True(png.Count(250, 150, 250, 420, c => Near(c, DiagnosticScenes.SparkColor, 40)) > 2000, "sparks");
+        Assert.True(png.Count(480, 200, 320, 320, c => Near(c, DiagnosticScenes.TrailColor, 40)) > 2000, "trail");
+        Assert.Equal(0, png.Count(600, 320, 80, 80, c => Near(c, DiagnosticScenes.TrailColor, 40)));
+        Assert.True(png.Count(820, 260, 200, 200, c => Near(c, DiagnosticScenes.SpriteColor, 40)) > 15000, "sprite");
         Assert.True(Skyish(png[920, 275]), "the disc's clear corners let the sky through");
     }
 

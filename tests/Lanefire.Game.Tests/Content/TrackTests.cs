@@ -114,7 +114,7 @@ public sealed class TrackTests : IClassFixture<BuiltTracks>
         {
             var mesh = r.Mesh!;
             Assert.True(r.Static);
-            Assert.InRange(mesh.Vertices.Length, 3, 64999);
+            Assert.InRange(mesh.Vertices.Length, 3, MeshBuilder.MaxVertices);
             Assert.Equal(mesh.Vertices.Length, mesh.Normals.Length);
             Assert.Equal(mesh.Vertices.Length, mesh.Colors.Length);
             Assert.Equal(0, mesh.Indices.Length % 3);

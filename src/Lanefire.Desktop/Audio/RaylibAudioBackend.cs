@@ -1,0 +1,299 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Lanefire.Desktop.Audio;
+
+/// <summary>
+/// Plays the world's sound through Raylib's audio device: one loaded sound per clip and a pool of
+/// aliases of it for voices that overlap. Create it with <see cref="TryOpen"/>: without a device
+/// there is no backend and the game runs silently.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    /// <summary>Beyond this distance a fully placed sound is silent.</summary>
+    public const float HearingRange = 60f;
+
+    private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<long, Voice> voices = new();
+    private readonly List<Voice> oneShots = new();
+    private readonly List<long> finished = new();
+    private AudioListenerPose listener;
+
+    private RaylibAudioBackend()
+    {
+    }
+
+    /// <summary>Voices playing now (looping, held or one-shot).</summary>
+    public int PlayingCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var v in voices.Values)
+            {
+                n += IsSoundPlaying(v.Sound) ? 1 : 0;
+            }
+
+            foreach (var v in oneShots)
+            {
+                n += IsSoundPlaying(v.Sound) ? 1 : 0;
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>Opens the audio device; null (after saying so once on <paramref name="error"/>) when there is none.</summary>
+    public static RaylibAudioBackend? TryOpen(TextWriter error)
+    {
+        InitAudioDevice();
+        if (!IsAudioDeviceReady())
+        {
+            error.WriteLine("lanefire: no audio device; the game runs silently.");
+            return null;
+        }
+
+        return new RaylibAudioBackend();
+    }
+
+    public bool IsPlaying(long id) => voices.TryGetValue(id, out var v) && IsSoundPlaying(v.Sound);
+
+    public void BeginFrame(in AudioListenerPose pose) => listener = pose;
+
+    public void Start(in AudioVoice voice)
+    {
+        if (voices.Remove(voice.Id, out var old))
+        {
+            Release(old);
+        }
+
+        if (!TryVoice(voice, out var v))
+        {
+            return;
+        }
+
+        voices[voice.Id] = v;
+        PlaySound(v.Sound);
+    }
+
+    public void Change(in AudioVoice voice)
+    {
+        if (voices.TryGetValue(voice.Id, out var v))
+        {
+            v.Loop = voice.Loop;
+            Apply(v.Sound, voice);
+        }
+    }
+
+    public void Pause(long id)
+    {
+        if (voices.TryGetValue(id, out var v))
+        {
+            v.Paused = true;
+            PauseSound(v.Sound);
+        }
+    }
+
+    public void Resume(long id)
+    {
+        if (voices.TryGetValue(id, out var v))
+        {
+            v.Paused = false;
+            ResumeSound(v.Sound);
+        }
+    }
+
+    public void Stop(long id)
+    {
+        if (voices.Remove(id, out var v))
+        {
+            Release(v);
+        }
+    }
+
+    public void PlayOneShot(in AudioVoice voice)
+    {
+        if (TryVoice(voice, out var v))
+        {
+            oneShots.Add(v);
+            PlaySound(v.Sound);
+        }
+    }
+
+    public void EndFrame()
+    {
+        // Raylib sounds do not loop by themselves: a looping voice that ran out starts again.
+        foreach (var v in voices.Values)
+        {
+            if (v.Loop && !v.Paused && !IsSoundPlaying(v.Sound))
+            {
+                PlaySound(v.Sound);
+            }
+        }
+
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!IsSoundPlaying(oneShots[i].Sound))
+            {
+                Release(oneShots[i]);
+                oneShots.RemoveAt(i);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in voices.Values)
+        {
+            StopSound(v.Sound);
+        }
+
+        foreach (var c in clips.Values)
+        {
+            c.Unload();
+        }
+
+        clips.Clear();
+        voices.Clear();
+        oneShots.Clear();
+        CloseAudioDevice();
+    }
+
+    private bool TryVoice(in AudioVoice voice, out Voice v)
+    {
+        v = null!;
+        if (voice.Clip.Samples.Length == 0)
+        {
+            return false;
+        }
+
+        if (!clips.TryGetValue(voice.Clip, out var sounds))
+        {
+            sounds = ClipSounds.Load(voice.Clip);
+            clips[voice.Clip] = sounds;
+        }
+
+        if (!sounds.Valid)
+        {
+            return false;
+        }
+
+        var (sound, isSource) = sounds.Rent();
+        v = new Voice(sounds, sound, isSource, voice.Loop);
+        Apply(v.Sound, voice);
+        return true;
+    }
+
+    private void Apply(Sound sound, in AudioVoice voice)
+    {
+        float volume = voice.Volume * listener.Volume;
+        float pan = 0.5f;
+        float blend = Math.Clamp(voice.SpatialBlend, 0f, 1f);
+        if (blend > 0f)
+        {
+            var toSound = voice.Position - listener.Position;
+            float distance = toSound.Length();
+            float fade = Math.Clamp(1f - distance / HearingRange, 0f, 1f);
+            volume *= float.Lerp(1f, fade * fade, blend);
+            var right = Vector3.Cross(listener.Forward, listener.Up);
+            if (distance > 0.001f && right.LengthSquared() > 1e-6f)
+            {
+                float side = Vector3.Dot(toSound / distance, Vector3.Normalize(right));
+                // Raylib pans 0 (right) .. 1 (left).
+                pan = 0.5f - 0.5f * side * blend;
+            }
+        }
+
+        SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        SetSoundPitch(sound, Math.Clamp(voice.Pitch, 0.05f, 4f));
+        SetSoundPan(sound, Math.Clamp(pan, 0f, 1f));
+    }
+
+    private static void Release(Voice v)
+    {
+        StopSound(v.Sound);
+        v.Owner.Return(v.Sound, v.IsSource);
+    }
+
+    private sealed class Voice(ClipSounds owner, Sound sound, bool isSource, bool loop)
+    {
+        public ClipSounds Owner { get; } = owner;
+
+        public Sound Sound { get; } = sound;
+
+        /// <summary>The clip's own sound rather than an alias of it.</summary>
+        public bool IsSource { get; } = isSource;
+
+        public bool Loop { get; set; } = loop;
+
+        public bool Paused { get; set; }
+    }
+
+    /// <summary>The loaded sound of a clip and the aliases that let it play several times at once.</summary>
+    private sealed class ClipSounds
+    {
+        private readonly Sound source;
+        private readonly Stack<Sound> free = new();
+        private readonly List<Sound> aliases = new();
+        private bool sourceInUse;
+
+        private ClipSounds(Sound source, bool valid)
+        {
+            this.source = source;
+            Valid = valid;
+        }
+
+        public bool Valid { get; }
+
+        public static ClipSounds Load(AudioClip clip)
+        {
+            var wave = LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
+            var sound = LoadSoundFromWave(wave);
+            UnloadWave(wave);
+            return new ClipSounds(sound, IsSoundValid(sound));
+        }
+
+        public (Sound Sound, bool IsSource) Rent()
+        {
+            if (!sourceInUse)
+            {
+                sourceInUse = true;
+                return (source, true);
+            }
+
+            if (free.Count > 0)
+            {
+                return (free.Pop(), false);
+            }
+
+            // Only ever aliased from a valid sound: an alias of an invalid one crashes Raylib.
+            var alias = LoadSoundAlias(source);
+            aliases.Add(alias);
+            return (alias, false);
+        }
+
+        public void Return(Sound s, bool isSource)
+        {
+            if (isSource)
+            {
+                sourceInUse = false;
+            }
+            else
+            {
+                free.Push(s);
+            }
+        }
+
+        public void Unload()
+        {
+            foreach (var a in aliases)
+            {
+                UnloadSoundAlias(a);
+            }
+
+            UnloadSound(source);
+        }
+    }
+}
