@@ -9,11 +9,13 @@ internal static class ContentMaterials
     public static Material Lit(World world) =>
         ContentCache.Of(world).Get("mat:lit", static () => new Material("Lit", Color.White));
 
-    /// <summary>Glows by itself (lit windows, lamps, pickups), never darker than its colour.</summary>
+    /// <summary>
+    /// Glows by itself (lit windows, lamps, light strips): unlit, so it shows its colour (times the
+    /// vertex colours) in sun or shade alike.
+    /// </summary>
     public static Material Glow(World world, Color color) =>
         ContentCache.Of(world).Get($"mat:glow:{color.R},{color.G},{color.B},{color.A}", () => new Material($"Glow_{color.R}_{color.G}_{color.B}", color)
         {
-            Emissive = color,
             Unlit = true,
             Transparent = color.A < 255,
         });

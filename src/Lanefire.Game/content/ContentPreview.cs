@@ -13,11 +13,19 @@ public static class ContentPreview
     public const string SceneName = "Content_Preview";
     public const string TrackScenePrefix = "Content_Track_";
     public const string BikesScene = "Content_Bikes";
+    public const string InterfaceScene = "Content_Interface";
+    public const string BikeScenePrefix = "Content_Bike_";
 
     public static void Register(SceneRegistry registry)
     {
         registry.Add(SceneName, BuildPreview);
         registry.Add(BikesScene, BuildBikes);
+        registry.Add(InterfaceScene, BuildInterface);
+        for (int bike = 1; bike <= BikeModels.Count; bike++)
+        {
+            int b = bike;
+            registry.Add($"{BikeScenePrefix}{b}", w => BuildBikeCloseUp(w, b));
+        }
         foreach (var scene in TrackDesigns.SceneNames)
         {
             string s = scene;
@@ -81,6 +89,61 @@ public static class ContentPreview
         yield return 1f;
     }
 
+    /// <summary>Every icon large, and the kit's panels, labels and buttons, over a plain backdrop.</summary>
+    private static IEnumerable<float> BuildInterface(World world)
+    {
+        var look = world.CreatingScene.RenderSettings;
+        look.SkyColor = new Color(60, 120, 200);
+        look.HorizonColor = new Color(150, 190, 230);
+        var camera = world.CreateObject("Main Camera");
+        camera.AddComponent<Camera>();
+        var canvas = UiKit.Canvas(world, "InterfaceCanvas");
+        var panel = UiKit.Panel(canvas.Transform, "Icons", new Vector2(0, 1), new Vector2(20, -20), new Vector2(820, 400));
+        var icons = Enum.GetValues<IconKind>();
+        for (int i = 0; i < icons.Length; i++)
+        {
+            int col = i % 7, row = i / 7;
+            UiKit.Icon(panel.Transform, icons[i].ToString(), icons[i], new Vector2(0, 1), new Vector2(20 + col * 114, -16 - row * 128),
+                new Vector2(96, 96));
+            UiKit.Label(panel.Transform, icons[i] + "_Name", icons[i].ToString(), 16, new Vector2(0, 1), new Vector2(10 + col * 114, -112 - row * 128),
+                new Vector2(116, 22), color: UiKit.TextDim);
+        }
+
+        var side = UiKit.Panel(canvas.Transform, "Kit", new Vector2(1, 1), new Vector2(-20, -20), new Vector2(400, 680), UiKit.PanelDark);
+        UiKit.Label(side.Transform, "Title", "LEVEL COMPLETE", 40, new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(380, 60),
+            color: UiKit.Accent);
+        UiKit.Label(side.Transform, "Cash", "$ 1,250", 52, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(380, 70), color: UiKit.Good);
+        UiKit.Label(side.Transform, "Hint", "Swipe to change lanes", 24, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(380, 40),
+            color: UiKit.TextDim);
+        UiKit.Button(side.Transform, "Next", IconKind.Next, "NEXT", new Vector2(0.5f, 1), new Vector2(0, -230), new Vector2(300, 90));
+        UiKit.Button(side.Transform, "Retry", IconKind.Retry, "RETRY", new Vector2(0.5f, 1), new Vector2(0, -340), new Vector2(300, 90),
+            UiKit.Good);
+        UiKit.Button(side.Transform, "Home", IconKind.Home, null, new Vector2(0.5f, 1), new Vector2(-80, -450), new Vector2(100, 100),
+            UiKit.PanelColor);
+        UiKit.Button(side.Transform, "Levels", IconKind.Levels, null, new Vector2(0.5f, 1), new Vector2(80, -450), new Vector2(100, 100),
+            UiKit.Bad);
+        UiKit.Button(side.Transform, "Garage", null, "GARAGE", new Vector2(0.5f, 1), new Vector2(0, -580), new Vector2(300, 80));
+        var bar = UiKit.Panel(canvas.Transform, "Fuel", new Vector2(0, 0), new Vector2(20, 20), new Vector2(820, 40), UiKit.PanelDark, 20);
+        var fill = UiKit.Panel(bar.Transform, "Fill", new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(560, 32), UiKit.Accent, 16);
+        fill.RaycastTarget = false;
+        UiKit.Icon(canvas.Transform, "FuelIcon", IconKind.Fuel, new Vector2(0, 0), new Vector2(20, 70), new Vector2(64, 64), UiKit.Accent);
+        yield return 1f;
+    }
+
+    /// <summary>One bike seen close from behind and to the side, as the chase camera sees it.</summary>
+    private static IEnumerable<float> BuildBikeCloseUp(World world, int bike)
+    {
+        var track = TrackBuilder.Build(world, TrackDesigns.ForScene("Level1"));
+        yield return 0.8f;
+        var start = track.FinishLine;
+        var at = start.Position + start.Forward * 12f;
+        var model = BikeModels.Build(world, bike, null);
+        model.Transform.Position = at;
+        model.Transform.Rotation = start.Rotation;
+        AddCamera(world, at - start.Forward * 3.2f + start.Right * 2.6f + new Vector3(0, 1.6f, 0), at + new Vector3(0, 0.8f, 0));
+        yield return 1f;
+    }
+
     /// <summary>The bikes close up, three-quarter front view, on the tutorial track's start.</summary>
     private static IEnumerable<float> BuildBikes(World world)
     {
@@ -103,6 +166,14 @@ public static class ContentPreview
         var truck = OpponentModels.Build(world, 2, new Color(230, 200, 30), null);
         truck.Transform.Position = at + f * 9f - r * 4f;
         truck.Transform.Rotation = start.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 1.2f);
+        var kinds = Enum.GetValues<PickupKind>();
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            var p = PickupModels.Build(world, kinds[k], null);
+            p.Transform.Position = at - f * 2f + r * ((k - 3) * 1.9f) - new Vector3(0, 0.6f, 0);
+            p.Transform.Rotation = start.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        }
+
         AddCamera(world, at - f * 7.5f + r * 1.5f + new Vector3(0, 2.4f, 0), at + new Vector3(0, 0.8f, 0));
         yield return 1f;
     }

@@ -41,6 +41,9 @@ internal static class FinishArch
         }
 
         b.Box(new(0, height - 0.2f, 0), new(halfSpan * 2f + 1.6f, 2.6f, 1.2f), dark);
+
+        // The banner and a strip under the beam glow, so they read against the sun and from far down the track.
+        var glow = batch.For(ContentMaterials.Glow(world, Color.White), frame);
         const int squares = 16;
         float sw = (halfSpan * 2f - 1.6f) / squares;
         for (int row = 0; row < 2; row++)
@@ -50,13 +53,15 @@ internal static class FinishArch
                 float x0 = -halfSpan + 0.8f + k * sw;
                 float y0 = height - 1.2f + row * 1.0f;
                 var color = (row + k) % 2 == 0 ? Color.White : new Color(20, 20, 24);
-                b.Quad(new(x0, y0, 0.62f), new(x0 + sw, y0, 0.62f), new(x0 + sw, y0 + 1.0f, 0.62f), new(x0, y0 + 1.0f, 0.62f), color);
-                b.Quad(new(x0 + sw, y0, -0.62f), new(x0, y0, -0.62f), new(x0, y0 + 1.0f, -0.62f), new(x0 + sw, y0 + 1.0f, -0.62f), color);
+                glow.Quad(new(x0, y0, 0.62f), new(x0 + sw, y0, 0.62f), new(x0 + sw, y0 + 1.0f, 0.62f), new(x0, y0 + 1.0f, 0.62f), color);
+                glow.Quad(new(x0 + sw, y0, -0.62f), new(x0, y0, -0.62f), new(x0, y0 + 1.0f, -0.62f), new(x0 + sw, y0 + 1.0f, -0.62f), color);
             }
         }
 
-        // A glowing strip under the beam reads from far down the track.
-        var glow = batch.For(ContentMaterials.Glow(world, new Color(255, 190, 90)), frame);
-        glow.Box(new(0, height - 1.62f, 0), new(halfSpan * 2f - 1.6f, 0.22f, 1.25f), Color.White);
+        glow.Box(new(0, height - 1.62f, 0), new(halfSpan * 2f - 1.6f, 0.22f, 1.25f), new Color(255, 190, 90));
+        foreach (float side in (float[])[-1f, 1f])
+        {
+            glow.Box(new(side * halfSpan, height * 0.55f, 0), new(1.64f, 0.3f, 1.64f), new Color(255, 190, 90));
+        }
     }
 }

@@ -70,7 +70,7 @@ public static class Icons
             Line(0.6f, 0.7f, 0.78f, 0.6f, 0.04f), Line(0.78f, 0.6f, 0.78f, 0.28f, 0.04f), Line(0.78f, 0.28f, 0.7f, 0.2f, 0.04f),
             Box(0.12f, 0.08f, 0.66f, 0.14f, 0.02f)),
         IconKind.Heart => Heart(0.5f, 0.46f, 0.34f),
-        IconKind.Coin => Circle(0.5f, 0.5f, 0.4f).Minus(Ring(0.5f, 0.5f, 0.29f, 0.33f), Box(0.45f, 0.3f, 0.55f, 0.7f, 0.03f)),
+        IconKind.Coin => Circle(0.5f, 0.5f, 0.4f).Minus(Ring(0.5f, 0.5f, 0.29f, 0.33f), Star(0.5f, 0.49f, 0.2f, 0.085f)),
         IconKind.Diamond => Poly(0.14f, 0.62f, 0.32f, 0.84f, 0.68f, 0.84f, 0.86f, 0.62f, 0.5f, 0.12f)
             .Minus(Line(0.14f, 0.62f, 0.86f, 0.62f, 0.02f), Line(0.38f, 0.62f, 0.5f, 0.16f, 0.018f), Line(0.62f, 0.62f, 0.5f, 0.16f, 0.018f),
                 Line(0.38f, 0.62f, 0.44f, 0.84f, 0.018f), Line(0.62f, 0.62f, 0.56f, 0.84f, 0.018f)),
@@ -88,6 +88,20 @@ public static class Icons
             Box(0.24f, 0.48f, 0.86f, 0.88f).Minus(Box(0.265f, 0.505f, 0.835f, 0.855f))),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown icon."),
     };
+
+    private static IconShape Star(float x, float y, float outer, float inner)
+    {
+        var xy = new float[20];
+        for (int i = 0; i < 10; i++)
+        {
+            float a = MathF.PI / 2f + MathF.PI * i / 5f;
+            float r = i % 2 == 0 ? outer : inner;
+            xy[2 * i] = x + MathF.Cos(a) * r;
+            xy[2 * i + 1] = y + MathF.Sin(a) * r;
+        }
+
+        return Poly(xy);
+    }
 
     private static IconShape Speaker() => Union(Box(0.1f, 0.38f, 0.26f, 0.62f, 0.02f), Poly(0.24f, 0.38f, 0.24f, 0.62f, 0.48f, 0.84f, 0.48f, 0.16f));
 

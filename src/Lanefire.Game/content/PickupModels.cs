@@ -12,6 +12,8 @@ public static class PickupModels
 {
     public const float IconHeight = 1.5f;
 
+    public const float IconScale = 1.2f;
+
     public static Color ColorOf(PickupKind kind) => kind switch
     {
         PickupKind.Cash => new Color(255, 196, 40),
@@ -36,7 +38,9 @@ public static class PickupModels
         var ring = cache.Get("pickup:ring", Ring);
 
         var root = world.CreateObject($"Pickup_{kind}", parent);
-        BikeModels.AddRenderer(world, root.Transform, "Icon", mesh, material, new Vector3(0, IconHeight, 0));
+        var icon = BikeModels.AddRenderer(world, root.Transform, "Icon", mesh, material, new Vector3(0, IconHeight, 0));
+        // A little larger than a wheel is tall, so it reads from far down the road.
+        icon.Transform.LocalScale = new Vector3(IconScale);
         BikeModels.AddRenderer(world, root.Transform, "Glow", ring, ContentMaterials.Glow(world, color.WithAlpha(0.45f)),
             new Vector3(0, 0.06f, 0));
         return root;
@@ -86,6 +90,12 @@ public static class PickupModels
                 b.Frustum(new(0, 0f, 0), 0.07f, 0.55f, 0.8f, 8, light);
                 b.Frustum(new(0, -0.98f, 0), 0.68f, 0.68f, 0.18f, 8, deep);
                 b.Frustum(new(0, 0.8f, 0), 0.68f, 0.68f, 0.18f, 8, deep);
+                for (int k = 0; k < 3; k++)
+                {
+                    float a = MathF.Tau * k / 3f + 0.5f;
+                    b.Box(new(MathF.Cos(a) * 0.6f, 0f, MathF.Sin(a) * 0.6f), new(0.08f, 1.7f, 0.08f), deep);
+                }
+
                 break;
             case PickupKind.Revive:
                 b.Frustum(new(0, -0.15f, 0), 0.8f, 0.5f, 0.35f, 8, light);

@@ -10,11 +10,11 @@ internal static class Props
     {
         var trunk = new Color(96, 64, 40);
         var leaf = RoadMesher.Tint(new Color(40, 104, 56), tint);
-        b.Frustum(Vector3.Zero, 0.35f * size, 0.25f * size, 1.6f * size, 5, trunk);
+        b.Frustum(Vector3.Zero, 0.35f * size, 0.25f * size, 1.6f * size, 5, trunk, closedBottom: false);
         for (int k = 0; k < 3; k++)
         {
             float r = (1.9f - k * 0.45f) * size;
-            b.Frustum(new(0, (1.2f + k * 1.5f) * size, 0), r, 0, 2.6f * size, 7, RoadMesher.Tint(leaf, k * 8), null, k * 0.4f);
+            b.Frustum(new(0, (1.2f + k * 1.5f) * size, 0), r, 0, 2.6f * size, 7, RoadMesher.Tint(leaf, k * 8), null, k * 0.4f, closedBottom: false);
         }
     }
 
@@ -22,9 +22,9 @@ internal static class Props
     {
         var trunk = new Color(112, 78, 48);
         var leaf = RoadMesher.Tint(new Color(76, 160, 64), tint);
-        b.Frustum(Vector3.Zero, 0.3f * size, 0.22f * size, 2.2f * size, 5, trunk);
-        b.Frustum(new(0, 1.8f * size, 0), 1.2f * size, 1.9f * size, 1.2f * size, 7, leaf);
-        b.Frustum(new(0, 3.0f * size, 0), 1.9f * size, 0.9f * size, 1.5f * size, 7, RoadMesher.Tint(leaf, 10));
+        b.Frustum(Vector3.Zero, 0.3f * size, 0.22f * size, 2.2f * size, 5, trunk, closedBottom: false);
+        b.Frustum(new(0, 1.8f * size, 0), 1.2f * size, 1.9f * size, 1.2f * size, 7, leaf, closedBottom: false);
+        b.Frustum(new(0, 3.0f * size, 0), 1.9f * size, 0.9f * size, 1.5f * size, 7, RoadMesher.Tint(leaf, 10), closedBottom: false);
     }
 
     public static void Palm(ShapeBuilder b, float size, float lean)
@@ -46,7 +46,7 @@ internal static class Props
                 : Matrix4x4.Identity;
             b.Transform = rot * Matrix4x4.CreateTranslation(top) * saved;
             b.Frustum(Vector3.Zero, 0.32f * size * (1.1f - t * 0.4f), 0.26f * size * (1.1f - t * 0.4f), Vector3.Distance(top, next) * 1.05f, 5,
-                k % 2 == 0 ? trunk : trunkDark);
+                k % 2 == 0 ? trunk : trunkDark, closedBottom: false);
             b.Transform = saved;
             top = next;
         }
@@ -77,19 +77,19 @@ internal static class Props
     public static void Cactus(ShapeBuilder b, float size, float tint)
     {
         var green = RoadMesher.Tint(new Color(72, 138, 70), tint);
-        b.Frustum(Vector3.Zero, 0.45f * size, 0.38f * size, 4.2f * size, 6, green);
-        b.Frustum(new(0, 4.2f * size, 0), 0.38f * size, 0.1f * size, 0.4f * size, 6, green);
+        b.Frustum(Vector3.Zero, 0.45f * size, 0.38f * size, 4.2f * size, 6, green, closedBottom: false);
+        b.Frustum(new(0, 4.2f * size, 0), 0.38f * size, 0.1f * size, 0.4f * size, 6, green, closedBottom: false);
         foreach (float side in (float[])[-1f, 1f])
         {
             float h = (side < 0 ? 1.6f : 2.3f) * size;
             b.Box(new(side * 0.75f * size, h, 0), new Vector3(1.1f, 0.55f, 0.55f) * size, green);
-            b.Frustum(new(side * 1.15f * size, h, 0), 0.28f * size, 0.24f * size, 1.5f * size, 6, green);
+            b.Frustum(new(side * 1.15f * size, h, 0), 0.28f * size, 0.24f * size, 1.5f * size, 6, green, closedBottom: false);
         }
     }
 
     public static void Rock(ShapeBuilder b, float size, Color color)
     {
-        b.Frustum(new(0, -0.2f * size, 0), 1.3f * size, 0.7f * size, 1.4f * size, 5, color, RoadMesher.Tint(color, 14), 0.4f);
+        b.Frustum(new(0, -0.2f * size, 0), 1.3f * size, 0.7f * size, 1.4f * size, 5, color, RoadMesher.Tint(color, 14), 0.4f, closedBottom: false);
     }
 
     /// <summary>A flat-topped, banded rock tower of the canyon.</summary>
@@ -103,7 +103,7 @@ internal static class Props
         {
             float h = height * (0.18f + 0.1f * (k % 3));
             float r1 = r * (k % 2 == 0 ? 0.93f : 0.98f);
-            b.Frustum(new(0, y, 0), r, r1, h, 8, RoadMesher.Tint(bands[k % bands.Length], tint), new Color(200, 130, 80), k * 0.2f);
+            b.Frustum(new(0, y, 0), r, r1, h, 8, RoadMesher.Tint(bands[k % bands.Length], tint), new Color(200, 130, 80), k * 0.2f, closedBottom: false);
             y += h;
             r = r1;
             k++;
@@ -112,8 +112,8 @@ internal static class Props
 
     public static void Mountain(ShapeBuilder b, float radius, float height, Color color, Color snow)
     {
-        b.Frustum(new(0, -4f, 0), radius, radius * 0.28f, height * 0.72f, 7, color, null, 0.3f);
-        b.Frustum(new(0, height * 0.72f - 4f, 0), radius * 0.28f, 0, height * 0.28f, 7, snow, null, 0.3f);
+        b.Frustum(new(0, -4f, 0), radius, radius * 0.28f, height * 0.72f, 7, color, null, 0.3f, closedBottom: false);
+        b.Frustum(new(0, height * 0.72f - 4f, 0), radius * 0.28f, 0, height * 0.28f, 7, snow, null, 0.3f, closedBottom: false);
     }
 
     public static void Hut(ShapeBuilder b, Color wall, Color roof)
@@ -132,28 +132,56 @@ internal static class Props
         b.Triangle(rb, lb, ridgeB, wall);
     }
 
+    public static void Sailboat(ShapeBuilder b, Color sail)
+    {
+        var hull = new Color(244, 244, 240);
+        b.Quad(new(-1.2f, 0.6f, 3.4f), new(1.2f, 0.6f, 3.4f), new(1.2f, 0.6f, -3.4f), new(-1.2f, 0.6f, -3.4f), new Color(170, 120, 80));
+        b.Quad(new(-1.2f, 0.6f, 3.4f), new(-0.9f, -0.4f, 2.8f), new(0.9f, -0.4f, 2.8f), new(1.2f, 0.6f, 3.4f), hull);
+        b.Quad(new(1.2f, 0.6f, 3.4f), new(0.9f, -0.4f, 2.8f), new(0.3f, -0.4f, -3.0f), new(1.2f, 0.6f, -3.4f), hull);
+        b.Quad(new(-1.2f, 0.6f, -3.4f), new(-0.3f, -0.4f, -3.0f), new(-0.9f, -0.4f, 2.8f), new(-1.2f, 0.6f, 3.4f), hull);
+        b.Triangle(new(-1.2f, 0.6f, -3.4f), new(1.2f, 0.6f, -3.4f), new(0, 0.6f, -4.8f), hull);
+        b.Box(new(0, 4.2f, -0.4f), new(0.14f, 7.2f, 0.14f), new Color(120, 90, 60));
+        b.Triangle(new(0, 1.2f, -0.2f), new(0, 7.6f, -0.3f), new(0, 1.2f, 3.0f), sail);
+        b.Triangle(new(0, 1.2f, -0.2f), new(0, 1.2f, 3.0f), new(0, 7.6f, -0.3f), RoadMesher.Tint(sail, -20));
+        b.Triangle(new(0, 1.4f, -0.6f), new(0, 6.4f, -0.6f), new(0, 1.4f, -3.6f), Color.White);
+        b.Triangle(new(0, 1.4f, -0.6f), new(0, 1.4f, -3.6f), new(0, 6.4f, -0.6f), new Color(220, 220, 220));
+    }
+
+    /// <summary>A roadside hoarding on two legs; its face glows in <paramref name="face"/>.</summary>
+    public static void Billboard(ShapeBuilder b, ShapeBuilder glow, Color face)
+    {
+        var steel = new Color(70, 70, 80);
+        b.Box(new(-3.2f, 2.5f, 0), new(0.35f, 5f, 0.35f), steel);
+        b.Box(new(3.2f, 2.5f, 0), new(0.35f, 5f, 0.35f), steel);
+        b.Box(new(0, 6.2f, 0), new(9f, 3.6f, 0.4f), new Color(40, 40, 48));
+        glow.Quad(new(-4.2f, 4.6f, 0.22f), new(4.2f, 4.6f, 0.22f), new(4.2f, 7.8f, 0.22f), new(-4.2f, 7.8f, 0.22f), face);
+        glow.Quad(new(-3.6f, 5.4f, 0.24f), new(1.2f, 5.4f, 0.24f), new(1.2f, 6.0f, 0.24f), new(-3.6f, 6.0f, 0.24f), Color.White);
+        glow.Quad(new(-3.6f, 6.4f, 0.24f), new(3.0f, 6.4f, 0.24f), new(3.0f, 7.2f, 0.24f), new(-3.6f, 7.2f, 0.24f), Color.White);
+    }
+
     public static void Umbrella(ShapeBuilder b, Color color)
     {
-        b.Frustum(Vector3.Zero, 0.08f, 0.08f, 2.6f, 4, new Color(230, 230, 230));
-        b.Frustum(new(0, 2.2f, 0), 1.8f, 0, 0.7f, 8, color);
-        b.Frustum(new(0, 2.2f, 0), 1.8f, 0, 0.7f, 8, Color.White, null, MathF.Tau / 16f);
+        b.Frustum(Vector3.Zero, 0.08f, 0.08f, 2.6f, 4, new Color(230, 230, 230), closedBottom: false);
+        b.Frustum(new(0, 2.2f, 0), 1.8f, 0, 0.7f, 8, color, closedBottom: false);
+        b.Frustum(new(0, 2.2f, 0), 1.8f, 0, 0.7f, 8, Color.White, null, MathF.Tau / 16f, closedBottom: false);
     }
 
     /// <summary>A pole with an arm over the road side (the lamp head itself glows, drawn by the caller).</summary>
     public static void StreetLightPole(ShapeBuilder b, Color color)
     {
         b.Box(new(0, 0.3f, 0), new(0.7f, 0.6f, 0.7f), RoadMesher.Tint(color, -20));
-        b.Frustum(Vector3.Zero, 0.18f, 0.13f, 8f, 6, color);
+        b.Frustum(Vector3.Zero, 0.18f, 0.13f, 8f, 6, color, closedBottom: false);
         b.Box(new(-1.3f, 7.9f, 0), new(2.8f, 0.22f, 0.25f), color);
         b.Box(new(-2.6f, 7.7f, 0), new(1.1f, 0.35f, 0.6f), RoadMesher.Tint(color, -20));
     }
 
     /// <summary>A tower block; its windows go to <paramref name="windows"/> (drawn glowing).</summary>
-    public static void Building(ShapeBuilder b, ShapeBuilder windows, Vector3 size, Color wall, float litShare, int seed)
+    /// <remarks>Far buildings leave out their dark windows and use bigger bays: they are only lights in the distance.</remarks>
+    public static void Building(ShapeBuilder b, ShapeBuilder windows, Vector3 size, Color wall, float litShare, int seed, bool far = false)
     {
         b.Box(new(0, size.Y * 0.5f - 1f, 0), size + new Vector3(0, 2f, 0), wall, RoadMesher.Tint(wall, -24));
         b.Box(new(0, size.Y + 0.3f, 0), new(size.X * 0.4f, 0.6f, size.Z * 0.4f), RoadMesher.Tint(wall, -30));
-        const float floor = 3.2f, bay = 3f;
+        float floor = far ? 6.4f : 3.2f, bay = far ? 6f : 3f;
         int floors = (int)((size.Y - 2f) / floor);
         var lit = new Color(255, 214, 130);
         var warm = new Color(255, 180, 100);
@@ -171,6 +199,11 @@ internal static class Props
                     float u0 = start + k * bay + 0.6f, u1 = u0 + bay - 1.2f;
                     float y0 = 2f + f * floor, y1 = y0 + floor - 1.3f;
                     float roll = Noise.Hash(face * 1000 + k, f, seed);
+                    if (far && roll >= litShare)
+                    {
+                        continue;
+                    }
+
                     var target = roll < litShare ? windows : b;
                     var color = roll < litShare ? (roll < litShare * 0.5f ? lit : warm) : dark;
                     Window(target, face, half, u0, u1, y0, y1, color);

@@ -14,10 +14,15 @@ internal static class RiderModel
         var torsoUp = new Vector3(0, MathF.Cos(rad), -MathF.Sin(rad));
         var hip = seat + new Vector3(0, 0.12f, 0.05f);
         var torsoCenter = hip + torsoUp * 0.33f;
-        b.TiltedBox(torsoCenter, new(0.5f, 0.66f, 0.32f), -lean, suit);
+        b.TiltedBox(torsoCenter, new(0.46f, 0.66f, 0.3f), -lean, suit);
+        // Shoulders a little wider than the chest, and a stripe down the back in the helmet's colour.
+        b.TiltedBox(hip + torsoUp * 0.6f, new(0.6f, 0.16f, 0.32f), -lean, suit);
+        b.TiltedBox(torsoCenter + Vector3.Transform(new Vector3(0, 0, 0.155f), Matrix4x4.CreateRotationX(-rad)), new(0.16f, 0.56f, 0.02f), -lean,
+            helmet);
         var neck = hip + torsoUp * 0.7f;
-        b.Box(neck + new Vector3(0, 0.16f, -0.03f), new(0.36f, 0.34f, 0.4f), helmet);
-        b.Box(neck + new Vector3(0, 0.15f, -0.24f), new(0.3f, 0.14f, 0.04f), dark);
+        var head = neck + new Vector3(0, 0.17f, -0.03f);
+        b.Sphere(head, 0.22f, helmet);
+        b.Box(head + new Vector3(0, 0.01f, -0.16f), new(0.3f, 0.12f, 0.1f), dark);
         // Arms from the shoulders to the bars.
         foreach (float side in (float[])[-1f, 1f])
         {

@@ -44,7 +44,7 @@ internal sealed class Scenery
                 Ring(26, 460, 600, 70, (b, s) => Props.Mesa(b, 70f * s, 80f * s, Jitter(10)));
                 break;
             case TrackTheme.Forest:
-                Scatter(900, 14, 220, 2.4f, (b, s) => Props.Pine(b, s, Jitter(18)), 0.8f, 1.8f);
+                Scatter(650, 14, 220, 2.4f, (b, s) => Props.Pine(b, s, Jitter(18)), 0.8f, 1.8f);
                 Scatter(80, 14, 80, 1.5f, (b, s) => Props.Rock(b, s, new Color(124, 128, 124)), 0.5f, 1.3f);
                 Ring(24, 480, 600, 110, (b, s) => Props.Mountain(b, 110 * s, 170 * s, new Color(70, 96, 100), new Color(232, 238, 244)));
                 break;
@@ -66,6 +66,14 @@ internal sealed class Scenery
         sea.Quad(new(c.X - 2500, y, 4000), new(c.X + 2500, y, 4000), new(c.X + 2500, y, terrain.Shore - 10),
             new(c.X - 2500, y, terrain.Shore - 10), new Color(40, 140, 200));
 
+        for (int i = 0; i < 14; i++)
+        {
+            var at = new Vector3(c.X + Range(-700, 700), y + 0.2f, terrain.Shore + Range(80, 420));
+            Color[] sails = [new(250, 80, 60), new(250, 200, 40), new(60, 150, 240), new(250, 250, 250)];
+            Props.Sailboat(Begin(at, Range(0, MathF.Tau)), sails[i % sails.Length]);
+            End();
+        }
+
         Scatter(240, 13, 90, 2f, (b, s) => Props.Palm(b, s, (float)random.NextDouble() * 0.8f - 0.1f), 0.8f, 1.3f);
         Scatter(40, 14, 80, 1.5f, (b, s) => Props.Rock(b, s, new Color(160, 150, 136)), 0.5f, 1.4f);
         Scatter(30, 18, 60, 3f, (b, _) => Props.Umbrella(b, (random.Next(3)) switch
@@ -81,9 +89,9 @@ internal sealed class Scenery
     private void BuildCity()
     {
         var walls = new[] { new Color(120, 110, 140), new Color(90, 100, 130), new Color(150, 120, 120), new Color(110, 120, 120) };
-        var glass = ContentMaterials.Glow(world, new Color(255, 200, 120));
+        var glass = ContentMaterials.Glow(world, Color.White);
         int made = 0, tries = 0;
-        while (made < 220 && tries++ < 3000)
+        while (made < 130 && tries++ < 3000)
         {
             var size = new Vector3(Range(12, 26), Range(14, 70), Range(12, 26));
             if (!TryPlace(20, 140, size.X * 0.75f, out var at, out float yaw))
@@ -99,10 +107,26 @@ internal sealed class Scenery
         }
 
         StreetLights(3, new Color(90, 92, 100), new Color(255, 220, 150), pools: false);
-        Ring(40, 380, 520, 25, (b, s) =>
+        Color[] faces = [UiKit.Accent, new(60, 200, 255), new(255, 70, 150), new(120, 230, 90)];
+        for (int i = 0; i < 16; i++)
+        {
+            if (!TryPlace(16, 30, 5f, out var at, out _))
+            {
+                continue;
+            }
+
+            // Hoardings turn to face the road.
+            var (index, _) = curve.Nearest(at.X, at.Z);
+            var toRoad = curve.Samples[index] - at;
+            float yaw = MathF.Atan2(toRoad.X, toRoad.Z);
+            var b = Begin(at, yaw);
+            Props.Billboard(b, batch.For(ContentMaterials.Glow(world, Color.White), b.Transform), faces[i % faces.Length]);
+            End();
+        }
+        Ring(28, 380, 520, 25, (b, s) =>
         {
             var windows = batch.For(glass, b.Transform);
-            Props.Building(b, windows, new Vector3(30, 60 + 90 * s, 30), new Color(70, 60, 100), 0.3f, random.Next());
+            Props.Building(b, windows, new Vector3(30, 60 + 90 * s, 30), new Color(70, 60, 100), 0.3f, random.Next(), far: true);
         });
     }
 

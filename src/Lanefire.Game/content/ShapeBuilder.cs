@@ -69,6 +69,10 @@ internal sealed class ShapeBuilder
         Quad(p[0], p[2], p[3], p[1], sides); // -Z
     }
 
+    /// <summary>A faceted ball (a helmet, a wheel hub), through the current transform.</summary>
+    public void Sphere(Vector3 center, float radius, Color color, int subdivisions = 1) =>
+        target.Sphere(center, radius, subdivisions, color, Transform);
+
     /// <summary>A box pitched about X by <paramref name="pitchDegrees"/> (nose up is positive) around its centre.</summary>
     public void TiltedBox(Vector3 center, Vector3 size, float pitchDegrees, Color color)
     {
@@ -80,10 +84,11 @@ internal sealed class ShapeBuilder
 
     /// <summary>
     /// A prism or frustum along +Y from <paramref name="baseCenter"/>: <paramref name="sides"/> faces,
-    /// bottom radius r0, top radius r1 (0 makes a cone), with caps.
+    /// bottom radius r0, top radius r1 (0 makes a cone), with caps (props standing on the ground skip the
+    /// bottom one, which nobody sees).
     /// </summary>
     public void Frustum(Vector3 baseCenter, float r0, float r1, float height, int sides, Color color, Color? capColor = null,
-        float twist = 0f)
+        float twist = 0f, bool closedBottom = true)
     {
         var top = baseCenter + new Vector3(0, height, 0);
         var cap = capColor ?? color;
@@ -106,7 +111,7 @@ internal sealed class ShapeBuilder
                 Triangle(b0, b1, top, color);
             }
 
-            if (r0 > 1e-5f)
+            if (r0 > 1e-5f && closedBottom)
             {
                 Triangle(baseCenter, b1, b0, cap);
             }

@@ -109,17 +109,25 @@ public static class UiKit
         shineLayout.SizeDelta = new Vector2(-8f, -4f);
         shineLayout.AnchoredPosition = new Vector2(0, -2f);
         var shineImage = shine.AddComponent<UiImage>();
-        shineImage.Color = new Color(255, 255, 255, 40);
+        // Dark faces get a fainter sheen, or their top half reads as a separate bar.
+        var faceColor = face.Color;
+        float luminance = (0.3f * faceColor.R + 0.59f * faceColor.G + 0.11f * faceColor.B) / 255f;
+        shineImage.Color = new Color(255, 255, 255, (byte)(12 + 30 * luminance));
         shineImage.CornerRadius = radius - 4f;
         shineImage.RaycastTarget = false;
 
         float pad = size.Y * 0.18f;
         if (icon != null && caption != null)
         {
+            // Icon and caption sit together in the middle; the bold font runs about 0.62 em a letter.
             float side = size.Y - 2f * pad;
-            Icon(obj.Transform, "Icon", icon.Value, new Vector2(0, 0.5f), new Vector2(pad * 1.2f, 0), new Vector2(side, side));
-            Label(obj.Transform, "Caption", caption, MathF.Min(size.Y * 0.42f, 40f), new Vector2(0, 0.5f), new Vector2(side + pad * 2f, 0),
-                new Vector2(size.X - side - pad * 3.2f, size.Y - 8f));
+            float fontSize = MathF.Min(size.Y * 0.42f, 40f);
+            float textWidth = MathF.Min(caption.Length * fontSize * 0.62f, size.X - side - pad * 3f);
+            float gap = pad * 0.6f;
+            float left = MathF.Max(pad, (size.X - side - gap - textWidth) * 0.5f);
+            Icon(obj.Transform, "Icon", icon.Value, new Vector2(0, 0.5f), new Vector2(left, 0), new Vector2(side, side));
+            Label(obj.Transform, "Caption", caption, fontSize, new Vector2(0, 0.5f), new Vector2(left + side + gap, 0),
+                new Vector2(size.X - left - side - gap - pad * 0.5f, size.Y - 8f), TextAnchor.MiddleLeft);
         }
         else if (icon != null)
         {
