@@ -31,6 +31,9 @@ public sealed class BuiltTrack
     /// <summary>Metres along the waypoints, round the whole loop.</summary>
     public float LapLength;
 
+    /// <summary>The waypoint under the level's landmark (a rock arch, an overpass), if it has one.</summary>
+    public int? LandmarkWaypoint;
+
     /// <summary>How many mesh renderers the track's scenery, road and ground came to.</summary>
     public int RendererCount;
 }

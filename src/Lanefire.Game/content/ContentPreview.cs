@@ -12,6 +12,7 @@ public static class ContentPreview
 {
     public const string SceneName = "Content_Preview";
     public const string TrackScenePrefix = "Content_Track_";
+    public const string HalfwayScenePrefix = "Content_Halfway_";
     public const string BikesScene = "Content_Bikes";
     public const string InterfaceScene = "Content_Interface";
     public const string BikeScenePrefix = "Content_Bike_";
@@ -29,7 +30,8 @@ public static class ContentPreview
         foreach (var scene in TrackDesigns.SceneNames)
         {
             string s = scene;
-            registry.Add(TrackScenePrefix + s, w => BuildTrackView(w, s));
+            registry.Add(TrackScenePrefix + s, w => BuildTrackView(w, s, halfway: false));
+            registry.Add(HalfwayScenePrefix + s, w => BuildTrackView(w, s, halfway: true));
         }
     }
 
@@ -178,12 +180,12 @@ public static class ContentPreview
         yield return 1f;
     }
 
-    /// <summary>A track seen from just before its first bend, so kerbs and scenery show.</summary>
-    private static IEnumerable<float> BuildTrackView(World world, string scene)
+    /// <summary>A track seen from just before its first bend (kerbs and scenery), or from before its halfway landmark.</summary>
+    private static IEnumerable<float> BuildTrackView(World world, string scene, bool halfway)
     {
         var track = TrackBuilder.Build(world, TrackDesigns.ForScene(scene));
         yield return 0.8f;
-        int before = Math.Max(0, track.Bends[0].First - 2);
+        int before = halfway ? Math.Max(0, (track.LandmarkWaypoint ?? TrackCurveHalfway(track) + 3) - 3) : Math.Max(0, track.Bends[0].First - 2);
         var from = track.Waypoints[before];
         var bike = BikeModels.Build(world, 1, null);
         bike.Transform.Position = from.Position + from.Forward * 6f;
@@ -193,6 +195,25 @@ public static class ContentPreview
         UiKit.Label(canvas.Transform, "Title", $"{scene}: {track.Root.Name}  {track.LapLength:0} m, {track.Bends.Count} bends",
             30, new Vector2(0, 1), new Vector2(24, -20), new Vector2(900, 50), TextAnchor.MiddleLeft);
         yield return 1f;
+    }
+
+    private static int TrackCurveHalfway(BuiltTrack track)
+    {
+        for (int w = 50; w < 100; w++)
+        {
+            bool bend = false;
+            foreach (var (first, last) in track.Bends)
+            {
+                bend |= w + 1 >= first && w - 1 <= last;
+            }
+
+            if (!bend)
+            {
+                return w - 3;
+            }
+        }
+
+        return 47;
     }
 
     private static void AddCamera(World world, Vector3 position, Vector3 target)

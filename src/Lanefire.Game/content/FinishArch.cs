@@ -8,10 +8,7 @@ internal static class FinishArch
 {
     public static void Build(MeshBatch batch, World world, TrackCurve curve)
     {
-        var p = curve.Samples[0];
-        var f = curve.Forwards[0];
-        var r = curve.Rights[0];
-        var frame = new Matrix4x4(r.X, r.Y, r.Z, 0, 0, 1, 0, 0, -f.X, -f.Y, -f.Z, 0, p.X, p.Y, p.Z, 1);
+        var frame = Landmarks.Frame(curve, 0);
 
         var b = batch.For(ContentMaterials.Lit(world), frame);
         const int across = 12;

@@ -159,6 +159,44 @@ internal static class Props
         glow.Quad(new(-3.6f, 6.4f, 0.24f), new(3.0f, 6.4f, 0.24f), new(3.0f, 7.2f, 0.24f), new(-3.6f, 7.2f, 0.24f), Color.White);
     }
 
+    /// <summary>A striped lighthouse with a glowing lamp room (drawn into <paramref name="glow"/>).</summary>
+    public static void Lighthouse(ShapeBuilder b, ShapeBuilder glow)
+    {
+        var red = new Color(214, 50, 46);
+        var white = new Color(246, 244, 238);
+        b.Frustum(new(0, -1f, 0), 5f, 4.6f, 2f, 10, new Color(150, 146, 140), null, 0f, closedBottom: false);
+        for (int k = 0; k < 5; k++)
+        {
+            float r0 = 3.4f - k * 0.35f, r1 = r0 - 0.35f;
+            b.Frustum(new(0, 1f + k * 4f, 0), r0, r1, 4f, 10, k % 2 == 0 ? red : white, null, 0f, closedBottom: false);
+        }
+
+        b.Frustum(new(0, 21f, 0), 2.4f, 2.4f, 0.5f, 10, new Color(40, 40, 46));
+        glow.Frustum(new(0, 21.5f, 0), 1.6f, 1.6f, 2.2f, 10, new Color(255, 236, 160), null, 0f, closedBottom: false);
+        b.Frustum(new(0, 23.7f, 0), 2.2f, 0f, 1.8f, 10, red);
+    }
+
+    /// <summary>A windmill with four sails facing +Z.</summary>
+    public static void Windmill(ShapeBuilder b)
+    {
+        var wall = new Color(236, 228, 210);
+        var roof = new Color(120, 70, 50);
+        b.Frustum(Vector3.Zero, 3.2f, 2.4f, 10f, 8, wall, null, 0f, closedBottom: false);
+        b.Frustum(new(0, 10f, 0), 2.7f, 0f, 3f, 8, roof);
+        b.Box(new(0, 1.3f, 3.0f), new(1.4f, 2.6f, 0.3f), new Color(90, 60, 40));
+        var hub = new Vector3(0, 10.5f, 2.9f);
+        b.Box(hub, new(0.8f, 0.8f, 0.8f), roof);
+        var saved = b.Transform;
+        for (int k = 0; k < 4; k++)
+        {
+            b.Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2f * k + 0.35f) * Matrix4x4.CreateTranslation(hub) * saved;
+            b.Box(new(0, 4.2f, 0.3f), new(0.25f, 8.4f, 0.2f), new Color(110, 80, 60));
+            b.Box(new(0.75f, 4.9f, 0.3f), new(1.3f, 6.4f, 0.08f), new Color(250, 248, 240));
+        }
+
+        b.Transform = saved;
+    }
+
     public static void Umbrella(ShapeBuilder b, Color color)
     {
         b.Frustum(Vector3.Zero, 0.08f, 0.08f, 2.6f, 4, new Color(230, 230, 230), closedBottom: false);

@@ -11,6 +11,7 @@ internal sealed class Scenery
     private readonly Terrain terrain;
     private readonly TrackCurve curve;
     private readonly Random random;
+    private readonly List<(Vector2 Centre, float Radius)> keepClear = new();
 
     public Scenery(World world, MeshBatch batch, Terrain terrain, int seed)
     {
@@ -24,6 +25,9 @@ internal sealed class Scenery
     /// <summary>How many props were placed (for the benchmark report and tests).</summary>
     public int Placed { get; private set; }
 
+    /// <summary>No prop goes within <paramref name="radius"/> of that point (the finish arch, a landmark).</summary>
+    public void KeepClear(Vector3 centre, float radius) => keepClear.Add((new Vector2(centre.X, centre.Z), radius));
+
     public void Build(TrackTheme theme)
     {
         switch (theme)
@@ -32,6 +36,7 @@ internal sealed class Scenery
                 Scatter(260, 16, 150, 2.5f, (b, s) => Props.RoundTree(b, s, Jitter(14)), 0.8f, 1.4f);
                 Scatter(60, 14, 90, 1.5f, (b, s) => Props.Rock(b, s, new Color(150, 150, 140)), 0.5f, 1.2f);
                 Scatter(24, 22, 120, 4f, (b, _) => Props.Hut(b, new Color(236, 226, 200), new Color(190, 70, 50)), 1f, 1f);
+                Scatter(5, 40, 110, 9f, (b, _) => Props.Windmill(b), 1f, 1f);
                 Ring(22, 520, 620, 90, (b, s) => Props.Mountain(b, 90 * s, 120 * s, new Color(96, 140, 110), new Color(236, 240, 244)));
                 break;
             case TrackTheme.Coast:
@@ -72,6 +77,23 @@ internal sealed class Scenery
             Color[] sails = [new(250, 80, 60), new(250, 200, 40), new(60, 150, 240), new(250, 250, 250)];
             Props.Sailboat(Begin(at, Range(0, MathF.Tau)), sails[i % sails.Length]);
             End();
+        }
+
+        // A lighthouse on the beach, beside the stretch of road nearest the sea.
+        int nearest = 0;
+        for (int i = 1; i < curve.Samples.Length; i++)
+        {
+            nearest = curve.Samples[i].Z > curve.Samples[nearest].Z ? i : nearest;
+        }
+
+        var lighthouse = curve.Samples[nearest] + new Vector3(0, 0, 40f);
+        lighthouse.Y = terrain.Height(lighthouse.X, lighthouse.Z, out float lighthouseRoad);
+        if (lighthouseRoad > 24f)
+        {
+            var b = Begin(lighthouse, 0f);
+            Props.Lighthouse(b, batch.For(ContentMaterials.Glow(world, Color.White), b.Transform));
+            End();
+            KeepClear(lighthouse, 8f);
         }
 
         Scatter(240, 13, 90, 2f, (b, s) => Props.Palm(b, s, (float)random.NextDouble() * 0.8f - 0.1f), 0.8f, 1.3f);
@@ -273,7 +295,7 @@ internal sealed class Scenery
             float d = minDistance + radius + t * t * (maxDistance - minDistance);
             var p = curve.Samples[i] + curve.Rights[i] * side * d + curve.Forwards[i] * Range(-8, 8);
             float y = terrain.Height(p.X, p.Z, out float road);
-            if (road < Lanes.KerbHalfWidth + 2.5f + radius || (landOnly && p.Z > terrain.Shore - 25f) || NearFinish(p, radius))
+            if (road < Lanes.KerbHalfWidth + 2.5f + radius || (landOnly && p.Z > terrain.Shore - 25f) || Blocked(p, radius))
             {
                 continue;
             }
@@ -288,8 +310,18 @@ internal sealed class Scenery
         return false;
     }
 
-    private bool NearFinish(Vector3 p, float radius) =>
-        Vector2.Distance(new(p.X, p.Z), new(curve.Samples[0].X, curve.Samples[0].Z)) < 16f + radius;
+    private bool Blocked(Vector3 p, float radius)
+    {
+        foreach (var (centre, r) in keepClear)
+        {
+            if (Vector2.Distance(new(p.X, p.Z), centre) < r + radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private ShapeBuilder Begin(Vector3 at, float yaw)
     {

@@ -22,14 +22,22 @@ public static class TrackBuilder
         var lit = ContentMaterials.Lit(world);
         RoadMesher.Build(batch, lit, curve, look.Verge);
         FinishArch.Build(batch, world, curve);
+        var landmark = Landmarks.Build(batch, world, curve, design.Theme);
         var terrain = new Terrain(curve, design.Theme, design.Seed);
         GroundMesher.Build(batch, world, terrain, look, design.Theme, design.Seed);
-        new Scenery(world, batch, terrain, design.Seed).Build(design.Theme);
-        var scenery = world.CreateObject("Scenery", root.Transform);
-        int renderers = batch.Emit(world, scenery.Transform, "Scenery");
+        var scenery = new Scenery(world, batch, terrain, design.Seed);
+        scenery.KeepClear(curve.Waypoints[0], 16f);
+        if (landmark is var (_, centre, radius))
+        {
+            scenery.KeepClear(centre, radius);
+        }
+
+        scenery.Build(design.Theme);
+        var holder = world.CreateObject("Scenery", root.Transform);
+        int renderers = batch.Emit(world, holder.Transform, "Scenery");
 
         ApplyLook(world, root.Transform, look);
-        return new BuiltTrack(root, path, finish.Transform, curve.Bends, curve.LapLength) { RendererCount = renderers };
+        return new BuiltTrack(root, path, finish.Transform, curve.Bends, curve.LapLength) { RendererCount = renderers, LandmarkWaypoint = landmark?.Waypoint };
     }
 
     private static WaypointPath BuildWaypoints(World world, Transform parent, TrackCurve curve)

@@ -165,6 +165,18 @@ public sealed class TrackTests : IClassFixture<BuiltTracks>
         }
     }
 
+    [Theory]
+    [InlineData("Level2")]
+    [InlineData("Level3")]
+    [InlineData("Level4")]
+    [InlineData("Level5")]
+    public void Landmark_finds_a_straight_where_it_stands_clear_of_the_road(string scene)
+    {
+        var track = tracks.Get(scene).Track;
+        int at = Assert.NotNull(track.LandmarkWaypoint);
+        Assert.DoesNotContain(track.Bends, b => at >= b.First && at <= b.Last);
+    }
+
     [Fact]
     public void Tracks_look_different_from_level_to_level()
     {
