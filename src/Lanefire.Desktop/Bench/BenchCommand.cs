@@ -7,6 +7,7 @@ using Lanefire.Desktop.Rendering;
 using Lanefire.Desktop.Simulation;
 using Lanefire.Desktop.Window;
 using Lanefire.Engine;
+using Lanefire.Game;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -22,7 +23,9 @@ public static class BenchCommand
     {
         var registry = HostScenes.Create();
         string scene = HostScenes.Choose(registry, options.Scene ?? DiagnosticScenes.Render);
+        // Measurements keep to memory: nothing of the player's saves is read or written.
         var headless = new HeadlessHost(registry);
+        GameSetup.Install(headless.World);
         headless.Load(scene);
         headless.Step(60);
         headless.MeasureFrames = true;
@@ -49,6 +52,7 @@ public static class BenchCommand
             using var renderer = new FrameRenderer();
             var world = new World();
             world.Scenes.Registry = registry;
+            GameSetup.Install(world);
             world.Screen.Width = GetRenderWidth();
             world.Screen.Height = GetRenderHeight();
             world.Scenes.LoadNow(scene);
@@ -87,9 +91,9 @@ public static class BenchCommand
             var so = FrameTiming.Of(sceneOnly);
             var o = FrameTiming.Of(ours);
             var r = FrameTiming.Of(raw);
-            int draws = renderer.Scene.DrawCalls;
+            int draws = renderer.Scene.DrawCalls + renderer.Scene.Effects.DrawCalls;
             output.WriteLine(Line(
-                $"rendered  {scene} at {GetRenderWidth()}x{GetRenderHeight()}: {draws} draw calls, median {o.Median:F0} us ({1e6 / o.Median:F1} fps), p99 {o.P99:F0} us, {(double)allocated / options.Frames:F1} bytes allocated per frame"));
+                $"rendered  {scene} at {GetRenderWidth()}x{GetRenderHeight()}: {draws} draw calls ({renderer.Scene.Effects.QuadCount} effect quads), median {o.Median:F0} us ({1e6 / o.Median:F1} fps), p99 {o.P99:F0} us, {(double)allocated / options.Frames:F1} bytes allocated per frame"));
             output.WriteLine(Line($"3D only   our shader, sky, fog, no interface: median {so.Median:F0} us ({1e6 / so.Median:F1} fps)"));
             output.WriteLine(Line($"raw loop  same meshes, stock shader, no world/UI: median {r.Median:F0} us ({1e6 / r.Median:F1} fps)"));
             output.WriteLine(Line($"ratio     ours / raw frame time = {o.Median / r.Median:F2}"));

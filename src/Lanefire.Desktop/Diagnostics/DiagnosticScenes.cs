@@ -25,6 +25,8 @@ public static class DiagnosticScenes
     /// <summary>Offset of the input scene's button from the screen centre, in reference pixels (y up).</summary>
     public static readonly Vector2 InputButtonOffset = new(0, -200);
 
+    public static readonly Color InputButtonColor = new(255, 120, 40);
+
     public static readonly Color CubeColor = new(220, 30, 30);
 
     /// <summary>Fog of the cube scene: a far green cube beyond its end shows exactly this colour.</summary>
@@ -127,7 +129,7 @@ public static class DiagnosticScenes
         var echo = world.CreateObject("Echo").AddComponent<InputEcho>();
         var canvas = AddCanvas(world, "Canvas");
         var button = world.CreateObject("Button", canvas.Transform);
-        button.AddComponent<UiImage>().Set(new Color(255, 120, 40), 24f);
+        button.AddComponent<UiImage>().Set(InputButtonColor, 24f);
         button.AddComponent<UiButton>().Bind(echo, nameof(InputEcho.Pressed));
         // Below the middle, out of the way of keyboard swipes, which start at the centre.
         Place(button, new Vector2(0.5f, 0.5f), InputButtonOffset, new Vector2(320, 120));

@@ -60,12 +60,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return new Camera3D(pos, pos + t.Forward, t.Up, Math.Clamp(cam.FieldOfView, 1f, 179f), CameraProjection.Perspective);
     }
 
+    /// <summary>
+    /// The sky colour overhead fading to the horizon colour at mid-height; the frame was cleared to
+    /// the horizon colour, so only the upper half is drawn, unblended (software GL pays for every
+    /// blended full-screen pixel).
+    /// </summary>
     public static void DrawSky(RenderSettings look, int width, int height)
     {
-        // Sky colour overhead fading to the horizon colour at mid-height; below, the horizon colour.
-        int mid = height / 2;
-        DrawRectangleGradientV(0, 0, width, mid + 1, look.SkyColor.ToRl(), look.HorizonColor.ToRl());
-        DrawRectangle(0, mid, width, height - mid, look.HorizonColor.ToRl());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawRectangleGradientV(0, 0, width, height / 2 + 1, look.SkyColor.ToRl(), look.HorizonColor.ToRl());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Draw(World world, ECamera cam)

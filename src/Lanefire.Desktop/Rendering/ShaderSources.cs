@@ -6,6 +6,8 @@ internal static class ShaderSources
     public const int MaxSuns = 4;
     public const int MaxPoints = 8;
 
+    // Suns and ambient are lit per vertex: our faces are flat (one normal per face), so this is
+    // exact and spares the fragment shader, which keeps point lights and fog (both vary across a face).
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -15,16 +17,26 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec3 ambient;
+        uniform int sunCount;
+        uniform vec3 sunDir[4];
+        uniform vec3 sunColor[4];
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        out vec3 fragSun;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            vec3 light = ambient;
+            for (int i = 0; i < sunCount; i++)
+                light += sunColor[i] * max(dot(n, -sunDir[i]), 0.0);
+            fragSun = light;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,12 +47,9 @@ internal static class ShaderSources
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
+        in vec3 fragSun;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 ambient;
-        uniform int sunCount;
-        uniform vec3 sunDir[4];
-        uniform vec3 sunColor[4];
         uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
@@ -58,17 +67,17 @@ internal static class ShaderSources
             vec3 c = base.rgb;
             if (unlit == 0)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                vec3 light = ambient;
-                for (int i = 0; i < sunCount; i++)
-                    light += sunColor[i] * max(dot(n, -sunDir[i]), 0.0);
-                for (int i = 0; i < pointCount; i++)
+                vec3 light = fragSun;
+                if (pointCount > 0)
                 {
-                    vec3 d = pointPos[i] - fragPosition;
-                    float dist = max(length(d), 0.0001);
-                    float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                    light += pointColor[i] * max(dot(n, d / dist), 0.0) * att * att;
+                    vec3 n = normalize(fragNormal);
+                    for (int i = 0; i < pointCount; i++)
+                    {
+                        vec3 d = pointPos[i] - fragPosition;
+                        float dist = max(length(d), 0.0001);
+                        float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                        light += pointColor[i] * max(dot(n, d / dist), 0.0) * att * att;
+                    }
                 }
                 c *= light;
             }

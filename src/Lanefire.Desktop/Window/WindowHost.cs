@@ -85,11 +85,19 @@ public static class WindowHost
         world.Scenes.LoadNow(scene);
         float firstFrame = 1f / (options.Fps > 0 ? options.Fps : 60);
         int frame = 0;
+        bool minimized = false;
         while (!WindowShouldClose() && !world.Device.QuitRequested && (options.Run.Frames == null || frame < options.Run.Frames))
         {
             int w = GetRenderWidth(), h = GetRenderHeight();
             world.Screen.Width = w;
             world.Screen.Height = h;
+            // A minimised window is the desktop's "sent to the background": the game pauses and saves.
+            if (IsWindowMinimized() != minimized)
+            {
+                minimized = !minimized;
+                world.SetApplicationPaused(minimized);
+            }
+
             input.Poll(world);
             frame++;
             autopilot?.BeforeFrame(world, frame);

@@ -569,36 +569,8 @@ public sealed partial class World
             }
 
             c.ReceivingCallbacks = true;
-            var cb = c.Callbacks;
-            if (cb.Update)
-            {
-                updaters.Add(c);
-            }
-
-            if (cb.LateUpdate)
-            {
-                lateUpdaters.Add(c);
-            }
-
-            if (cb.FixedUpdate)
-            {
-                fixedUpdaters.Add(c);
-            }
-
-            if (cb.OnGUI)
-            {
-                guiDrawers.Add(c);
-            }
-
-            if (cb.Tracked)
-            {
-                foreach (var t in TrackedTypes(c.GetType()))
-                {
-                    TrackedList(t).Add(c);
-                }
-            }
-
-            if (cb.OnEnable)
+            SetListed(c, true);
+            if (c.Callbacks.OnEnable)
             {
                 c.OnEnable();
             }
@@ -622,38 +594,63 @@ public sealed partial class World
         }
 
         c.ReceivingCallbacks = false;
+        SetListed(c, false);
+        if (c.Callbacks.OnDisable)
+        {
+            c.OnDisable();
+        }
+    }
+
+    /// <summary>Adds a component to (or takes it off) every callback list its type needs.</summary>
+    private void SetListed(Component c, bool on)
+    {
         var cb = c.Callbacks;
         if (cb.Update)
         {
-            updaters.Remove(c);
+            Toggle(updaters, c, on);
         }
 
         if (cb.LateUpdate)
         {
-            lateUpdaters.Remove(c);
+            Toggle(lateUpdaters, c, on);
         }
 
         if (cb.FixedUpdate)
         {
-            fixedUpdaters.Remove(c);
+            Toggle(fixedUpdaters, c, on);
         }
 
         if (cb.OnGUI)
         {
-            guiDrawers.Remove(c);
+            Toggle(guiDrawers, c, on);
         }
 
         if (cb.Tracked)
         {
             foreach (var t in TrackedTypes(c.GetType()))
             {
-                TrackedList(t).Remove(c);
+                var list = TrackedList(t);
+                if (on)
+                {
+                    list.Add(c);
+                }
+                else
+                {
+                    list.Remove(c);
+                }
             }
         }
+    }
 
-        if (cb.OnDisable)
+    private static void Toggle(CallbackList list, Component c, bool on)
+    {
+        if (on)
         {
-            c.OnDisable();
+            list.Add(c);
+        }
+        else
+        {
+            list.Remove(c);
         }
     }
 

@@ -11,11 +11,17 @@ public sealed class PlayerCarAI_CS : GameBehaviour
     public const string TutorialScene = "Level_Tutorial";
 
     /// <summary>
-    /// Lane changes made in quick succession. Class-wide like the game has it; kept per thread, and
-    /// the game runs on one, so side-by-side test worlds do not see each other's count.
+    /// Lane changes made in quick succession. Shared by every bike controller of a run and kept
+    /// across scene loads, so it lives with the world (one world is one run), not in a static
+    /// that side-by-side worlds would share.
     /// </summary>
-    [ThreadStatic]
-    public static int counter;
+    public int counter
+    {
+        get => Shared.Counter;
+        set => Shared.Counter = value;
+    }
+
+    private SharedState Shared => World.Services.GetOrAdd(static _ => new SharedState(), World);
 
     public SwipeCS? Swiper2;
 
@@ -208,5 +214,11 @@ public sealed class PlayerCarAI_CS : GameBehaviour
         {
             counter++;
         }
+    }
+
+    /// <summary>The controller's class-wide values, one set per world.</summary>
+    private sealed class SharedState
+    {
+        public int Counter;
     }
 }

@@ -83,7 +83,12 @@ public sealed class PlayerRig
         var director = BuildCamera(world, body.Transform);
         return new PlayerRig
         {
-            Controller = controller, Mover = mover, Body = body, Inner = inner, Director = director, FlameRed = red,
+            Controller = controller,
+            Mover = mover,
+            Body = body,
+            Inner = inner,
+            Director = director,
+            FlameRed = red,
             Shield = shield,
         };
     }
@@ -96,7 +101,9 @@ public sealed class PlayerRig
         r.Mesh = new MeshBuilder("BoostShield").Sphere(new Vector3(0f, 1.1f, 0f), 1.9f, 2, Color.White).Build();
         r.Material = new Material("BoostShield", new Color(90, 200, 255, 70))
         {
-            Transparent = true, Emissive = new Color(40, 110, 200), Unlit = true,
+            Transparent = true,
+            Emissive = new Color(40, 110, 200),
+            Unlit = true,
         };
         return obj;
     }

@@ -126,9 +126,20 @@ public sealed class RaceHud
 
         return new RaceHud
         {
-            Play = play, Pause = pauseScreen, Revive = revive, Complete = complete, Failed = failed, Loading = loading,
-            LoadingText = loadingText, LapText = lap, SpeedText = speed, FuelGauge = fuel, FuelText = fuelText,
-            ShootGauge = gauge, BoostMarker = boostMarker, SlowMarker = slowMarker,
+            Play = play,
+            Pause = pauseScreen,
+            Revive = revive,
+            Complete = complete,
+            Failed = failed,
+            Loading = loading,
+            LoadingText = loadingText,
+            LapText = lap,
+            SpeedText = speed,
+            FuelGauge = fuel,
+            FuelText = fuelText,
+            ShootGauge = gauge,
+            BoostMarker = boostMarker,
+            SlowMarker = slowMarker,
         };
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanefire.Engine;
 using Lanefire.Game.Content;
 
@@ -67,7 +68,7 @@ public static class RaceScene
         laps.MCAPCS = bike.Director;
         laps.LapCompleteAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapChime, lapObj.Transform);
         laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLap, lapObj.Transform);
-        laps.FireWorks = SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinish, lapObj.Transform);
+        laps.FireWorks = FireWorks(world, lapObj.Transform);
 
         var fuel = hud.FuelGauge.GameObject.AddComponent<PlayerFuelManagerCS>();
         fuel.FuelConsumtionSpeed = level.FuelPerSecond;
@@ -84,6 +85,35 @@ public static class RaceScene
 
         AddAdOwners(world, settings);
         yield return 1f;
+    }
+
+    /// <summary>Bursts of colour over the finish arch with the finishing fanfare; it shows once the race is won.</summary>
+    private static GameObject FireWorks(World world, Transform finish)
+    {
+        var root = world.CreateObject("FireWorks", finish);
+        Color[] colours = [new(255, 90, 60), new(255, 220, 70), new(90, 220, 255), new(160, 255, 120), new(255, 120, 220)];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var burst = world.CreateObject("Burst" + i, root.Transform);
+            float side = (i - 2) * 6f;
+            burst.Transform.LocalPosition = new Vector3(side, 14f + (i % 2) * 4f, 0f);
+            burst.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f); // forward points up
+            var e = burst.AddComponent<ParticleEmitter>();
+            e.EmissionRate = 45f;
+            e.Lifetime = 1.4f;
+            e.StartSize = 0.9f;
+            e.EndSize = 0.2f;
+            e.StartSpeed = 9f;
+            e.SpreadAngle = 75f;
+            e.Gravity = new Vector3(0f, -6f, 0f);
+            e.StartColor = colours[i];
+            e.EndColor = colours[i].WithAlpha(0f);
+            e.MaxParticles = 90;
+        }
+
+        SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinish, root.Transform, active: true);
+        root.SetActive(false);
+        return root;
     }
 
     private static GameObject Effect(World world, string name, ScreenEffectKind kind, Color color, float strength)

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Lanefire.Desktop.Diagnostics;
+using Lanefire.Desktop.Rendering;
+using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Tests.Window;
 
@@ -36,8 +38,18 @@ public class InputWindowTests
             string window = XdoTool("search", "--sync", "--name", "^Lanefire$").Split('\n')[0];
             // The button's centre, 200 reference pixels below the middle of the 1280×720 window.
             XdoTool("mousemove", "--window", window, "640", (360 - (int)DiagnosticScenes.InputButtonOffset.Y).ToString());
-            Click("1");
+            // Held down, the button shows its pressed tint (F12 takes a screenshot meanwhile); released, it clicks.
+            XdoTool("mousedown", "1");
+            Thread.Sleep(150);
+            XdoTool("key", "F12");
+            WaitFor(lines, ".png");
+            XdoTool("mouseup", "1");
             WaitFor(lines, "button clicked");
+            var shot = Assert.Single(Directory.GetFiles(Path.Combine(data, "screenshots"), "*.png"));
+            var pressed = Png.Load(shot)[640, 360 - (int)DiagnosticScenes.InputButtonOffset.Y + 40];
+            var expected = DiagnosticScenes.InputButtonColor.Times(new UiButton().PressedTint);
+            Assert.True(Math.Abs(pressed.R - expected.R) <= 3 && Math.Abs(pressed.G - expected.G) <= 3 && Math.Abs(pressed.B - expected.B) <= 3,
+                $"pressed button is {pressed}, expected {expected}");
 
             XdoTool("key", "Left");
             WaitFor(lines, "key Left");
@@ -45,11 +57,6 @@ public class InputWindowTests
 
             Click("4");
             WaitFor(lines, "scroll up");
-
-            XdoTool("key", "F12");
-            WaitFor(lines, ".png");
-            var shot = Assert.Single(Directory.GetFiles(Path.Combine(data, "screenshots"), "*.png"));
-            Assert.True(new FileInfo(shot).Length > 1000);
 
             XdoTool("key", "Escape");
             WaitFor(lines, "back");

@@ -97,4 +97,18 @@ public class AdPlacementTests
         Assert.Equal([true, false, false], shown);
         Assert.Equal(interstitials, host.World.Log.Count("Showing Admob Interstitial"));
     }
+
+    [Fact]
+    public void The_older_request_flag_is_served_only_while_paused()
+    {
+        var host = Rig.Run(w => w.Add<AdsDisplll>("Ads"), before: s => s.WriteInt(StoreKeys.SHOW_BOTH_ADS, 1));
+        var s = host.Store();
+        host.Step(3);
+        Assert.Equal(1, s.ReadInt(StoreKeys.SHOW_BOTH_ADS));
+        s.WriteInt(StoreKeys.IS_PAUSED, 1);
+        host.Step();
+        Assert.Equal(0, s.ReadInt(StoreKeys.SHOW_BOTH_ADS));
+        Assert.Equal(1, host.World.Log.Count("Showing Both"));
+        Assert.False(host.World.FindObjectOfType<AdsDisplll>()!.Waiting);
+    }
 }

@@ -58,7 +58,6 @@ public class BikeControllerTests
             bike.straightSkidMarks = skid;
             swipe.PCAICS = bike;
         }, scene, before: before);
-        PlayerCarAI_CS.counter = 0;
         return new Fixture { Host = host, Bike = bike, Swipe = swipe, Mover = mover, Anim = anim, Models = models, Skid = skid };
     }
 
@@ -181,11 +180,11 @@ public class BikeControllerTests
         f.Host.Drag(new Vector2(300, 0));
         f.Host.StepSeconds(0.26f); // the swiper is free again after 0.25 s
         f.Host.Drag(new Vector2(-300, 0));
-        Assert.Equal(2, PlayerCarAI_CS.counter);
+        Assert.Equal(2, f.Bike.counter);
         f.Host.StepSeconds(0.2f);
         Assert.True(f.Skid.ActiveSelf);
         f.Host.StepSeconds(0.4f);
-        Assert.Equal(0, PlayerCarAI_CS.counter);
+        Assert.Equal(0, f.Bike.counter);
         Assert.False(f.Skid.ActiveSelf);
     }
 }

@@ -151,18 +151,28 @@ public class RaceSceneTests
         {
             using (var prefs = new JsonFilePrefsStorage(dir))
             {
-                var host = Level(autopilot: true, prefs: prefs, before: s =>
+                var host = Level(prefs: prefs, before: s =>
                 {
                     s.WriteInt(StoreKeys.OPPONENT_CAR, 3);
                     s.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
                     s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 2);
                 });
+                var pilot = new Autopilot();
+                host.AddDriver(pilot);
                 var gm = One<Game_Manager_CS>(host);
                 var laps = One<LapCountManagerCS>(host);
+                var bike = One<PlayerCarAI_CS>(host);
                 var s = host.Store();
-                Assert.True(host.StepUntil(_ => s.ReadInt(StoreKeys.FINAL_LAP) == 1, 60 * 80));
+                var lanesRidden = new HashSet<int>();
+                bool Until(string key)
+                {
+                    lanesRidden.Add(bike.CarLane);
+                    return s.ReadInt(key) == 1;
+                }
+
+                Assert.True(host.StepUntil(_ => Until(StoreKeys.FINAL_LAP), 60 * 80));
                 Assert.Equal(0, s.ReadInt(StoreKeys.RACE_COMPLETED));
-                Assert.True(host.StepUntil(_ => s.ReadInt(StoreKeys.RACE_COMPLETED) == 1, 60 * 80));
+                Assert.True(host.StepUntil(_ => Until(StoreKeys.RACE_COMPLETED), 60 * 80));
                 Assert.Equal(StoreKeys.NoReason, s.ReadString(StoreKeys.LEVEL_FAILED_REASON, ""));
                 Assert.Equal(0, s.ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
                 host.StepSeconds(5.1f);
@@ -172,6 +182,12 @@ public class RaceSceneTests
                 Assert.Equal(0, s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS));
                 Assert.Equal(0, s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS));
                 Assert.Equal(1, s.ReadInt(StoreKeys.RocketRemain));
+                Assert.True(One<LapCountManagerCS>(host).FireWorks!.ActiveSelf);
+                // Steering came only through swipes in the input model: every lane was ridden.
+                Assert.Equal([-1, 0, 1], lanesRidden.Order());
+                Assert.True(pilot.Swipes[(int)SwipeDirection.Left] + pilot.Swipes[(int)SwipeDirection.Right] >= 10);
+                Assert.Equal(2, pilot.Swipes[(int)SwipeDirection.Up]);
+                Assert.Equal(2, pilot.Swipes[(int)SwipeDirection.Down]);
                 host.World.Shutdown();
             }
 
