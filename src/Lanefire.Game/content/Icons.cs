@@ -19,16 +19,27 @@ public static class Icons
     {
         var texture = new Texture(name, Size, Size);
         const float step = 1f / (Size * Supersample);
+        const float pixel = 1f / Size;
         for (int row = 0; row < Size; row++)
         {
             for (int col = 0; col < Size; col++)
             {
+                // Rows run top first; the shapes have Y up. Pixels wholly inside or outside (all four
+                // corners and the centre agree) need no finer look; every shape's parts are wider than a pixel.
+                float x0 = col * pixel, y0 = 1f - (row + 1) * pixel;
+                bool centre = shape(new Vector2(x0 + pixel * 0.5f, y0 + pixel * 0.5f));
+                if (shape(new Vector2(x0, y0)) == centre && shape(new Vector2(x0 + pixel, y0)) == centre &&
+                    shape(new Vector2(x0, y0 + pixel)) == centre && shape(new Vector2(x0 + pixel, y0 + pixel)) == centre)
+                {
+                    texture.Pixels[row * Size + col] = new Color(255, 255, 255, centre ? (byte)255 : (byte)0);
+                    continue;
+                }
+
                 int hits = 0;
                 for (int sy = 0; sy < Supersample; sy++)
                 {
                     for (int sx = 0; sx < Supersample; sx++)
                     {
-                        // Rows run top first; the shapes have Y up.
                         float x = (col * Supersample + sx + 0.5f) * step;
                         float y = 1f - (row * Supersample + sy + 0.5f) * step;
                         if (shape(new Vector2(x, y)))
