@@ -21,23 +21,23 @@ public static class BikeModels
             throw new ArgumentOutOfRangeException(nameof(bike), bike, $"Bikes are numbered 1..{Count}.");
         }
 
-        var spec = BikeShapes.Of(bike);
+        var shape = BikeShapes.Of(bike);
         var cache = ContentCache.Of(world);
-        var body = cache.Get($"bike:{bike}:body", () => spec.Body($"Bike{bike}_Body"));
-        var front = cache.Get($"bike:{bike}:front", () => WheelModel.Make($"Bike{bike}_WheelFront", spec.FrontRadius, spec.FrontWidth, spec.Rim));
-        var rear = cache.Get($"bike:{bike}:rear", () => WheelModel.Make($"Bike{bike}_WheelRear", spec.RearRadius, spec.RearWidth, spec.Rim));
+        var body = cache.Get($"bike:{bike}:body", () => shape.Body($"Bike{bike}_Body"));
+        var front = cache.Get($"bike:{bike}:front", () => WheelModel.Make($"Bike{bike}_WheelFront", shape.FrontRadius, shape.FrontWidth, shape.Rim));
+        var rear = cache.Get($"bike:{bike}:rear", () => WheelModel.Make($"Bike{bike}_WheelRear", shape.RearRadius, shape.RearWidth, shape.Rim));
 
         var root = world.CreateObject($"Bike_{Names[bike - 1]}", parent);
         var lit = ContentMaterials.Lit(world);
         AddRenderer(world, root.Transform, "Body", body, lit, Vector3.Zero);
-        if (spec.Glow != null)
+        if (shape.Glow != null)
         {
-            var glow = cache.Get($"bike:{bike}:glow", () => spec.Glow($"Bike{bike}_Glow"));
-            AddRenderer(world, root.Transform, "Glow", glow, ContentMaterials.Glow(world, spec.GlowColor), Vector3.Zero);
+            var glow = cache.Get($"bike:{bike}:glow", () => shape.Glow($"Bike{bike}_Glow"));
+            AddRenderer(world, root.Transform, "Glow", glow, ContentMaterials.Glow(world, shape.GlowColor), Vector3.Zero);
         }
 
-        AddRenderer(world, root.Transform, "Wheel_Front", front, lit, new Vector3(0, spec.FrontRadius, -spec.Wheelbase * 0.5f));
-        AddRenderer(world, root.Transform, "Wheel_Rear", rear, lit, new Vector3(0, spec.RearRadius, spec.Wheelbase * 0.5f));
+        AddRenderer(world, root.Transform, "Wheel_Front", front, lit, new Vector3(0, shape.FrontRadius, -shape.Wheelbase * 0.5f));
+        AddRenderer(world, root.Transform, "Wheel_Rear", rear, lit, new Vector3(0, shape.RearRadius, shape.Wheelbase * 0.5f));
         return root;
     }
 
