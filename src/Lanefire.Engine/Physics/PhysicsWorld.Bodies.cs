@@ -46,15 +46,7 @@ public sealed partial class PhysicsWorld
         colliders.Remove(c);
         var body = c.Body!;
         Detach(c);
-        if (body.IsStatic)
-        {
-            statics.Remove(body);
-            jitter.Remove(body.Body);
-        }
-        else
-        {
-            RefreshMass(body);
-        }
+        Release(body);
     }
 
     internal void AddRigidbody(Rigidbody rb)
@@ -181,17 +173,22 @@ public sealed partial class PhysicsWorld
     {
         var from = c.Body!;
         Detach(c);
-        if (from.IsStatic)
+        Release(from);
+        Attach(c, to);
+    }
+
+    /// <summary>After a box left it: a static body goes away with its box, a moving one is weighed again.</summary>
+    private void Release(PhysicsBody body)
+    {
+        if (body.IsStatic)
         {
-            statics.Remove(from);
-            jitter.Remove(from.Body);
+            statics.Remove(body);
+            jitter.Remove(body.Body);
         }
         else
         {
-            RefreshMass(from);
+            RefreshMass(body);
         }
-
-        Attach(c, to);
     }
 
     private void AttachStatic(BoxCollider c)
