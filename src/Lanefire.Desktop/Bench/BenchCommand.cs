@@ -113,9 +113,12 @@ public static class BenchCommand
         for (int i = 0; i < renderers.Count; i++)
         {
             var mr = renderers[i];
-            if (mr.Mesh != null && mr.Material != null && renderer.Scene.Meshes.TryGet(mr.Mesh, out var gpu))
+            if (mr.Mesh != null && mr.Material != null && renderer.Scene.Meshes.TryGet(mr.Mesh, out var chunks))
             {
-                items.Add((gpu, Matrix4x4.Transpose(mr.Transform.LocalToWorld), mr.Material.Color.ToRl()));
+                foreach (var c in chunks)
+                {
+                    items.Add((c.Gpu, Matrix4x4.Transpose(mr.Transform.LocalToWorld), mr.Material.Color.ToRl()));
+                }
             }
         }
 

@@ -45,7 +45,7 @@ internal sealed class FrameRenderer : IDisposable
         var cam = SceneRenderer.ActiveCamera(world);
         if (cam != null)
         {
-            scene.Draw(world, cam);
+            scene.Draw(world, cam, (float)width / Math.Max(height, 1));
         }
 
         if (effects)

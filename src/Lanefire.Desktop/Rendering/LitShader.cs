@@ -9,12 +9,16 @@ namespace Lanefire.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private readonly int ambient, sunCount, sunDir, sunColor, pointCount, pointPos, pointColor, pointRange;
-    private readonly int emissive, unlit, fogOn, fogColor, fogRange, viewPos;
+    private readonly int emissive, unlit, fogOn, fogColor, fogRange, viewPos, textured;
     private readonly Vector3[] sunDirs = new Vector3[ShaderSources.MaxSuns];
     private readonly Vector3[] sunColors = new Vector3[ShaderSources.MaxSuns];
     private readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPoints];
     private readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPoints];
     private readonly float[] pointRanges = new float[ShaderSources.MaxPoints];
+    private readonly Vector3[] chosenPositions = new Vector3[ShaderSources.MaxPoints];
+    private readonly Vector3[] chosenColors = new Vector3[ShaderSources.MaxPoints];
+    private readonly float[] chosenRanges = new float[ShaderSources.MaxPoints];
+    private int points, lastLights = -1, lastTextured = -1;
     private bool fogWanted;
     private int lastFog = -1, lastUnlit = -1;
     private Vector3 lastEmissive = new(-1);
@@ -41,6 +45,7 @@ internal sealed class LitShader : IDisposable
         fogColor = Loc("fogColor");
         fogRange = Loc("fogRange");
         viewPos = Loc("viewPos");
+        textured = Loc("textured");
     }
 
     public Shader Shader { get; }
@@ -49,7 +54,8 @@ internal sealed class LitShader : IDisposable
     public void BeginFrame(World world, RenderSettings look, Vector3 eye)
     {
         var lights = world.Tracked<Lanefire.Engine.Light>();
-        int suns = 0, points = 0;
+        int suns = 0;
+        points = 0;
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
@@ -71,15 +77,11 @@ internal sealed class LitShader : IDisposable
         SetShaderValue(Shader, sunCount, suns, ShaderUniformDataType.Int);
         SetShaderValueV(Shader, sunDir, sunDirs.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxSuns);
         SetShaderValueV(Shader, sunColor, sunColors.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxSuns);
-        SetShaderValue(Shader, pointCount, points, ShaderUniformDataType.Int);
-        SetShaderValueV(Shader, pointPos, pointPositions.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxPoints);
-        SetShaderValueV(Shader, pointColor, pointColors.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxPoints);
-        SetShaderValueV(Shader, pointRange, pointRanges.AsSpan(), ShaderUniformDataType.Float, ShaderSources.MaxPoints);
         SetShaderValue(Shader, fogColor, look.FogColor.ToLinear3(), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
         SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
         fogWanted = look.FogEnd > look.FogStart;
-        lastFog = lastUnlit = -1;
+        lastFog = lastUnlit = lastLights = lastTextured = -1;
         lastEmissive = new Vector3(-1);
     }
 
@@ -105,6 +107,66 @@ internal sealed class LitShader : IDisposable
         {
             SetShaderValue(Shader, emissive, glow, ShaderUniformDataType.Vec3);
             lastEmissive = glow;
+        }
+    }
+
+    /// <summary>
+    /// Only the point lights whose reach touches <paramref name="worldBounds"/> go to the shader: the
+    /// others add exactly nothing there, and each costs the fragment shader on every pixel.
+    /// </summary>
+    public void UseLightsFor(in Aabb worldBounds)
+    {
+        int mask = 0;
+        for (int i = 0; i < points; i++)
+        {
+            if (worldBounds.DistanceSquared(pointPositions[i]) < pointRanges[i] * pointRanges[i])
+            {
+                mask |= 1 << i;
+            }
+        }
+
+        UseLights(mask);
+    }
+
+    /// <summary>Every point light of the frame, for things without bounds (effects).</summary>
+    public void UseAllLights() => UseLights((1 << points) - 1);
+
+    private void UseLights(int mask)
+    {
+        if (mask == lastLights)
+        {
+            return;
+        }
+
+        lastLights = mask;
+        int n = 0;
+        for (int i = 0; i < points; i++)
+        {
+            if ((mask & (1 << i)) != 0)
+            {
+                chosenPositions[n] = pointPositions[i];
+                chosenColors[n] = pointColors[i];
+                chosenRanges[n++] = pointRanges[i];
+            }
+        }
+
+        SetShaderValue(Shader, pointCount, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            SetShaderValueV(Shader, pointPos, chosenPositions.AsSpan(0, n), ShaderUniformDataType.Vec3, n);
+            SetShaderValueV(Shader, pointColor, chosenColors.AsSpan(0, n), ShaderUniformDataType.Vec3, n);
+            SetShaderValueV(Shader, pointRange, chosenRanges.AsSpan(0, n), ShaderUniformDataType.Float, n);
+        }
+    }
+
+    /// <summary>Whether the diffuse map is a real texture; the default white one is not sampled at all.</summary>
+    public void UseTextured(bool on)
+    {
+        int v = on ? 1 : 0;
+        if (v != lastTextured)
+        {
+            SetShaderValue(Shader, textured, v, ShaderUniformDataType.Int);
+            lastTextured = v;
         }
     }
 

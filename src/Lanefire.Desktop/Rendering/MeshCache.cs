@@ -7,7 +7,8 @@ namespace Lanefire.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the engine's meshes: uploaded on first use and again only when the mesh's
-/// <see cref="EMesh.Version"/> changes.
+/// <see cref="EMesh.Version"/> changes. A big mesh is uploaded in spatial pieces (see
+/// <see cref="MeshChunker"/>) so the renderer can skip the pieces out of view.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -15,24 +16,20 @@ internal sealed class MeshCache : IDisposable
 
     public int Uploads { get; private set; }
 
-    /// <summary>The uploaded mesh, or false for a mesh with nothing to draw.</summary>
-    public bool TryGet(EMesh mesh, out Rl.Mesh gpu)
+    /// <summary>The uploaded pieces of the mesh, or false for a mesh with nothing to draw.</summary>
+    public bool TryGet(EMesh mesh, out GpuChunk[] chunks)
     {
         if (entries.TryGetValue(mesh, out var e) && e.Version == mesh.Version)
         {
-            gpu = e.Gpu;
-            return e.Drawable;
+            chunks = e.Chunks;
+            return chunks.Length > 0;
         }
 
-        if (e.Drawable)
-        {
-            UnloadMesh(e.Gpu);
-        }
-
+        Unload(e.Chunks);
         e = Upload(mesh);
         entries[mesh] = e;
-        gpu = e.Gpu;
-        return e.Drawable;
+        chunks = e.Chunks;
+        return chunks.Length > 0;
     }
 
     /// <summary>Drops every GPU mesh (a new scene brings its own).</summary>
@@ -40,10 +37,7 @@ internal sealed class MeshCache : IDisposable
     {
         foreach (var e in entries.Values)
         {
-            if (e.Drawable)
-            {
-                UnloadMesh(e.Gpu);
-            }
+            Unload(e.Chunks);
         }
 
         entries.Clear();
@@ -51,16 +45,42 @@ internal sealed class MeshCache : IDisposable
 
     public void Dispose() => Clear();
 
+    private static void Unload(GpuChunk[]? chunks)
+    {
+        if (chunks == null)
+        {
+            return;
+        }
+
+        foreach (var c in chunks)
+        {
+            UnloadMesh(c.Gpu);
+        }
+    }
+
     private Entry Upload(EMesh mesh)
     {
-        var v = mesh.Vertices;
-        var idx = mesh.Indices;
-        if (v.Length == 0 || idx.Length < 3)
+        if (mesh.Vertices.Length == 0 || mesh.Indices.Length < 3)
         {
-            return new Entry(default, mesh.Version, false);
+            return new Entry(Array.Empty<GpuChunk>(), mesh.Version);
         }
 
         Validate(mesh);
+        var parts = MeshChunker.Split(mesh);
+        var chunks = new GpuChunk[parts.Count];
+        for (int i = 0; i < parts.Count; i++)
+        {
+            chunks[i] = new GpuChunk(UploadPart(parts[i].Part), parts[i].Bounds);
+        }
+
+        Uploads++;
+        return new Entry(chunks, mesh.Version);
+    }
+
+    private static Rl.Mesh UploadPart(EMesh mesh)
+    {
+        var v = mesh.Vertices;
+        var idx = mesh.Indices;
         // Indices are 16-bit on the GPU side: a bigger mesh is drawn unindexed.
         bool indexed = v.Length <= ushort.MaxValue + 1;
         int triangles = idx.Length / 3;
@@ -94,8 +114,7 @@ internal sealed class MeshCache : IDisposable
         }
 
         UploadMesh(ref gpu, false);
-        Uploads++;
-        return new Entry(gpu, mesh.Version, true);
+        return gpu;
     }
 
     private static void Validate(EMesh mesh)
@@ -110,5 +129,5 @@ internal sealed class MeshCache : IDisposable
         }
     }
 
-    private record struct Entry(Rl.Mesh Gpu, int Version, bool Drawable);
+    private record struct Entry(GpuChunk[] Chunks, int Version);
 }

@@ -14,10 +14,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly EffectsRenderer effects;
-    private readonly List<(MeshRenderer Renderer, float Distance)> opaque = new();
+    private readonly List<DrawItem> opaque = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
     // Sorting through an IComparer makes a delegate each call; cached comparisons allocate nothing.
-    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Raylib_cs.Material material;
     private readonly Texture2D white;
@@ -74,13 +74,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    public void Draw(World world, ECamera cam)
+    /// <summary>Draws the world as <paramref name="cam"/> sees it; <paramref name="aspect"/> is the target's width over height.</summary>
+    public void Draw(World world, ECamera cam, float aspect)
     {
         DrawCalls = 0;
         var look = world.Scenes.ActiveScene.RenderSettings;
-        var eye = cam.Transform.Position;
-        Rlgl.SetClipPlanes(Math.Max(cam.NearClip, 0.001f), Math.Max(cam.FarClip, cam.NearClip + 0.01f));
-        BeginMode3D(ToRaylib(cam));
+        var t = cam.Transform;
+        var eye = t.Position;
+        float near = Math.Max(cam.NearClip, 0.001f), far = Math.Max(cam.FarClip, cam.NearClip + 0.01f);
+        var view = ToRaylib(cam);
+        var frustum = Frustum.Perspective(eye, view.Target - eye, view.Up, view.FovY, aspect, near, far);
+        Rlgl.SetClipPlanes(near, far);
+        BeginMode3D(view);
         shader.BeginFrame(world, look, eye);
         opaque.Clear();
         transparent.Clear();
@@ -93,15 +98,35 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
-            float d = Vector3.DistanceSquared(eye, r.Transform.Position);
-            (r.Material.Transparent || r.Material.Color.A < 255 ? transparent : opaque).Add((r, d));
+            if (r.Material.Transparent || r.Material.Color.A < 255)
+            {
+                transparent.Add((r, Vector3.DistanceSquared(eye, r.Transform.Position)));
+                continue;
+            }
+
+            if (!meshes.TryGet(r.Mesh, out var chunks))
+            {
+                continue;
+            }
+
+            var toWorld = r.Transform.LocalToWorld;
+            var model = Matrix4x4.Transpose(toWorld);
+            foreach (var c in chunks)
+            {
+                var bounds = c.Bounds.Transformed(toWorld);
+                if (frustum.Intersects(bounds))
+                {
+                    opaque.Add(new DrawItem(r, c, model, bounds, bounds.DistanceSquared(eye)));
+                }
+            }
         }
 
         // Near things first: the depth test then spares the fragment shader most hidden pixels.
         opaque.Sort(NearestFirst);
         for (int i = 0; i < opaque.Count; i++)
         {
-            DrawOne(opaque[i].Renderer);
+            var item = opaque[i];
+            DrawOne(item.Renderer.Material!, item.Chunk.Gpu, item.Model, item.WorldBounds);
         }
 
         if (transparent.Count > 0)
@@ -110,7 +135,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++)
             {
-                DrawOne(transparent[i].Renderer);
+                var r = transparent[i].Renderer;
+                if (!meshes.TryGet(r.Mesh!, out var chunks))
+                {
+                    continue;
+                }
+
+                var toWorld = r.Transform.LocalToWorld;
+                var model = Matrix4x4.Transpose(toWorld);
+                foreach (var c in chunks)
+                {
+                    var bounds = c.Bounds.Transformed(toWorld);
+                    if (frustum.Intersects(bounds))
+                    {
+                        DrawOne(r.Material!, c.Gpu, model, bounds);
+                    }
+                }
             }
 
             Rlgl.EnableDepthMask();
@@ -132,19 +172,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    private void DrawOne(MeshRenderer r)
+    private void DrawOne(EMaterial m, Raylib_cs.Mesh gpu, in Matrix4x4 model, in Aabb worldBounds)
     {
-        if (!meshes.TryGet(r.Mesh!, out var gpu))
+        shader.Use(m);
+        if (!m.Unlit)
         {
-            return;
+            shader.UseLightsFor(worldBounds);
         }
 
-        EMaterial m = r.Material!;
-        shader.Use(m);
         ref var map = ref material.Maps[(int)MaterialMapIndex.Diffuse];
         map.Color = m.Color.ToRl();
         map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
-        DrawMesh(gpu, material, Matrix4x4.Transpose(r.Transform.LocalToWorld));
+        shader.UseTextured(m.Texture != null);
+        DrawMesh(gpu, material, model);
         DrawCalls++;
     }
 }

@@ -56,6 +56,7 @@ internal static class ShaderSources
         uniform float pointRange[8];
         uniform vec3 emissive;
         uniform int unlit;
+        uniform int textured;
         uniform int fogOn;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
@@ -63,7 +64,7 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 base = textured == 1 ? texture(texture0, fragTexCoord) * colDiffuse * fragColor : colDiffuse * fragColor;
             vec3 c = base.rgb;
             if (unlit == 0)
             {

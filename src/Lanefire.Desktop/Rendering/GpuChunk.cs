@@ -1,0 +1,6 @@
+using Rl = Raylib_cs;
+
+namespace Lanefire.Desktop.Rendering;
+
+/// <summary>One uploaded piece of a mesh and its bounds in the mesh's own space.</summary>
+internal readonly record struct GpuChunk(Rl.Mesh Gpu, Aabb Bounds);
