@@ -322,12 +322,12 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
                 File.Move(FilePath, aside);
             }
 
-            Warn($"Settings file {FilePath} was unusable ({problem}); kept it as {aside} and started from defaults.");
+            Warn($"Saved game file {FilePath} was unusable ({problem}); kept it as {aside} and started from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SavingDisabled = true;
-            Warn($"Settings file {FilePath} was unusable ({problem}) and could not be moved aside ({e.Message}); " +
+            Warn($"Saved game file {FilePath} was unusable ({problem}) and could not be moved aside ({e.Message}); " +
                  "started from defaults and will not save this run, so the file is left as it is.");
         }
     }
