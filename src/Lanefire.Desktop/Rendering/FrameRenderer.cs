@@ -41,11 +41,15 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         ClearBackground(look.HorizonColor.ToRl());
-        SceneRenderer.DrawSky(look, width, height);
         var cam = SceneRenderer.ActiveCamera(world);
         if (cam != null)
         {
-            scene.Draw(world, cam, (float)width / Math.Max(height, 1));
+            // The scene draws the sky itself, behind what it has drawn.
+            scene.Draw(world, cam, width, height);
+        }
+        else
+        {
+            SceneRenderer.DrawSky(look, width, height);
         }
 
         if (effects)

@@ -14,6 +14,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly EffectsRenderer effects;
+    // Eye-space depth of the sky under the 0..1 orthographic view: a few depth steps short of the
+    // cleared 1.0, so it passes the depth test only where no opaque pixel was drawn.
+    private const float SkyDepth = -(1f - 2e-7f);
     private readonly List<DrawItem> opaque = new();
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
     // Sorting through an IComparer makes a delegate each call; cached comparisons allocate nothing.
@@ -75,8 +78,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the world as <paramref name="cam"/> sees it; <paramref name="aspect"/> is the target's width over height.</summary>
-    public void Draw(World world, ECamera cam, float aspect)
+    /// <summary>
+    /// The sky of <see cref="DrawSky"/>, drawn after the opaque scene just in front of the far plane,
+    /// so the depth test leaves out every pixel the scene already covers.
+    /// </summary>
+    private static void DrawSkyBehind(RenderSettings look, int width, int height)
     {
+        Rlgl.DrawRenderBatchActive();
+        // Set, not pushed: rlgl's modelview push only starts a CPU-side transform over the camera's view.
+        var projection = Rlgl.GetMatrixProjection();
+        var modelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, width, height, 0, 0, 1));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableBackfaceCulling();
+        var top = look.SkyColor.ToRl();
+        var bottom = look.HorizonColor.ToRl();
+        float h = height / 2 + 1;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(0, 0, SkyDepth);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(0, h, SkyDepth);
+        Rlgl.Vertex3f(width, h, SkyDepth);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(width, 0, SkyDepth);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelview);
+    }
+
+    public void Draw(World world, ECamera cam, int width, int height)
+    {
+        float aspect = (float)width / Math.Max(height, 1);
         DrawCalls = 0;
         var look = world.Scenes.ActiveScene.RenderSettings;
         var t = cam.Transform;
@@ -128,6 +167,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var item = opaque[i];
             DrawOne(item.Renderer.Material!, item.Chunk.Gpu, item.Model, item.WorldBounds);
         }
+
+        DrawSkyBehind(look, width, height);
 
         if (transparent.Count > 0)
         {
