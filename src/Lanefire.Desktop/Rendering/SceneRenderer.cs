@@ -17,7 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Eye-space depth of the sky under the 0..1 orthographic view: a few depth steps short of the
     // cleared 1.0, so it passes the depth test only where no opaque pixel was drawn.
     private const float SkyDepth = -(1f - 2e-7f);
-    private readonly List<DrawItem> opaque = new();
+    private readonly List<DrawItem> opaque = new(512);
     private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
     // Sorting through an IComparer makes a delegate each call; cached comparisons allocate nothing.
     private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
