@@ -7,7 +7,10 @@ using EMaterial = Lanefire.Engine.Material;
 
 namespace Lanefire.Desktop.Rendering;
 
-/// <summary>Draws the 3D part of a world: sky, opaque meshes, then transparent ones back to front.</summary>
+/// <summary>
+/// Draws the 3D part of a world: the pieces of opaque meshes in view, near to far, then the sky
+/// behind them, then transparent meshes back to front, then effects.
+/// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LitShader shader = new();
