@@ -16,6 +16,20 @@ public sealed record RaceLevel(string Scene, int Laps, float FuelPerSecond, floa
         new("Level5", 4, 0.018f, 58f),
     ];
 
+    /// <summary>The level of that scene, or null when it is not a race level.</summary>
+    public static RaceLevel? Find(string scene)
+    {
+        foreach (var l in All)
+        {
+            if (l.Scene == scene)
+            {
+                return l;
+            }
+        }
+
+        return null;
+    }
+
     public static RaceLevel For(string scene)
     {
         foreach (var l in All)

@@ -1,0 +1,64 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// Plays the game through the input model only, the way a player would. Each kind of scene has
+/// its own pilot; the first pilot that drives the active scene gets the frame.
+/// </summary>
+public sealed class Autopilot : IFrameDriver
+{
+    private readonly List<IScenePilot> pilots;
+    private readonly PilotHands hands = new();
+    private readonly PilotContext context;
+    private string scene = "";
+    private int sceneStart;
+
+    public Autopilot()
+        : this(new RacePilot())
+    {
+    }
+
+    public Autopilot(params IScenePilot[] pilots)
+    {
+        this.pilots = new List<IScenePilot>(pilots);
+        context = new PilotContext(hands);
+    }
+
+    /// <summary>Swipes made so far, by direction (left, right, up, down).</summary>
+    public int[] Swipes => hands.Swipes;
+
+    public void BeforeFrame(World world, int frame)
+    {
+        if (context.Random == null)
+        {
+            context.Random = new Random(world.Random.Seed * 7919 + 17);
+            context.World = world;
+            hands.Bind(world);
+        }
+
+        if (hands.Busy)
+        {
+            hands.Continue();
+            return;
+        }
+
+        string active = world.Scenes.ActiveSceneName;
+        if (!ReferenceEquals(active, scene) && active != scene)
+        {
+            scene = active;
+            sceneStart = frame;
+        }
+
+        context.Frame = frame;
+        context.SceneFrame = frame - sceneStart;
+        foreach (var pilot in pilots)
+        {
+            if (pilot.Drives(active))
+            {
+                pilot.Drive(context);
+                return;
+            }
+        }
+    }
+}
