@@ -32,6 +32,27 @@ public abstract class PickupPlacement : GameBehaviour
     /// <summary>The copies this scheduler places; a scene builder prewarms it.</summary>
     public PickupPool Pool => pool ??= new PickupPool(World);
 
+    /// <summary>
+    /// The pickups on the track now, counted by tag ("CashPickUp:15 FuelPickUp:3 …"), for reports and
+    /// probes; worked out when asked, nothing is kept.
+    /// </summary>
+    public string OnTrack
+    {
+        get
+        {
+            var parts = new List<string>();
+            var found = new List<GameObject>();
+            foreach (string tag in PickupTags.All)
+            {
+                found.Clear();
+                World.FindAllWithTag(tag, found);
+                parts.Add($"{tag}:{found.Count}");
+            }
+
+            return string.Join(' ', parts);
+        }
+    }
+
     /// <summary>One uniform draw from 1 to 3: the lane a group of pickups shares.</summary>
     protected int DrawLane() => World.Random.Range(1, 3);
 

@@ -66,13 +66,13 @@ public static class RacePickups
     /// <summary>The tag the collector tests for each kind.</summary>
     public static string TagOf(PickupKind kind) => kind switch
     {
-        PickupKind.Fuel => "FuelPickUp",
-        PickupKind.Cash => "CashPickUp",
-        PickupKind.Health => "HealthPickUp",
-        PickupKind.Boost => "BoostPickUp",
-        PickupKind.Slow => "MotionPickUp",
-        PickupKind.Revive => "RevivePickUp",
-        PickupKind.Rocket => "RocketPickUp",
+        PickupKind.Fuel => PickupTags.Fuel,
+        PickupKind.Cash => PickupTags.Cash,
+        PickupKind.Health => PickupTags.Health,
+        PickupKind.Boost => PickupTags.Boost,
+        PickupKind.Slow => PickupTags.Motion,
+        PickupKind.Revive => PickupTags.Revive,
+        PickupKind.Rocket => PickupTags.Rocket,
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown pickup kind."),
     };
 
