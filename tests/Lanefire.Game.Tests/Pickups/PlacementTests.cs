@@ -253,7 +253,7 @@ public class PlacementTests
     public void Timed_layout_comes_in_batches_over_fifty_seconds_and_never_puts_the_revive_left()
     {
         var rig = PickupRig<PickUpsManagerCS>.Build(waypoints: 760);
-        Assert.Equal(2 + 3 + 3 + 1, Tags.Sum(rig.Count) ); // health, boost, slow and the revive at once
+        Assert.Equal(2 + 3 + 3 + 1, Tags.Sum(rig.Count)); // health, boost, slow and the revive at once
         rig.Host.Step();
         Assert.Equal(12, rig.Count(PickupTags.Cash));
         Assert.Equal(2, rig.Count(PickupTags.Fuel));
