@@ -82,13 +82,14 @@ public static class RaceDressing
         var dust = world.CreateObject("TyreDust", bike.Inner.Transform);
         dust.Transform.LocalPosition = new Vector3(0f, 0.2f, 1.1f);
         var e = dust.AddComponent<ParticleEmitter>();
-        e.EmissionRate = 30f;
-        e.Lifetime = 0.7f;
+        // Short-lived and faint: at racing speed the puffs blow back fast and would fill the chase camera.
+        e.EmissionRate = 24f;
+        e.Lifetime = 0.12f;
         e.StartSize = 0.4f;
-        e.EndSize = 1.4f;
+        e.EndSize = 0.3f;
         e.StartSpeed = 0.6f;
         e.SpreadAngle = 40f;
-        e.StartColor = new Color(200, 184, 150, 110);
+        e.StartColor = new Color(200, 184, 150, 60);
         e.EndColor = new Color(200, 184, 150, 0);
         e.MaxParticles = 40;
         dust.AddComponent<TyreDustManager>().PlayerPathMover = bike.Mover;
