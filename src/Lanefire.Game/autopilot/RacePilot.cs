@@ -10,6 +10,10 @@ namespace Lanefire.Game;
 public sealed class RacePilot : IScenePilot
 {
     private int nextLaneFrame = 90;
+    private readonly PickupSeeker seeker = new();
+
+    /// <summary>Steer for pickups; off, the pilot changes lanes at random and collects only what it meets.</summary>
+    public bool SeekPickups { get; init; } = true;
     private int nextEffectFrame = 60 * 6;
 
     public bool Drives(string scene) => RaceLevel.Find(scene) != null;
@@ -34,6 +38,19 @@ public sealed class RacePilot : IScenePilot
                 nextEffectFrame = c.Frame + 60 * rng.Next(8, 15);
                 return;
             }
+        }
+
+        int? wanted = SeekPickups ? seeker.WantedLane(c.World) : null;
+        if (wanted is int target)
+        {
+            int lane = c.World.FindObjectOfType<PlayerCarAI_CS>()?.CarLane ?? 0;
+            if (target != lane)
+            {
+                c.Hands.Swipe(target > lane ? SwipeDirection.Right : SwipeDirection.Left);
+            }
+
+            nextLaneFrame = c.Frame + rng.Next(75, 220);
+            return;
         }
 
         if (c.Frame >= nextLaneFrame)

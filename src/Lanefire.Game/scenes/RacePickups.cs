@@ -103,6 +103,8 @@ public static class RacePickups
         model.Transform.LocalPosition = new Vector3(0f, -height, 0f);
         var icon = model.Transform.Find("Icon")!;
         icon.LocalPosition = new Vector3(0f, height, 0f);
+        // On the race a size up from the showroom, so a pickup reads from a few hundred metres away.
+        icon.LocalScale = new Vector3(1.4f);
         icon.GameObject.AddComponent<Rotation_forward>();
         if (night)
         {

@@ -12,7 +12,7 @@ public static class PickupModels
 {
     public const float IconHeight = 1.5f;
 
-    public const float IconScale = 1.4f;
+    public const float IconScale = 1.2f;
 
     public static Color ColorOf(PickupKind kind) => kind switch
     {
