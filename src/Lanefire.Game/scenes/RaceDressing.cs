@@ -84,7 +84,7 @@ public static class RaceDressing
         var e = dust.AddComponent<ParticleEmitter>();
         // Short-lived and faint: at racing speed the puffs blow back fast and would fill the chase camera.
         e.EmissionRate = 24f;
-        e.Lifetime = 0.12f;
+        e.Lifetime = 0.08f;
         e.StartSize = 0.4f;
         e.EndSize = 0.3f;
         e.StartSpeed = 0.6f;
