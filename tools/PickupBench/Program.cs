@@ -6,10 +6,16 @@ using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Lanefire.Engine;
 using Lanefire.Game;
+using Lanefire.Tools;
 
 // Bytes allocated by the pickups' lap changes and by steady race frames, and the headless race
 // frame of a level next to a bare Jitter2 step of the same bodies and triggers.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+if (args.Length > 0 && args[0] == "balance")
+{
+    return Balance.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20);
+}
+
 string[] levels = args.Length > 0 ? args : ["Level1", "Level2", "Level3", "Level4", "Level5"];
 Console.WriteLine("level   lap-change frames (bytes each)            steady frame bytes (min/median/max over 600)  pickups made / reused");
 foreach (string scene in levels)
