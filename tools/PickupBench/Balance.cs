@@ -5,54 +5,46 @@ namespace Lanefire.Tools;
 
 /// <summary>
 /// Each level over many seeds with two autopilots: one that steers for pickups and one that only
-/// collects what it happens to meet. Prints how each race ended, the race cash and what was collected.
+/// collects what it happens to meet. Prints how the races ended, the race cash of the finished
+/// ones, the fuel cans collected and the health pickups taken.
 /// </summary>
 public static class Balance
 {
-    public static int Run(int seeds)
+    private readonly record struct Result(string Outcome, int Cash, int Fuel, int Health, int Lap, float Seconds);
+
+    public static int Run(int seeds, string? only = null)
     {
-        Console.WriteLine("level   laps fuel/s  pilot    finished  fuel-ended  destroyed  other  cash(avg finished)  pickups placed/lap");
+        Console.WriteLine("level   laps fuel/s pilot    finished fuel-ended destroyed other | cash(fin) cans health lap(fail) secs");
         foreach (var level in RaceLevel.All)
         {
+            if (only != null && level.Scene != only)
+            {
+                continue;
+            }
+
             foreach (bool seek in new[] { true, false })
             {
-                int done = 0, fuel = 0, wrecked = 0, other = 0;
-                long cash = 0;
-                string perLap = "";
+                var results = new List<Result>();
                 for (int seed = 1; seed <= seeds; seed++)
                 {
-                    var (outcome, c, placed) = Race(level, seed, seek);
-                    if (seed == 1)
-                    {
-                        perLap = placed;
-                    }
-
-                    switch (outcome)
-                    {
-                        case "done":
-                            done++;
-                            cash += c;
-                            break;
-                        case StoreKeys.FuelEnded:
-                            fuel++;
-                            break;
-                        case StoreKeys.Destroyed:
-                            wrecked++;
-                            break;
-                        default:
-                            other++;
-                            break;
-                    }
+                    results.Add(Race(level, seed, seek));
                 }
 
-                Console.WriteLine($"{level.Scene,-7} {level.Laps,4} {level.FuelPerSecond,6:F3}  {(seek ? "seeking" : "ignoring"),-8} {done,8} {fuel,11} {wrecked,10} {other,6}  {(done > 0 ? cash / done : 0),18}  {perLap}");
+                int Count(string o) => results.Count(r => r.Outcome == o);
+                var done = results.Where(r => r.Outcome == "done").ToList();
+                var failed = results.Where(r => r.Outcome != "done").ToList();
+                Console.WriteLine(
+                    $"{level.Scene,-7} {level.Laps,4} {level.FuelPerSecond,6:F4} {(seek ? "seeking" : "ignoring"),-8} {done.Count,8} {Count(StoreKeys.FuelEnded),10} " +
+                    $"{Count(StoreKeys.Destroyed),9} {results.Count - done.Count - Count(StoreKeys.FuelEnded) - Count(StoreKeys.Destroyed),5} | " +
+                    $"{(done.Count > 0 ? done.Average(r => r.Cash) : 0),9:F0} {results.Average(r => r.Fuel),4:F1} {results.Average(r => r.Health),6:F1} " +
+                    $"{(failed.Count > 0 ? failed.Average(r => r.Lap) : 0),9:F1} {results.Average(r => r.Seconds),4:F0}");
             }
         }
 
         return 0;
     }
 
-    private static (string Outcome, int Cash, string Placed) Race(RaceLevel level, int seed, bool seek)
+    private static Result Race(RaceLevel level, int seed, bool seek)
     {
         var host = new HeadlessHost(GameScenes.Create(), seed);
         GameSetup.Install(host.World);
@@ -60,22 +52,50 @@ public static class Balance
         host.Load(level.Scene);
         var w = host.World;
         var store = StateStore.Of(w);
+        var laps = w.FindObjectOfType<LapCountManagerCS>()!;
+        var fuel = w.FindObjectOfType<PlayerFuelManagerCS>()!;
+        int cans = 0;
+        float last = 1f;
+        int healthLines = 0;
+        int logged = 0;
+        string outcome = "timeout";
         for (int f = 0; f < 60 * 60 * 6; f++)
         {
             host.Step();
-            if (w.Scenes.ActiveSceneName != level.Scene || store.ReadInt(StoreKeys.RACE_COMPLETED) == 1)
+            if (w.Scenes.ActiveSceneName != level.Scene)
             {
+                break;
+            }
+
+            float now = fuel.Gauge.FillAmount;
+            if (now > last + 0.01f)
+            {
+                cans++;
+            }
+
+            last = now;
+            for (; logged < w.Log.Entries.Count; logged++)
+            {
+                if (w.Log.Entries[logged].Text == "Health PickUp")
+                {
+                    healthLines++;
+                }
+            }
+
+            if (store.ReadInt(StoreKeys.RACE_COMPLETED) == 1)
+            {
+                outcome = "done";
                 break;
             }
 
             string reason = store.ReadString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.NoReason);
             if (reason != StoreKeys.NoReason && reason != "")
             {
-                return (reason, store.ReadInt(StoreKeys.CURRENT_CASH), "");
+                outcome = reason;
+                break;
             }
         }
 
-        bool finished = store.ReadInt(StoreKeys.RACE_COMPLETED) == 1;
-        return (finished ? "done" : "timeout", store.ReadInt(StoreKeys.CURRENT_CASH), "");
+        return new Result(outcome, store.ReadInt(StoreKeys.CURRENT_CASH), cans, healthLines, laps.CurrentLap, (float)w.Time.Time);
     }
 }

@@ -13,7 +13,7 @@ using Lanefire.Tools;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 if (args.Length > 0 && args[0] == "balance")
 {
-    return Balance.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20);
+    return Balance.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20, args.Length > 2 ? args[2] : null);
 }
 
 string[] levels = args.Length > 0 ? args : ["Level1", "Level2", "Level3", "Level4", "Level5"];
