@@ -3,14 +3,32 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>Leaves the bike one hit from wrecked and, when asked, parks a stalled wreck on the middle lane ahead.</summary>
+/// <summary>
+/// Leaves the bike one hit from wrecked and, when asked, parks a stalled wreck on the middle lane
+/// ahead; the wreck is towed away once it has done its job, so a revived bike rides on.
+/// </summary>
 public sealed class ConditionPreviewSetup : Behaviour
 {
     public bool Wreck;
 
+    [NotCopied]
+    private CollisionDetectorCS? detector;
+
+    [NotCopied]
+    private GameObject? wreck;
+
+    protected override void Update()
+    {
+        if (wreck.IsAlive() && detector != null && detector.once)
+        {
+            Destroy(wreck!, 1f);
+            wreck = null;
+        }
+    }
+
     protected override void Start()
     {
-        var cd = World.FindObjectOfType<CollisionDetectorCS>();
+        var cd = detector = World.FindObjectOfType<CollisionDetectorCS>();
         if (cd == null)
         {
             return;
@@ -31,7 +49,7 @@ public sealed class ConditionPreviewSetup : Behaviour
 
     private void Park(Transform at)
     {
-        var wreck = World.CreateObject("StalledWreck");
+        wreck = World.CreateObject("StalledWreck");
         wreck.Tag = "Opponent";
         wreck.Transform.Position = at.Position;
         wreck.Transform.Rotation = at.Rotation;
