@@ -96,12 +96,12 @@ public sealed class CollisionDetectorCS : GameBehaviour
         TempAudio.Prewarm(4);
         if (CarHitEffect != null)
         {
-            (sparks = new EffectPool(CarHitEffect, 12)).Prewarm(12);
+            (sparks = new EffectPool(CarHitEffect, 4)).Prewarm();
         }
 
         if (CarHitEffect2 != null)
         {
-            (sparks2 = new EffectPool(CarHitEffect2, 12)).Prewarm(12);
+            (sparks2 = new EffectPool(CarHitEffect2, 4)).Prewarm();
         }
     }
 

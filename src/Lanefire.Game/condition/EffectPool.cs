@@ -4,81 +4,69 @@ using Lanefire.Engine;
 namespace Lanefire.Game;
 
 /// <summary>
-/// Copies of an effect template kept for reuse: a copy that has switched itself off is shown again
-/// instead of making a new one, and when all are busy the oldest starts over. Spawning one per
-/// physics step during a long scrape then costs nothing once the pool is full.
+/// Copies of an effect template shown in turn, so that spawning one per physics step during a
+/// long scrape makes no new objects. A copy with a <see cref="HitSpark"/> stays on once shown and
+/// just bursts again where it is put (its particles already fly in the world); any other copy is
+/// switched off and on again so its own components start over.
 /// </summary>
 public sealed class EffectPool
 {
     private readonly GameObject template;
-    private readonly int capacity;
-    private readonly List<GameObject> copies;
-    private int oldest;
+    private readonly GameObject?[] copies;
+    private readonly HitSpark?[] sparks;
+    private int next;
 
     public EffectPool(GameObject template, int capacity)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
         this.template = template;
-        this.capacity = capacity;
-        copies = new List<GameObject>(capacity);
+        copies = new GameObject?[capacity];
+        sparks = new HitSpark?[capacity];
     }
 
-    public int Count => copies.Count;
-
-    /// <summary>Makes <paramref name="count"/> copies ahead of need, switched off.</summary>
-    public void Prewarm(int count)
+    /// <summary>Makes every copy ahead of need, switched off.</summary>
+    public void Prewarm()
     {
-        while (copies.Count < Math.Min(count, capacity))
+        for (int i = 0; i < copies.Length; i++)
         {
-            copies.Add(MakeCopy());
+            CopyAt(i);
         }
     }
 
-    /// <summary>Shows a copy at the pose; its own components switch it off when its effect is done.</summary>
+    /// <summary>Shows the next copy at the pose.</summary>
     public GameObject Spawn(Vector3 position, Quaternion rotation)
     {
-        var copy = FreeCopy();
-        copy.SetActive(false);
+        int i = next;
+        next = (next + 1) % copies.Length;
+        var copy = CopyAt(i);
+        var spark = sparks[i];
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
-        copy.SetActive(true);
+        if (spark != null && copy.ActiveSelf)
+        {
+            spark.Play();
+        }
+        else
+        {
+            copy.SetActive(false);
+            copy.SetActive(true);
+        }
+
         return copy;
     }
 
-    private GameObject FreeCopy()
+    private GameObject CopyAt(int i)
     {
-        for (int i = 0; i < copies.Count; i++)
+        var copy = copies[i];
+        if (!copy.IsAlive())
         {
-            var c = copies[i];
-            if (!c.IsAlive())
-            {
-                copies[i] = c = MakeCopy();
-                return c;
-            }
-
-            if (!c.ActiveSelf)
-            {
-                return c;
-            }
+            copy = template.World.Instantiate(template);
+            copy.Name = template.Name;
+            copy.SetActive(false);
+            copies[i] = copy;
+            sparks[i] = copy.GetComponent<HitSpark>();
         }
 
-        if (copies.Count < capacity)
-        {
-            var fresh = MakeCopy();
-            copies.Add(fresh);
-            return fresh;
-        }
-
-        var reused = copies[oldest];
-        oldest = (oldest + 1) % copies.Count;
-        return reused;
-    }
-
-    private GameObject MakeCopy()
-    {
-        var copy = template.World.Instantiate(template);
-        copy.Name = template.Name;
-        copy.SetActive(false);
-        return copy;
+        return copy!;
     }
 }

@@ -146,7 +146,7 @@ public static class RaceCondition
         return ground;
     }
 
-    /// <summary>A burst of sparks, sent out along its up axis, that goes by itself.</summary>
+    /// <summary>A burst of sparks, sent out along its up axis.</summary>
     private static GameObject Sparks(World world, string name, Color colour, float size, float speed)
     {
         var obj = world.CreateObject(name);
@@ -162,11 +162,10 @@ public static class RaceCondition
         e.Gravity = new Vector3(0f, -20f, 0f);
         e.StartColor = colour;
         e.EndColor = colour.WithAlpha(0f);
-        e.MaxParticles = 16;
+        e.MaxParticles = 40;
         var spark = obj.AddComponent<HitSpark>();
         spark.Emitter = e;
         spark.Burst = 8;
-        obj.AddComponent<AutoHide>().Seconds = 0.35f;
         obj.SetActive(false);
         return obj;
     }

@@ -237,34 +237,45 @@ public class CollisionTests
     }
 
     [Fact]
-    public void A_scrape_throws_sparks_at_the_contact_along_its_normal_from_a_pool_that_does_not_grow()
+    public void A_scrape_throws_sparks_at_the_contact_along_its_normal_without_making_new_objects()
     {
         var r = new ConditionRig();
         var host = r.Run(extra: w =>
         {
             r.Cd.CarHitEffect = w.Obj("Sparks");
-            r.Cd.CarHitEffect.AddComponent<AutoHide>().Seconds = 0.1f;
+            var jet = w.Add<ParticleEmitter>("Jet", r.Cd.CarHitEffect.Transform);
+            jet.EmissionRate = 0f;
+            jet.Lifetime = 0.3f;
+            jet.StartSpeed = 0f;
+            var spark = r.Cd.CarHitEffect.AddComponent<HitSpark>();
+            spark.Emitter = jet;
+            spark.Burst = 3;
             r.Cd.CarHitEffect.SetActive(false);
         });
         host.Step();
+        int copies = host.World.LiveObjects.Count(o => o.Name == "Sparks");
+
         // Alongside on the right, overlapping the bike's flank.
         r.Opponent.Transform.Position = new Vector3(1.1f, 0.75f, 0f);
         host.Step(3);
-        var shown = Active(host, "Sparks");
+        var shown = host.World.LiveObjects.Where(o => o.Name == "Sparks" && o.ActiveSelf).ToList();
         Assert.NotEmpty(shown);
-        var spark = shown[0].Transform;
-        Assert.InRange(spark.Position.X, 0.4f, 0.6f);
-        Assert.True(Vector3.Dot(spark.Up, Vector3.UnitX) > 0.99f, $"up {spark.Up}");
+        var at = shown[0].Transform;
+        Assert.InRange(at.Position.X, 0.4f, 0.6f);
+        Assert.True(Vector3.Dot(at.Up, Vector3.UnitX) > 0.99f, $"up {at.Up}");
+        Assert.InRange(Particles(host), 3, 100);
 
-        int copies = host.World.LiveObjects.Count(o => o.Name == "Sparks");
         host.StepSeconds(3f);
         Assert.Equal(copies, host.World.LiveObjects.Count(o => o.Name == "Sparks"));
-        Assert.NotEmpty(Active(host, "Sparks"));
+        Assert.InRange(Particles(host), 3, 100);
 
         r.Opponent.Transform.Position = ConditionRig.Away;
-        host.StepSeconds(0.3f);
-        Assert.Empty(Active(host, "Sparks"));
+        host.StepSeconds(0.4f);
+        Assert.Equal(0, Particles(host));
     }
+
+    private static int Particles(HeadlessHost host) =>
+        host.World.FindObjectsOfType<ParticleEmitter>().Where(e => e.Name == "Jet").Sum(e => e.ParticleCount);
 
     [Theory]
     [InlineData(-1, -4.7f)]
@@ -343,6 +354,4 @@ public class CollisionTests
         Assert.Equal(temps.Count, host.World.LiveObjects.Count(o => o.Name == "TempAudio"));
     }
 
-    private static List<GameObject> Active(HeadlessHost host, string name) =>
-        host.World.LiveObjects.Where(o => o.Name == name && o.ActiveSelf).ToList();
 }
