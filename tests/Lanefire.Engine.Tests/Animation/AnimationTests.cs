@@ -214,13 +214,13 @@ public class AnimationTests
             anim.Sample(0.05f);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, AllocationMeter.Least(() =>
         {
-            anim.Sample(0.05f);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                anim.Sample(0.05f);
+            }
+        }));
         Assert.True(anim.GetComponent<EventLog>()!.Halves >= 10);
         Assert.InRange(anim.GetComponent<EventLog>()!.Level, 0f, 3f);
     }

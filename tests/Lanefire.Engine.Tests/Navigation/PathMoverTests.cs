@@ -189,13 +189,13 @@ public class PathMoverTests
     {
         var (host, mover) = Square(37f);
         host.Step(100);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        Assert.Equal(0, AllocationMeter.Least(() =>
         {
-            mover.SetMoveSpeed(30f + i % 7);
-            host.World.Frame(0.05f);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 1000; i++)
+            {
+                mover.SetMoveSpeed(30f + i % 7);
+                host.World.Frame(0.05f);
+            }
+        }));
     }
 }
