@@ -268,9 +268,9 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
 
     private void Load(Action<LoadStage>? fault)
     {
+        ResolveTarget();
         // A dangling link counts as no file: the first save creates its target.
-        bool haveEntry = File.Exists(FilePath) || System.IO.Directory.Exists(FilePath);
-        bool haveFile = haveEntry && ResolveTarget() && (File.Exists(TargetPath) || System.IO.Directory.Exists(TargetPath));
+        bool haveFile = File.Exists(TargetPath) || System.IO.Directory.Exists(TargetPath);
         if (haveFile)
         {
             var (problem, denied) = TryRead(TargetPath, fault);
@@ -287,20 +287,17 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
                 MoveAside(problem, fault);
             }
         }
-        else if (!haveEntry || TargetPath != FilePath)
+        else if (File.Exists(TempPath))
         {
-            if (File.Exists(TempPath))
+            // The very first save was cut short before its rename; its data is all there is.
+            if (TryRead(TempPath, null).Problem == null)
             {
-                // The very first save was cut short before its rename; its data is all there is.
-                if (TryRead(TempPath, null).Problem == null)
-                {
-                    Warn($"Recovered settings from an unfinished save ({TempPath}).");
-                    dirty = true;
-                }
-                else
-                {
-                    values.Clear();
-                }
+                Warn($"Recovered settings from an unfinished save ({TempPath}).");
+                dirty = true;
+            }
+            else
+            {
+                values.Clear();
             }
         }
 
@@ -313,8 +310,8 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         DrainWarnings();
     }
 
-    /// <summary>Follows a link at the prefs path to its final target; false when the link cannot be followed.</summary>
-    private bool ResolveTarget()
+    /// <summary>Follows a link at the prefs path to its final target, where saves go.</summary>
+    private void ResolveTarget()
     {
         try
         {
@@ -322,13 +319,10 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
             {
                 TargetPath = File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath;
             }
-
-            return true;
         }
         catch (IOException)
         {
-            // A loop of links: the entry is there but leads nowhere; it is read, fails, and is moved aside.
-            return true;
+            // A loop of links leads nowhere: the read of the link itself fails and it is moved aside.
         }
     }
 
