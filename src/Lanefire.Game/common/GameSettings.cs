@@ -71,10 +71,11 @@ public sealed class GameSettings
 
     private static string MoveAside(string path, string problem)
     {
-        string aside = $"{path}.bad-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture)}";
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{path}.bad-{stamp}";
         for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
         {
-            aside = $"{path}.bad-{n}";
+            aside = $"{path}.bad-{stamp}-{n}";
         }
 
         try

@@ -165,17 +165,20 @@ public class JsonFilePrefsStorageTests
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_save_the_game_may_not_read_stays_where_it_is_and_is_never_written_over()
     {
         using var dir = new TempDir();
         string path = dir.File("prefs.json");
         File.WriteAllText(path, "{\"ints\": {\"TOTAL_CASH\": 9000}}");
         var before = File.ReadAllBytes(path);
+        File.SetUnixFileMode(path, UnixFileMode.None);
 
-        // Tests may run as root, where no permission bit stops a read; the hook plays the refusal.
+        // As root no permission bit stops a read; there the hook plays the system's refusal.
+        bool systemRefuses = !Readable(path);
         var s = new JsonFilePrefsStorage(dir.Path, "prefs.json", stage =>
         {
-            if (stage == JsonFilePrefsStorage.LoadStage.Reading)
+            if (stage == JsonFilePrefsStorage.LoadStage.Reading && !systemRefuses)
             {
                 throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
             }
@@ -191,8 +194,22 @@ public class JsonFilePrefsStorageTests
         s.Flush();
         Assert.Single(s.Warnings);
         Assert.Equal(["prefs.json"], dir.Entries());
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.Equal(9000, Open(dir).Snapshot().Single().Value.Int);
+
+        static bool Readable(string path)
+        {
+            try
+            {
+                File.OpenRead(path).Dispose();
+                return true;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
     }
 
     [Fact]
