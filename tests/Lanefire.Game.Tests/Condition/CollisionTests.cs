@@ -148,6 +148,32 @@ public class CollisionTests
     }
 
     [Fact]
+    public void A_collected_coin_floats_up_on_its_own_motion_before_it_goes()
+    {
+        var r = new ConditionRig();
+        var host = r.Run();
+        host.Step();
+        var coin = host.World.CreateObject("Coin");
+        coin.Tag = "CashPickUp";
+        var motion = coin.AddComponent<translatee>();
+        coin.Transform.Position = r.Inner.Transform.Position + new Vector3(0f, 0.75f, 0f);
+        coin.AddComponent<BoxCollider>().IsTrigger = true;
+        host.Step(2);
+        Assert.Equal(2f, motion.TranslationSpeedY);
+        Assert.Equal(10, host.Store().ReadInt(StoreKeys.CURRENT_CASH));
+        host.Step();
+        Assert.True(coin.IsDestroyed);
+    }
+
+    /// <summary>Stands in for the pickups' own motion component, which the detector finds by its name.</summary>
+#pragma warning disable CS8981 // the game's own lower-case name
+    public sealed class translatee : Behaviour
+#pragma warning restore CS8981
+    {
+        public float TranslationSpeedY;
+    }
+
+    [Fact]
     public void A_fuel_pickup_tops_up_the_tank_with_its_two_sounds_off_at_their_own_times()
     {
         var r = new ConditionRig();
