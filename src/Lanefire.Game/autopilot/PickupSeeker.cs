@@ -58,7 +58,13 @@ public sealed class PickupSeeker
                     continue;
                 }
 
-                int lane = Math.Clamp((int)MathF.Round(Vector3.Dot(d, body.Right) / Lanes.Spacing), -1, 1);
+                float side = Vector3.Dot(d, body.Right) / Lanes.Spacing;
+                if (MathF.Abs(side) > 1.6f)
+                {
+                    continue; // off this stretch of road: another part of the loop
+                }
+
+                int lane = Math.Clamp((int)MathF.Round(side), -1, 1);
                 // Nearer is surer: the heading bends away from the road farther on.
                 float score = worth * (1f - ahead / (LookAhead * 1.5f)) - 0.05f * MathF.Abs(lane - car.CarLane);
                 if (score > bestScore)
@@ -74,7 +80,7 @@ public sealed class PickupSeeker
 
     private float Worth(string tag, float fuel, float health) => tag switch
     {
-        PickupTags.Fuel => fuel < FuelWanted ? 10f : fuel < 0.9f ? 0.6f : 0f,
+        PickupTags.Fuel => fuel < FuelWanted ? 10f : fuel < 0.9f ? 2f : 0f,
         PickupTags.Health => health < HealthWanted ? 8f : 0f,
         PickupTags.Cash => 1f,
         PickupTags.Revive or PickupTags.Rocket => 1.5f,
@@ -83,5 +89,5 @@ public sealed class PickupSeeker
     };
 
     /// <summary>The health bar's fill as the player sees it; full when the race shows none.</summary>
-    private static float HealthFill(World world) => 1f;
+    private static float HealthFill(World world) => world.FindObjectOfType<CollisionDetectorCS>()?.HealthBarImg?.FillAmount ?? 1f;
 }
