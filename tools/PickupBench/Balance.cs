@@ -12,7 +12,7 @@ public static class Balance
 {
     private readonly record struct Result(string Outcome, int Cash, int Fuel, int Health, int Lap, float Seconds);
 
-    public static int Run(int seeds, string? only = null)
+    public static int Run(int seeds, string? only = null, float burn = 0f, int laps = 0)
     {
         Console.WriteLine("level   laps fuel/s pilot    finished fuel-ended destroyed other | cash(fin) cans health lap(fail) secs");
         foreach (var level in RaceLevel.All)
@@ -27,14 +27,14 @@ public static class Balance
                 var results = new List<Result>();
                 for (int seed = 1; seed <= seeds; seed++)
                 {
-                    results.Add(Race(level, seed, seek));
+                    results.Add(Race(level, seed, seek, burn, laps));
                 }
 
                 int Count(string o) => results.Count(r => r.Outcome == o);
                 var done = results.Where(r => r.Outcome == "done").ToList();
                 var failed = results.Where(r => r.Outcome != "done").ToList();
                 Console.WriteLine(
-                    $"{level.Scene,-7} {level.Laps,4} {level.FuelPerSecond,6:F4} {(seek ? "seeking" : "ignoring"),-8} {done.Count,8} {Count(StoreKeys.FuelEnded),10} " +
+                    $"{level.Scene,-7} {(laps > 0 ? laps : level.Laps),4} {(burn > 0f ? burn : level.FuelPerSecond),6:F4} {(seek ? "seeking" : "ignoring"),-8} {done.Count,8} {Count(StoreKeys.FuelEnded),10} " +
                     $"{Count(StoreKeys.Destroyed),9} {results.Count - done.Count - Count(StoreKeys.FuelEnded) - Count(StoreKeys.Destroyed),5} | " +
                     $"{(done.Count > 0 ? done.Average(r => r.Cash) : 0),9:F0} {results.Average(r => r.Fuel),4:F1} {results.Average(r => r.Health),6:F1} " +
                     $"{(failed.Count > 0 ? failed.Average(r => r.Lap) : 0),9:F1} {results.Average(r => r.Seconds),4:F0}");
@@ -44,7 +44,7 @@ public static class Balance
         return 0;
     }
 
-    private static Result Race(RaceLevel level, int seed, bool seek)
+    private static Result Race(RaceLevel level, int seed, bool seek, float burn, int finalLap)
     {
         var host = new HeadlessHost(GameScenes.Create(), seed);
         GameSetup.Install(host.World);
@@ -54,6 +54,16 @@ public static class Balance
         var store = StateStore.Of(w);
         var laps = w.FindObjectOfType<LapCountManagerCS>()!;
         var fuel = w.FindObjectOfType<PlayerFuelManagerCS>()!;
+        if (burn > 0f)
+        {
+            fuel.FuelConsumtionSpeed = burn;
+        }
+
+        if (finalLap > 0)
+        {
+            laps.FinalLap = finalLap;
+        }
+
         int cans = 0;
         float last = 1f;
         int healthLines = 0;

@@ -13,7 +13,10 @@ using Lanefire.Tools;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 if (args.Length > 0 && args[0] == "balance")
 {
-    return Balance.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20, args.Length > 2 ? args[2] : null);
+    // balance [SEEDS] [LEVEL] [BURN] [LAPS]: a burn or lap count other than the level's, to try values.
+    float Arg(int i) => args.Length > i ? float.Parse(args[i], CultureInfo.InvariantCulture) : 0f;
+    return Balance.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20, args.Length > 2 ? args[2] : null,
+        Arg(3), (int)Arg(4));
 }
 
 string[] levels = args.Length > 0 ? args : ["Level1", "Level2", "Level3", "Level4", "Level5"];

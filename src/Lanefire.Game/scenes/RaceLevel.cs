@@ -15,7 +15,7 @@ public sealed record RaceLevel(string Scene, int Laps, float FuelPerSecond, floa
     [
         new("Level1", 2, 0.008f, 50f) { Pickups = typeof(PickUpsManagerLevel1) },
         new("Level2", 3, 0.012f, 52f) { Pickups = typeof(PickUpsManagerLevel2) },
-        new("Level3", 3, 0.014f, 54f) { Pickups = typeof(PickUpsManagerLevel3) },
+        new("Level3", 4, 0.013f, 54f) { Pickups = typeof(PickUpsManagerLevel3) },
         new("Level4", 4, 0.0145f, 56f) { Pickups = typeof(PickUpsManagerLevel4) },
         // No layout of its own: the fourth level's tables, fuel every lap, carry its longest lap.
         new("Level5", 4, 0.0115f, 58f) { Pickups = typeof(PickUpsManagerLevel4) },

@@ -111,4 +111,26 @@ public class RacePickupsTests
         Assert.Equal(right.Count + left.Count, peak.Count);
         Assert.All(peak, kv => Assert.True(kv.Value > 3f, $"bend {kv.Key} turned only {kv.Value:F1} degrees"));
     }
+
+    [Theory]
+    [InlineData("Level2", 1)]
+    [InlineData("Level4", 2)]
+    [InlineData("Level5", 1)]
+    public void A_rider_who_steers_for_fuel_finishes_where_one_who_ignores_it_runs_dry(string scene, int seed)
+    {
+        string Ride(bool seek)
+        {
+            var host = new HeadlessHost(GameScenes.Create(), seed);
+            GameSetup.Install(host.World);
+            host.AddDriver(new Autopilot(new RacePilot { SeekPickups = seek }));
+            host.Load(scene);
+            var s = host.Store();
+            host.StepUntil(_ => s.ReadInt(StoreKeys.RACE_COMPLETED) == 1 ||
+                                s.ReadString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.NoReason) != StoreKeys.NoReason, 60 * 60 * 4);
+            return s.ReadInt(StoreKeys.RACE_COMPLETED) == 1 ? "finished" : s.ReadString(StoreKeys.LEVEL_FAILED_REASON, "");
+        }
+
+        Assert.Equal("finished", Ride(seek: true));
+        Assert.Equal(StoreKeys.FuelEnded, Ride(seek: false));
+    }
 }
