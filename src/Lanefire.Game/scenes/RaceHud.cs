@@ -75,10 +75,10 @@ public sealed class RaceHud
         slow.SlowImage = slowIcon;
         ChargeColours(slow, new Color(120, 190, 255));
 
-        // Race cash, under the lap.
-        UiKit.Panel(pt, "CashPanel", TopLeft, new Vector2(24, -120), new Vector2(230, 64), UiKit.PanelDark);
-        UiKit.Icon(pt, "CashIcon", IconKind.Coin, TopLeft, new Vector2(42, -134), new Vector2(36, 36), new Color(255, 196, 40));
-        var cash = UiKit.Label(pt, "CashText", "0", 36, TopLeft, new Vector2(96, -134), new Vector2(150, 40), TextAnchor.MiddleLeft);
+        // Race cash, under the speed.
+        UiKit.Panel(pt, "CashPanel", TopRight, new Vector2(-24, -120), new Vector2(240, 64), UiKit.PanelDark);
+        UiKit.Icon(pt, "CashIcon", IconKind.Coin, TopRight, new Vector2(-216, -134), new Vector2(36, 36), new Color(255, 196, 40));
+        var cash = UiKit.Label(pt, "CashText", "0", 36, TopRight, new Vector2(-40, -134), new Vector2(150, 40), TextAnchor.MiddleRight);
         cash.GameObject.AddComponent<ShowCurrentCashCS>().CashText = cash;
 
         // Weapons, bottom right: the shoot button with its gauge, the rocket button beside it.

@@ -132,7 +132,7 @@ public static class RacePickups
     {
         var t = screen.Transform;
         var anchor = new Vector2(0.5f, 0.5f);
-        var panel = UiKit.Panel(t, "CashStats", anchor, new Vector2(0, -190), new Vector2(520, 70), UiKit.PanelDark);
+        var panel = UiKit.Panel(t, "CashStats", anchor, new Vector2(0, -262), new Vector2(520, 70), UiKit.PanelDark);
         var pt = panel.Transform;
         UiKit.Icon(pt, "CashIcon", IconKind.Coin, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(36, 36), new Color(255, 196, 40));
         UiKit.Label(pt, "RaceCaption", "RACE", 20, new Vector2(0f, 0.5f), new Vector2(110, 14), new Vector2(90, 24), TextAnchor.MiddleLeft,
