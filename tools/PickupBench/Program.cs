@@ -29,6 +29,7 @@ foreach (string scene in levels)
     Console.WriteLine($"{scene,-7} {string.Join(", ", changes),-42} {steady[0]}/{steady[steady.Count / 2]}/{steady[^1],-30} {made} / {reused}");
 }
 
+WhereLapBytesGo("Level1");
 FrameVersusJitter("Level5");
 return 0;
 
@@ -82,10 +83,11 @@ static (List<long> Changes, List<long> Steady, int Made, int Reused) Measure(str
 static void FrameVersusJitter(string scene)
 {
     var host = Race(scene, 7);
-    host.Step(60 * 20); // a lap under way: the layout and the opponents out on the track
     var w = host.World;
+    // Just after the first lap change: the next lap's whole layout and the opponents out on the track.
+    host.StepUntil(x => x.Log.Contains("place Lap2 Items"), 60 * 120);
     host.MeasureFrames = true;
-    host.Step(600);
+    host.Step(300);
     var frames = host.FrameMicros.OrderBy(x => x).ToList();
     var colliders = w.FindObjectsOfType<BoxCollider>();
     int triggers = colliders.Count(c => c.IsTrigger), moving = colliders.Count(c => c.GetComponentInParent<Rigidbody>() != null);
@@ -134,4 +136,49 @@ static void FrameVersusJitter(string scene)
                       w.FindObjectOfType<PickupPlacement>()!.OnTrack);
     Console.WriteLine($"  headless race frame (1/60 s, physics steps 0.02 s): median {frames[frames.Count / 2]:F1} us, p99 {frames[(int)(frames.Count * 0.99)]:F1} us");
     Console.WriteLine($"  bare Jitter2 step, same boxes:                      median {times[times.Count / 2]:F1} us, p99 {times[(int)(times.Count * 0.99)]:F1} us");
+}
+
+// Splits a lap change's bytes: taking parked copies out of the pool, with and without their trigger boxes.
+static void WhereLapBytesGo(string scene)
+{
+    var host = Race(scene, 7);
+    host.Step(2);
+    var w = host.World;
+    var s = w.FindObjectOfType<PickupPlacement>()!;
+    var cash = s.CashPack!;
+    for (int round = 0; round < 2; round++)
+    {
+        var taken = new List<GameObject>();
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 8; i++)
+        {
+            taken.Add(s.Pool.Take(cash, new System.Numerics.Vector3(0, -50, 0)));
+        }
+
+        long withBoxes = GC.GetAllocatedBytesForCurrentThread() - a0;
+        foreach (var t in taken)
+        {
+            s.Pool.Release(t, cash);
+            t.GetComponent<BoxCollider>()!.Enabled = false;
+        }
+
+        a0 = GC.GetAllocatedBytesForCurrentThread();
+        taken.Clear();
+        for (int i = 0; i < 8; i++)
+        {
+            taken.Add(s.Pool.Take(cash, new System.Numerics.Vector3(0, -50, 0)));
+        }
+
+        long without = GC.GetAllocatedBytesForCurrentThread() - a0;
+        foreach (var t in taken)
+        {
+            t.GetComponent<BoxCollider>()!.Enabled = true;
+            s.Pool.Release(t, cash);
+        }
+
+        if (round == 1)
+        {
+            Console.WriteLine($"taking 8 parked coins: {withBoxes} bytes with their trigger boxes, {without} bytes without");
+        }
+    }
 }
