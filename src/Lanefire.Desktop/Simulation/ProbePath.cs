@@ -1,5 +1,6 @@
 using System.Reflection;
 using Lanefire.Desktop.Cli;
+using Lanefire.Desktop.Options;
 using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Simulation;

@@ -1,4 +1,5 @@
 using Lanefire.Desktop.Cli;
+using Lanefire.Desktop.Options;
 
 namespace Lanefire.Desktop.Tests.Cli;
 
