@@ -24,7 +24,8 @@ public static class LanefireCli
         play ??= WindowHost.Play;
         bench ??= BenchCommand.Run;
         var root = Build(output, error, play, bench);
-        var parsed = root.Parse(args);
+        // No response files: an argument starting with @ is a value of ours (--input @FILE).
+        var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors.Count > 0)
         {
             error.WriteLine(OneLine($"lanefire: {parsed.Errors[0].Message} (see 'lanefire --help')"));
