@@ -5,9 +5,9 @@ public sealed class FixedClock : IFrameClock
 {
     public FixedClock(float frameTime)
     {
-        if (!(frameTime > 0f))
+        if (!(frameTime > 0f) || !float.IsFinite(frameTime))
         {
-            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "Frame time must be positive.");
+            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "Frame time must be positive and finite.");
         }
 
         FrameTime = frameTime;
