@@ -42,7 +42,7 @@ public static class BenchCommand
 
         if (!DisplayCheck.Available())
         {
-            output.WriteLine($"rendered: skipped, {DisplayCheck.Problem()}");
+            output.WriteLine("rendered: skipped, no display (DISPLAY is not set)");
             return ExitCode.Ok;
         }
 

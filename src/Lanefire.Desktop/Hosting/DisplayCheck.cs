@@ -13,61 +13,40 @@ public static class DisplayCheck
         "no display is available (DISPLAY is not set). Run a scene without a window with 'lanefire simulate --scene NAME', " +
         "or start a virtual display: xvfb-run -a -s \"-screen 0 1280x720x24\" lanefire ...";
 
-    /// <summary>Null when a window can open, else why not, in one line.</summary>
-    public static string? Problem()
+    /// <summary>Whether the environment names a display at all (no connection is made).</summary>
+    public static bool Available() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// Null when a window can open, else why not, in one line. On X11 the test connection is
+    /// handed back in <paramref name="hold"/>: keep it open until the window is up, because an X
+    /// server whose last client leaves resets itself, and a window opened during the reset gets
+    /// no working drawing context.
+    /// </summary>
+    public static string? Problem(out IDisposable? hold)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        hold = null;
+        if (!Available())
+        {
+            return Missing;
+        }
+
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() || string.IsNullOrEmpty(display))
         {
             return null;
         }
 
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        if (string.IsNullOrEmpty(display))
+        var connection = XConnection.TryOpen(display);
+        if (connection is { Connected: false })
         {
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? Missing : null;
+            connection.Dispose();
+            return $"the display '{display}' (DISPLAY) cannot be opened; is the X server running?";
         }
 
-        return CanOpenX11(display) ? null : $"the display '{display}' (DISPLAY) cannot be opened; is the X server running?";
-    }
-
-    public static bool Available() => Problem() == null;
-
-    private static unsafe bool CanOpenX11(string display)
-    {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib))
-        {
-            // Without Xlib the window library can't use X11 either; let it report on its own terms.
-            return true;
-        }
-
-        try
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
-            {
-                return true;
-            }
-
-            var name = Marshal.StringToCoTaskMemUTF8(display);
-            try
-            {
-                nint connection = ((delegate* unmanaged[Cdecl]<nint, nint>)open)(name);
-                if (connection == 0)
-                {
-                    return false;
-                }
-
-                ((delegate* unmanaged[Cdecl]<nint, int>)close)(connection);
-                return true;
-            }
-            finally
-            {
-                Marshal.FreeCoTaskMem(name);
-            }
-        }
-        finally
-        {
-            NativeLibrary.Free(lib);
-        }
+        hold = connection;
+        return null;
     }
 }

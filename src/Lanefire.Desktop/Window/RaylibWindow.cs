@@ -19,11 +19,13 @@ internal sealed class RaylibWindow : IDisposable
     /// <summary>Opens the window, or says in one line on <paramref name="error"/> why not and returns null.</summary>
     public static RaylibWindow? Open(int width, int height, string title, bool resizable, TextWriter error)
     {
-        if (DisplayCheck.Problem() is { } problem)
+        if (DisplayCheck.Problem(out var hold) is { } problem)
         {
             error.WriteLine($"lanefire: {problem}");
             return null;
         }
+
+        using var held = hold;
 
         // Raylib's information and warnings (devices found, textures loaded, no sound card) are its
         // own business; we say what matters to the player ourselves.
