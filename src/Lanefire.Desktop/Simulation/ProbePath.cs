@@ -1,5 +1,4 @@
 using System.Reflection;
-using Lanefire.Desktop.Cli;
 using Lanefire.Desktop.Options;
 using Lanefire.Engine;
 

@@ -1,4 +1,3 @@
-using Lanefire.Desktop.Cli;
 using Lanefire.Desktop.Options;
 using Lanefire.Engine;
 
