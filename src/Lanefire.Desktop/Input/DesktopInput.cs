@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lanefire.Desktop.Ads;
-using Lanefire.Desktop.Window;
 using Lanefire.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

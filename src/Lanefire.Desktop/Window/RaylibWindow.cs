@@ -1,4 +1,5 @@
 using Lanefire.Desktop.Hosting;
+using Lanefire.Desktop.Input;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using System.Text;
 
-namespace Lanefire.Desktop.Window;
+namespace Lanefire.Desktop.Input;
 
 /// <summary>
 /// Finds functions that raylib's native library carries but does not export (the window library

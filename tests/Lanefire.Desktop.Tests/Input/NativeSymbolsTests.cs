@@ -1,6 +1,6 @@
-using Lanefire.Desktop.Window;
+using Lanefire.Desktop.Input;
 
-namespace Lanefire.Desktop.Tests.Window;
+namespace Lanefire.Desktop.Tests.Input;
 
 public class NativeSymbolsTests
 {

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Lanefire.Desktop.Window;
+namespace Lanefire.Desktop.Input;
 
 /// <summary>
 /// Sits in front of raylib's own key and mouse-button handlers in the window library. Raylib
