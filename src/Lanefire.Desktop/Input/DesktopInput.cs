@@ -31,7 +31,6 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
     {
         var input = world.Input;
         FullscreenToggled = false;
-        ScreenshotRequested = false;
         foreach (var (rk, gk) in Held)
         {
             input.SetKeyHeld(gk, IsKeyDown(rk));
