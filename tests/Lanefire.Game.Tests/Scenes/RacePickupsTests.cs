@@ -56,7 +56,7 @@ public class RacePickupsTests
                 across = Vector3.Normalize(Vector3.Cross(new Vector3(across.X, 0f, across.Z), Vector3.UnitY));
                 float side = Vector3.Dot(d, across);
                 var flat = new Vector3(d.X, 0f, d.Z);
-                onLane = d.Y is 2f or 2.5f && (flat - across * side).Length() < 0.01f &&
+                onLane = (MathF.Abs(d.Y - 2f) < 0.01f || MathF.Abs(d.Y - 2.5f) < 0.01f) && (flat - across * side).Length() < 0.01f &&
                          (MathF.Abs(side) < 0.01f || MathF.Abs(MathF.Abs(side) - 4.7f) < 0.01f);
             }
 
