@@ -96,20 +96,24 @@ public static class LevelSelectScene
         var design = TrackDesigns.ForScene(scene);
         var card = world.CreateObject("Card" + level, content);
         UiKit.Place(card, new Vector2(0f, 0.5f), new Vector2(640f + (level - 1) * CardSpacing, 0f), CardSize, new Vector2(0.5f, 0.5f));
-        var face = card.AddComponent<UiImage>();
+        card.Transform.LocalScale = level == 1 ? new Vector3(2f, 2f, 0f) : new Vector3(1f, 1f, 0f);
+
+        // The button is a child beside the lock, not the card itself, so a lock over it takes its taps.
+        var faceObj = world.CreateObject("Button", card.Transform);
+        UiKit.Stretch(faceObj);
+        var face = faceObj.AddComponent<UiImage>();
         face.Color = UiKit.PanelColor;
         face.CornerRadius = 16f;
-        var button = card.AddComponent<UiButton>();
+        var button = faceObj.AddComponent<UiButton>();
         button.Bind(manager, "LoadLevel" + level);
-
-        var preview = UiKit.Panel(card.Transform, "Preview", Top, new Vector2(0, -10), new Vector2(230, 130), Color.White, 10);
+        var ft = faceObj.Transform;
+        var preview = UiKit.Panel(ft, "Preview", Top, new Vector2(0, -10), new Vector2(230, 130), Color.White, 10);
         preview.Sprite = TrackPreview.Get(world, scene);
         preview.RaycastTarget = false;
-        UiKit.Label(card.Transform, "Level", "LEVEL " + level, 24, BottomLeft, new Vector2(12, 14), new Vector2(120, 30), TextAnchor.MiddleLeft,
+        UiKit.Label(ft, "Level", "LEVEL " + level, 24, BottomLeft, new Vector2(12, 14), new Vector2(120, 30), TextAnchor.MiddleLeft,
             UiKit.Accent);
-        UiKit.Label(card.Transform, "TrackName", design.Name.ToUpperInvariant(), 16, new Vector2(1f, 0f), new Vector2(-12, 16), new Vector2(130, 26),
+        UiKit.Label(ft, "TrackName", design.Name.ToUpperInvariant(), 16, new Vector2(1f, 0f), new Vector2(-12, 16), new Vector2(130, 26),
             TextAnchor.MiddleRight, UiKit.TextDim);
-        card.Transform.LocalScale = level == 1 ? new Vector3(2f, 2f, 0f) : new Vector3(1f, 1f, 0f);
 
         // The lock covers the card and takes its taps.
         var lockImage = UiKit.Panel(card.Transform, "Lock", Centre, Vector2.Zero, CardSize, new Color(6, 8, 16, 200), 16);
