@@ -28,6 +28,12 @@ public sealed class loading2 : GameBehaviour
 
     protected override void Start()
     {
+        // The bar starts empty, whatever the image was drawn with.
+        if (LoadingImage != null)
+        {
+            LoadingImage.FillAmount = 0f;
+        }
+
         Invoke(nameof(start_game), Delay);
         Invoke(nameof(act), Delay - 1f);
     }

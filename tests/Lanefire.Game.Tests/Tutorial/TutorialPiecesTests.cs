@@ -1,0 +1,53 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Tests;
+
+public class TutorialPiecesTests
+{
+    [Fact]
+    public void The_caption_types_in_over_one_second_with_its_blanks()
+    {
+        UiText text = null!;
+        var host = Rig.Run(w =>
+        {
+            text = w.Add<UiText>("Caption");
+            w.Obj("Anim").AddComponent<TutorialCompleteTextAnim>().MyText = text;
+        });
+        host.Step(2);
+        Assert.Equal("E", text.Text);
+        host.StepSeconds(0.42f);
+        Assert.Equal("ENJOY ", text.Text);
+        host.World.Time.TimeScale = 0f;
+        host.StepSeconds(2f);
+        Assert.Equal("ENJOY ", text.Text); // game time, so it waits while time stands still
+        host.World.Time.TimeScale = 1f;
+        host.StepSeconds(0.6f);
+        Assert.Equal("ENJOY THE RACE!", text.Text);
+    }
+
+    [Fact]
+    public void The_hand_blinks_in_game_time()
+    {
+        GameObject one = null!, two = null!;
+        var host = Rig.Run(w =>
+        {
+            one = w.Obj("Hand1");
+            two = w.Obj("Hand2");
+            var blink = w.Obj("Blink").AddComponent<HandimgMang>();
+            blink.Hand1Img = one;
+            blink.Hand2Img = two;
+        });
+        host.Step();
+        Assert.True(two.ActiveSelf);
+        Assert.False(one.ActiveSelf);
+        host.StepSeconds(1.05f);
+        Assert.True(one.ActiveSelf);
+        Assert.False(two.ActiveSelf);
+        host.World.Time.TimeScale = 0f;
+        host.StepSeconds(3f);
+        Assert.True(one.ActiveSelf);
+        host.World.Time.TimeScale = 1f;
+        host.StepSeconds(1.05f);
+        Assert.True(two.ActiveSelf);
+    }
+}
