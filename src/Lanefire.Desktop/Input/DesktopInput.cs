@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanefire.Desktop.Ads;
 using Lanefire.Engine;
+using Lanefire.Game;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -70,7 +71,8 @@ internal sealed class DesktopInput
             }
 
             input.PressKey(game);
-            if (KeyboardSteering.DirectionOf(game) is { } dir)
+            // Menus that page with the arrows get them as keys; everywhere else they steer.
+            if (KeyboardSteering.DirectionOf(game) is { } dir && world.FindObjectOfType<IReadsArrowKeys>() == null)
             {
                 steering.Press(dir);
             }

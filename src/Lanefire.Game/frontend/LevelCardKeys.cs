@@ -6,7 +6,7 @@ namespace Lanefire.Game;
 /// Keys for the level list: left and right page one card (the snapping finishes the move), Enter
 /// plays the card in the middle unless its lock covers it, as a tap on it would.
 /// </summary>
-public sealed class LevelCardKeys : Behaviour
+public sealed class LevelCardKeys : Behaviour, IReadsArrowKeys
 {
     public UiScrollbar? Bar;
     public List<UiButton> Cards = new();

@@ -43,6 +43,7 @@ public static class MenuScene
 
         var gmObj = world.CreateObject("MenuManager");
         var gm = gmObj.AddComponent<Game_Manager_Main_Menu_New>();
+        gmObj.AddComponent<GarageKeys>().Menu = gm;
 
         var stage = GarageStage.Build(world, "Garage");
         var bikes = new GameObject[BikeModels.Count];

@@ -289,4 +289,35 @@ public class MenuTests
         Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
         Assert.Equal(!opened, host.World.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains("refused")));
     }
+
+    [Fact]
+    public void Keys_play_the_menu_enter_to_the_garage_arrows_to_page_enter_to_buy()
+    {
+        var host = Menu(s => s.WriteInt(StoreKeys.TOTAL_CASH, 15000));
+        var menu = host.Find<Game_Manager_Main_Menu_New>();
+        var input = host.World.Input;
+        input.PressKey(Key.Enter);
+        host.StepSeconds(0.2f);
+        Assert.True(menu.Shop_Objects);
+
+        input.PressKey(Key.Left);
+        host.Step();
+        input.PressKey(Key.Left); // within the page lock
+        host.Step();
+        Assert.Equal(5, menu.CurrentActiveBike);
+        host.StepSeconds(0.55f);
+        input.PressKey(Key.Right);
+        host.StepSeconds(0.55f);
+        input.PressKey(Key.Right);
+        host.Step();
+        Assert.Equal(2, menu.CurrentActiveBike);
+
+        input.PressKey(Key.Enter);
+        host.Step();
+        Assert.Equal(1, host.Store().ReadInt(StoreKeys.IS_BIKE2_LOCKED));
+        Assert.Equal(0, host.Store().ReadInt(StoreKeys.TOTAL_CASH));
+        Assert.Equal("Menu", host.World.Scenes.ActiveSceneName); // one press buys; riding takes another
+        input.PressKey(Key.Enter);
+        Assert.True(host.StepUntilScene("LevelSelection", 60));
+    }
 }
