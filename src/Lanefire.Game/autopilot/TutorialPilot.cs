@@ -39,7 +39,7 @@ public sealed class TutorialPilot : IScenePilot
             {
                 completeSince = c.SceneFrame;
             }
-            else if (!left && c.SceneFrame - completeSince > 90)
+            else if (!left && c.SceneFrame - completeSince > 150)
             {
                 left = c.Hands.Click(nameof(TutorialManagerNew.LoadLevel1));
             }

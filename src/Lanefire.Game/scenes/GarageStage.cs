@@ -13,7 +13,7 @@ public sealed class GarageStage
     /// <summary>Where the bikes stand (the stand's top, at the origin of the floor plan).</summary>
     public required Transform Top { get; init; }
 
-    /// <summary>What the camera orbits: a little above the stand, at the height of the bike's middle.</summary>
+    /// <summary>What the camera orbits: just above the stand, so the bike sits a little above the middle of the screen, clear of the captions.</summary>
     public required Transform Pivot { get; init; }
 
     public const float StandHeight = 0.45f;
@@ -54,7 +54,7 @@ public sealed class GarageStage
         var top = world.CreateObject("StandTop", root.Transform);
         top.Transform.LocalPosition = new Vector3(0f, StandHeight, 0f);
         var pivot = world.CreateObject("OrbitPivot", root.Transform);
-        pivot.Transform.LocalPosition = new Vector3(0f, StandHeight + 0.8f, 0f);
+        pivot.Transform.LocalPosition = new Vector3(0f, StandHeight + 0.35f, 0f);
 
         Lamp(world, root.Transform, "KeyLight", LightKind.Directional, new Vector3(-0.4f, -0.75f, -0.5f), new Color(255, 236, 210), 1.1f);
         var fill = Lamp(world, root.Transform, "FillWarm", LightKind.Point, Vector3.Zero, new Color(255, 150, 80), 1.4f);
