@@ -170,6 +170,9 @@ public sealed class SwipeCS_Tutorial : SwipeCS
         {
             SetActive(BoostHand, true);
             OutOfCharges(StoreKeys.BOOST_AUDIO_ONCE, NoMoreBoostAudio);
+            // Nothing on this track gives a charge, so waiting for one would hold the lesson for ever:
+            // the swipe was right, the hand shows why nothing happened, and the lesson goes on.
+            DisableUpHelp();
             return;
         }
 
@@ -201,6 +204,8 @@ public sealed class SwipeCS_Tutorial : SwipeCS
         {
             SetActive(SlowHand, true);
             OutOfCharges(StoreKeys.SLOW_AUDIO_ONCE, NoMoreSlowAudio);
+            // As for the boost; no slow motion runs, so time goes on at full speed.
+            EndHelp(1f, nameof(ShowFinshText), 5f);
             return;
         }
 

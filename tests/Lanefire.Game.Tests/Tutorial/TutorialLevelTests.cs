@@ -137,20 +137,28 @@ public class TutorialLevelTests
     }
 
     [Fact]
-    public void Without_charges_the_lesson_points_at_the_empty_counter_once()
+    public void Without_charges_the_lesson_points_at_the_empty_counter_and_goes_on_without_the_effect()
     {
-        var l = Start(boosts: 0);
+        var l = Start(boosts: 0, slows: 0);
         l.WaitForHelp(1, 3.5f);
         l.Swipe_(SwipeDirection.Right);
         l.WaitForHelp(2, 3.5f);
         l.Swipe_(SwipeDirection.Up);
         Assert.True(l.Swipe.BoostHand!.ActiveSelf);
         Assert.True(l.Swipe.NoMoreBoostAudio!.ActiveSelf);
-        Assert.Equal(2, l.Swipe.HelpNumber);
         Assert.Equal(1, l.Store.ReadInt(StoreKeys.BOOST_AUDIO_ONCE));
-        l.Swipe.NoMoreBoostAudio.SetActive(false);
-        l.Swipe_(SwipeDirection.Up);
-        Assert.False(l.Swipe.NoMoreBoostAudio.ActiveSelf); // the sound plays once a race
+        Assert.Equal(0, l.Store.ReadInt(StoreKeys.MOTION_BLUR));
+        Assert.Equal(SwipeCS_Tutorial.BetweenSteps, l.Swipe.HelpNumber);
+        Assert.Equal(1f, l.TimeScale);
+
+        l.WaitForHelp(3, 8.5f);
+        l.Swipe_(SwipeDirection.Down);
+        Assert.True(l.Swipe.SlowHand!.ActiveSelf);
+        Assert.Equal(0, l.Store.ReadInt(StoreKeys.SLOW_EFFECT));
+        Assert.Equal(SwipeCS_Tutorial.BetweenSteps, l.Swipe.HelpNumber);
+        Assert.Equal(1f, l.TimeScale); // no slow motion runs, so nothing would ever put full speed back
+        Assert.True(l.Host.StepUntil(_ => l.Screens.Tutorial_Complete_Screen, 60 * 12));
+        Assert.Equal(0, l.Store.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS));
     }
 
     [Theory]
