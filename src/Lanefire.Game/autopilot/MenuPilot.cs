@@ -2,13 +2,19 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// Waits out the splash, then in the menu goes to the garage, buys the next bike when the banked
-/// cash covers it, pages to the best bike owned and rides on to the level selection. It reads what
-/// the screen shows (which panel, the bike on the stand, the cash) and acts by buttons only.
+/// cash covers it, pages to the best bike owned and rides on to the level selection. Short of the
+/// next bike's price it watches the free-cash video a few times in a run. It reads what the screen
+/// shows (which panel, the bike on the stand, the cash, an ad playing) and acts by buttons only.
 /// </summary>
 public sealed class MenuPilot : IScenePilot
 {
     /// <summary>Frames between presses: longer than the garage's half-second page lock.</summary>
     private const int Pause = 40;
+
+    /// <summary>Videos watched in a whole run at most: enough for the second bike.</summary>
+    private const int MaxVideos = 5;
+
+    private int videos;
 
     private int nextAction;
     private int lastSceneFrame = int.MaxValue;
@@ -36,9 +42,20 @@ public sealed class MenuPilot : IScenePilot
 
         nextAction = c.SceneFrame + Pause;
         var hands = c.Hands;
-        if (menu.Rewarded_Video_Objects)
+        if (c.World.Ads.HouseVideo is { Showing: true })
         {
-            hands.Click(nameof(Game_Manager_Main_Menu_New.DisableRewardedVideoObjects));
+            // Watching; the offer closes by itself when the video ends.
+        }
+        else if (menu.Rewarded_Video_Objects)
+        {
+            if (videos < MaxVideos && hands.Click(nameof(Game_Manager_Main_Menu_New.PlayRewardedVideo)))
+            {
+                videos++;
+            }
+            else
+            {
+                hands.Click(nameof(Game_Manager_Main_Menu_New.DisableRewardedVideoObjects));
+            }
         }
         else if (menu.Main_Objects)
         {
@@ -75,6 +92,12 @@ public sealed class MenuPilot : IScenePilot
             return;
         }
 
+        if (videos < MaxVideos && NextBikeUnaffordable(store))
+        {
+            c.Hands.Click(nameof(Game_Manager_Main_Menu_New.EnableRewardedVideoObjects));
+            return;
+        }
+
         if (c.Hands.Click(nameof(Game_Manager_Main_Menu_New.Next)))
         {
             // The level selection loads half a second later; nothing more to press here.
@@ -95,6 +118,19 @@ public sealed class MenuPilot : IScenePilot
         }
 
         return 0;
+    }
+
+    private static bool NextBikeUnaffordable(StateStore store)
+    {
+        for (int bike = 2; bike <= 5; bike++)
+        {
+            if (store.ReadInt(Game_Manager_Main_Menu_New.OwnershipKey(bike)) != 1)
+            {
+                return store.ReadInt(StoreKeys.TOTAL_CASH) < Game_Manager_Main_Menu_New.PriceOf(bike);
+            }
+        }
+
+        return false;
     }
 
     private static int BestOwned(StateStore store)

@@ -144,8 +144,15 @@ public sealed class TutorialHud
             arrow.RaycastTarget = false;
         }
 
-        var hand1 = Picture(rt, "Hand1", HandPictures.Raised(world), new Vector2(0, 30), new Vector2(170, 170));
-        var hand2 = Picture(rt, "Hand2", HandPictures.Pressed(world), new Vector2(0, 30), new Vector2(170, 170));
+        var slider = world.CreateObject("HandSlider", rt);
+        bool across = arrows.Length > 1;
+        var start = across ? new Vector2(0, 30) : new Vector2(0, arrows[0] == SwipeDirection.Up ? -40 : 100);
+        UiKit.Place(slider, Centre, start, new Vector2(170, 170));
+        var slide = slider.AddComponent<HelpHandSlide>();
+        slide.BothWays = across;
+        slide.Travel = across ? new Vector2(360, 0) : new Vector2(0, arrows[0] == SwipeDirection.Up ? 150 : -150);
+        var hand1 = Picture(slider.Transform, "Hand1", HandPictures.Raised(world), Vector2.Zero, new Vector2(170, 170));
+        var hand2 = Picture(slider.Transform, "Hand2", HandPictures.Pressed(world), Vector2.Zero, new Vector2(170, 170));
         var blink = root.AddComponent<HandimgMang>();
         blink.Hand1Img = hand1;
         blink.Hand2Img = hand2;

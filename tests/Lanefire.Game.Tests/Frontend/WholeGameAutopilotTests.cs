@@ -5,7 +5,7 @@ namespace Lanefire.Game.Tests;
 public class WholeGameAutopilotTests
 {
     [Fact]
-    public void From_the_splash_a_new_install_learns_the_swipes_wins_level_one_and_comes_back_for_level_two()
+    public void From_the_splash_a_new_install_earns_a_bike_learns_the_swipes_wins_level_one_and_comes_back_for_level_two()
     {
         var host = GameRig.Load("Splash");
         var pilot = new Autopilot();
@@ -17,7 +17,11 @@ public class WholeGameAutopilotTests
         Assert.True(host.StepUntilScene("Level2", 3000), string.Join(" → ", visited));
 
         Assert.Equal(["Splash", "Menu", "LevelSelection", "Level_Tutorial", "Level1", "Menu", "LevelSelection", "Level2"], visited);
-        Assert.Equal(1, host.Store().ReadInt(StoreKeys.FIRST_TIME_ONLY_2));
+        var store = host.Store();
+        Assert.Equal(1, store.ReadInt(StoreKeys.FIRST_TIME_ONLY_2));
+        Assert.Equal(1, store.ReadInt(StoreKeys.IS_BIKE2_LOCKED)); // five videos paid for the second bike
+        Assert.Equal(2, store.ReadInt(StoreKeys.OPPONENT_CAR));
+        Assert.Equal(5, host.World.Log.Count("Video completed. User rewarded  credits."));
         Assert.True(pilot.Swipes[(int)SwipeDirection.Up] >= 1);
         Assert.True(pilot.Swipes[(int)SwipeDirection.Down] >= 1);
         Assert.DoesNotContain(host.World.Log.Entries, e => e.Level == LogLevel.Error);

@@ -50,4 +50,28 @@ public class TutorialPiecesTests
         host.StepSeconds(1.05f);
         Assert.True(two.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, 0.6f, 80f)] // half way up the stroke
+    [InlineData(true, 0.3f, 0f)] // from the left end, a quarter of the way back and forth is the middle
+    [InlineData(true, 0.6f, 80f)] // the right end
+    public void The_help_hand_slides_along_its_swipe_while_game_time_stands_still(bool bothWays, float seconds, float offset)
+    {
+        RectLayout layout = null!;
+        var host = Rig.Run(w =>
+        {
+            var canvas = w.Obj("Canvas");
+            canvas.AddComponent<Canvas>();
+            var hand = w.Obj("Hand", canvas.Transform);
+            layout = hand.AddComponent<RectLayout>();
+            var slide = hand.AddComponent<HelpHandSlide>();
+            slide.Travel = bothWays ? new System.Numerics.Vector2(160, 0) : new System.Numerics.Vector2(0, 160);
+            slide.BothWays = bothWays;
+        });
+        host.World.Time.TimeScale = 0f;
+        host.Step();
+        host.StepSeconds(seconds - 1f / 60f);
+        var p = layout.AnchoredPosition;
+        Assert.Equal(offset, bothWays ? p.X : p.Y, 0);
+    }
 }
