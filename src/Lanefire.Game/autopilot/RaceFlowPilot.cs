@@ -34,6 +34,12 @@ public sealed class RaceFlowPilot : IScenePilot
             return;
         }
 
+        // A video over the result screen is sat through first: the buttons are out of reach under it.
+        if (c.World.Ads.HouseVideo is { Showing: true })
+        {
+            return;
+        }
+
         // Give the screen two seconds, as a player reads the result.
         if (shownSince < 0)
         {
