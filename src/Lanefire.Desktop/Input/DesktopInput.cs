@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lanefire.Desktop.Ads;
 using Lanefire.Engine;
-using Lanefire.Game;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -71,8 +70,7 @@ internal sealed class DesktopInput
             }
 
             input.PressKey(game);
-            // Menus that page with the arrows get them as keys; everywhere else they steer.
-            if (KeyboardSteering.DirectionOf(game) is { } dir && world.FindObjectOfType<IReadsArrowKeys>() == null)
+            if (KeyboardSteering.DirectionOf(game) is { } dir && KeyboardSteering.Steers(world))
             {
                 steering.Press(dir);
             }

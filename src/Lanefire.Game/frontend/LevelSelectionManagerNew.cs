@@ -32,7 +32,7 @@ public sealed class LevelSelectionManagerNew : GameBehaviour
     public Texture? TempTex;
 
     [NotCopied]
-    private NumberText? percent;
+    private LoadingReadout? percent;
 
     /// <summary>The load under way, or null.</summary>
     public SceneLoad? Loading => loading_obj;
@@ -169,12 +169,7 @@ public sealed class LevelSelectionManagerNew : GameBehaviour
         SetActive(LoadingObjects, true);
     }
 
-    /// <summary>
-    /// The scene manager keeps the last tenth of a load's progress for the swap itself, which no frame
-    /// of this scene lives to show; the readout counts the building, so it reaches 100% on the last frame.
-    /// </summary>
-    private string Percent(SceneLoad load) =>
-        (percent ??= new NumberText("%", 100)).Get((int)(Math.Min(1f, load.Progress / 0.9f) * 100f + 0.001f));
+    private string Percent(SceneLoad load) => (percent ??= new LoadingReadout()).Of(load);
 
     private void SetEnabled(bool on)
     {

@@ -24,7 +24,7 @@ public sealed class TutorialManagerNew : GameBehaviour
     public GameObject? LoadingObjects;
 
     [NotCopied]
-    private NumberText? percent;
+    private LoadingReadout? percent;
 
     public SceneLoad? Loading => loading_obj;
 
@@ -52,7 +52,7 @@ public sealed class TutorialManagerNew : GameBehaviour
             }
             else if (LoadingText != null)
             {
-                LoadingText.Text = (percent ??= new NumberText("%", 100)).Get((int)(loading_obj.Progress * 100f));
+                LoadingText.Text = (percent ??= new LoadingReadout()).Of(loading_obj);
             }
         }
     }
@@ -100,6 +100,11 @@ public sealed class TutorialManagerNew : GameBehaviour
         }
 
         loading_obj = load;
+        if (LoadingText != null)
+        {
+            LoadingText.Text = (percent ??= new LoadingReadout()).Of(load);
+        }
+
         SetActive(LoadingObjects, true);
     }
 

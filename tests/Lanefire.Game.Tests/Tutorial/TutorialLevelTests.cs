@@ -171,10 +171,13 @@ public class TutorialLevelTests
         l.Screens.ShowTutorialCompleteObjects();
         l.Host.Step(2);
         var first = l.Host.World.Scenes.ActiveScene;
+        var text = l.Screens.LoadingText!;
         l.Host.Click(operation);
         Assert.True(l.Screens.LoadingObjects!.ActiveSelf);
+        Assert.Equal("0%", text.Text);
         Assert.True(l.Host.StepUntil(w => !ReferenceEquals(w.Scenes.ActiveScene, first), 300));
         Assert.Equal(scene, l.Host.World.Scenes.ActiveSceneName);
+        Assert.Equal("100%", text.Text); // the last frame of the tutorial showed the load done
     }
 
     [Fact]
