@@ -525,7 +525,7 @@ public sealed class Game_Manager_Main_Menu_New : GameBehaviour
         World.Device.OpenUrl(settings.StorePageUrl);
     }
 
-    /// <summary>Sharing has nothing to share on this platform yet.</summary>
+    /// <summary>Bindable for a share button; the desktop has no sharing, so the menu shows none.</summary>
     public void shareBT()
     {
     }

@@ -120,10 +120,10 @@ public static class MenuScene
         var cash = UiKit.Button(mt, "FreeCashButton", IconKind.Coin, "FREE CASH", TopLeft, new Vector2(158, -360), new Vector2(282, 84), UiKit.Good);
         Bind(cash, gm, nameof(Game_Manager_Main_Menu_New.EnableRewardedVideoObjects), nameof(Game_Manager_Main_Menu_New.PlaySimpleButtonClickSound));
 
-        var more = UiKit.Button(mt, "MoreButton", IconKind.Garage, "MORE", TopLeft, new Vector2(60, -456), new Vector2(184, 76), UiKit.PanelColor);
+        // No share button: sharing has nothing to do on the desktop, and a button that does nothing has no place here.
+        var more = UiKit.Button(mt, "MoreButton", IconKind.Garage, "MORE GAMES", TopLeft, new Vector2(60, -456), new Vector2(380, 76),
+            UiKit.PanelColor);
         Bind(more, gm, nameof(Game_Manager_Main_Menu_New.moreBT), nameof(Game_Manager_Main_Menu_New.PlaySimpleButtonClickSound));
-        var share = UiKit.Button(mt, "ShareButton", IconKind.Next, "SHARE", TopLeft, new Vector2(256, -456), new Vector2(184, 76), UiKit.PanelColor);
-        Bind(share, gm, nameof(Game_Manager_Main_Menu_New.shareBT), nameof(Game_Manager_Main_Menu_New.PlaySimpleButtonClickSound));
 
         var quit = UiKit.Button(mt, "QuitButton", IconKind.Close, "QUIT", BottomLeft, new Vector2(60, 100), new Vector2(200, 76), UiKit.PanelDark);
         Bind(quit, gm, nameof(Game_Manager_Main_Menu_New.ShowQuitObjects), nameof(Game_Manager_Main_Menu_New.PlaySimpleButtonClickSound));

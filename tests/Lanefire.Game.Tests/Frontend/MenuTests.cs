@@ -285,7 +285,6 @@ public class MenuTests
         var opener = new RecordingOpener();
         host.World.Device.UrlOpener = opener;
         host.Click(nameof(Game_Manager_Main_Menu_New.moreBT));
-        host.Click(nameof(Game_Manager_Main_Menu_New.shareBT));
         Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
         Assert.Equal(!opened, host.World.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains("refused")));
     }
