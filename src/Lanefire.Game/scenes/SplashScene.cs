@@ -26,12 +26,15 @@ public static class SplashScene
         bike.Name = "SplashBike";
         yield return 0.5f;
 
+        // The camera aims above the bike, so the bike turns below the title.
+        var aim = world.CreateObject("SplashAim", stage.Top);
+        aim.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
         var cam = world.CreateObject("Main Camera");
-        cam.Transform.Position = new Vector3(0f, 3f, 12f);
-        cam.Transform.LookAt(stage.Pivot.Position);
+        cam.Transform.Position = aim.Transform.Position + new Vector3(0f, 2.5f, 12f);
+        cam.Transform.LookAt(aim.Transform.Position);
         cam.AddComponent<Camera>().FieldOfView = 26f;
         var orbit = cam.AddComponent<camRot>();
-        orbit.target = stage.Pivot;
+        orbit.target = aim.Transform;
         orbit.CanTouch = false;
         orbit.right = true;
         orbit.RotationSpeed = 0.6f;
