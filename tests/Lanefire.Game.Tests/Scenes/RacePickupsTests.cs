@@ -133,4 +133,20 @@ public class RacePickupsTests
         Assert.Equal("finished", Ride(seek: true));
         Assert.Equal(StoreKeys.FuelEnded, Ride(seek: false));
     }
+
+    [Theory]
+    [InlineData("Level5", true)]
+    [InlineData("Level1", false)]
+    public void At_night_the_bike_carries_a_headlight_and_glowing_trim_and_every_pickup_its_own_glow(string scene, bool night)
+    {
+        var w = Level(scene).World;
+        var bike = w.FindObjectOfType<PlayerCarAI_CS>()!.Lane_Changer!.Transform;
+        var headlight = bike.Find("NightTrim/Headlight")?.GameObject.GetComponent<Light>();
+        Assert.Equal(night, headlight is { Kind: LightKind.Point });
+        Assert.Equal(night, bike.Find("NightTrim/Trim")?.GameObject.GetComponent<MeshRenderer>()?.Material is { Unlit: true });
+        foreach (var p in Pickups(w))
+        {
+            Assert.Equal(night, p.Transform.Find("NightGlow")?.GameObject.GetComponent<Light>() != null);
+        }
+    }
 }
