@@ -35,17 +35,35 @@ public static class RaceOpponents
             pool.Prewarm(blast, 3);
         }
         var (count, speed) = FieldOf(scene);
-        var paints = Palette(world, "OppPaint", [new(230, 40, 40), new(40, 110, 235), new(250, 200, 30), new(40, 190, 90), new(240, 120, 20), new(170, 60, 210)]);
-        var suits = Palette(world, "OppSuit", [new(30, 30, 36), new(235, 235, 235), new(200, 30, 60), new(30, 80, 170), new(240, 170, 20), new(20, 150, 140)]);
-        var bullet = ShotTemplates.Tracer(world, "EnemyBullet", new Color(255, 60, 60), new Vector3(0.14f, 0.14f, 1.2f));
+        var kit = new Kit(world);
         var root = world.CreateObject("Opponents");
         for (int i = 0; i < count; i++)
         {
             // Spread out ahead of the start, the first close enough to meet in the opening seconds.
             int start = 6 + i * 70 / count;
-            var body = Opponent(world, root.Transform, track, bike.Mover, i, Lanes[i % Lanes.Length], start, speed, paints, suits, bullet);
+            var at = track.Waypoints[start];
+            var body = Opponent(world, kit, root.Transform, track.Path, at.Position, at.Rotation, bike.Mover, i, Lanes[i % Lanes.Length],
+                start, speed);
+            body.GetComponent<Opponent_AI_New>()!.MaxWayPointNumber = track.Waypoints.Count;
             gm.opponents.Add(body);
         }
+    }
+
+    /// <summary>What every opponent of a race shares: the six paints, the six suits and the bullet.</summary>
+    public sealed class Kit
+    {
+        public Kit(World world)
+        {
+            Paints = Palette(world, "OppPaint", [new(230, 40, 40), new(40, 110, 235), new(250, 200, 30), new(40, 190, 90), new(240, 120, 20), new(170, 60, 210)]);
+            Suits = Palette(world, "OppSuit", [new(30, 30, 36), new(235, 235, 235), new(200, 30, 60), new(30, 80, 170), new(240, 170, 20), new(20, 150, 140)]);
+            Bullet = ShotTemplates.Tracer(world, "EnemyBullet", new Color(255, 60, 60), new Vector3(0.14f, 0.14f, 1.2f));
+        }
+
+        public Material[] Paints { get; }
+
+        public Material[] Suits { get; }
+
+        public GameObject Bullet { get; }
     }
 
     public static (int Count, float Speed) FieldOf(string scene)
@@ -61,19 +79,20 @@ public static class RaceOpponents
         return (0, 0f);
     }
 
-    private static GameObject Opponent(World world, Transform root, BuiltTrack track, PathMover player, int index, int lane, int start,
-        float speed, Material[] paints, Material[] suits, GameObject bullet)
+    /// <summary>One opponent, its mover on <paramref name="path"/> (none: the mover stays where it is put); returns the body.</summary>
+    public static GameObject Opponent(World world, Kit kit, Transform? root, WaypointPath? path, Vector3 position, Quaternion rotation,
+        PathMover player, int index, int lane, int start, float speed)
     {
-        var at = track.Waypoints[start];
+        var (paints, suits, bullet) = (kit.Paints, kit.Suits, kit.Bullet);
         var moverObj = world.CreateObject("OpponentMover" + index, root);
-        moverObj.Transform.Position = at.Position;
-        moverObj.Transform.Rotation = at.Rotation;
+        moverObj.Transform.Position = position;
+        moverObj.Transform.Rotation = rotation;
         var mover = moverObj.AddComponent<PathMover>();
-        mover.Path = track.Path;
+        mover.Path = path;
 
         var body = world.CreateObject("Opponent" + index);
-        body.Transform.Position = at.Position;
-        body.Transform.Rotation = at.Rotation;
+        body.Transform.Position = position;
+        body.Transform.Rotation = rotation;
         var follow = body.AddComponent<ObjectFollowCS>();
         follow.Object_To_Follow = moverObj;
         var ai = body.AddComponent<Opponent_AI_New>();
@@ -83,7 +102,6 @@ public static class RaceOpponents
         ai.StartingPoint = start;
         ai.NormalSpeed = speed;
         ai.CarLane = lane;
-        ai.MaxWayPointNumber = track.Waypoints.Count;
 
         var inner = world.CreateObject("OppInner", body.Transform);
         ai.MyInnerBody = inner;
