@@ -76,7 +76,8 @@ public sealed class PilotHands
             var comps = o.Components;
             for (int k = 0; k < comps.Count; k++)
             {
-                if (comps[k] is UiButton b && b.IsActiveAndEnabled && (!interactable || b.Interactable) && b.Runs(operation))
+                if (comps[k] is UiButton b && b.IsActiveAndEnabled && (!interactable || b.Interactable) &&
+                    (b.Runs(operation) || Binds(b.OnPointerUp, operation)))
                 {
                     return b;
                 }
@@ -84,5 +85,18 @@ public sealed class PilotHands
         }
 
         return null;
+    }
+
+    private static bool Binds(List<UiBinding> bindings, string operation)
+    {
+        foreach (var b in bindings)
+        {
+            if (b.Operation == operation)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -5,19 +5,19 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// Rides the race levels as a careful player would: keeps out of the lane of an opponent close
-/// ahead, holds the trigger while an opponent is in front, launches rockets at one in its lane,
+/// ahead, holds the trigger while an opponent is in its sights, launches rockets at one in its lane,
 /// spends boost and slow-motion charges, and revives when it holds a charge. It reads what a
 /// player sees (the store's flags, where the bikes are) and acts only through its hands.
 /// </summary>
 public sealed class RacePilot : IScenePilot
 {
     /// <summary>An opponent this close ahead in the bike's lane is dodged.</summary>
-    public const float DodgeDistance = 38f;
+    public const float DodgeDistance = 22f;
 
-    /// <summary>The trigger is held while an opponent is this close ahead in any lane.</summary>
-    public const float ShootDistance = 60f;
+    /// <summary>The trigger is held while an opponent the gun can reach is this close ahead.</summary>
+    public const float ShootDistance = 40f;
 
-    public const float RocketDistance = 45f;
+    public const float RocketDistance = 40f;
 
     private int nextLaneFrame = 90;
     private int nextEffectFrame = 60 * 6;
@@ -53,7 +53,7 @@ public sealed class RacePilot : IScenePilot
         var bike = c.World.FindObjectOfType<PlayerCarAI_CS>();
         int lane = bike?.CarLane ?? 0;
         Look(gm);
-        Trigger(c, NearestAhead(null) < ShootDistance);
+        Trigger(c, WantsToShoot(c, lane));
         if (Rocket(c, store, lane))
         {
             return;
@@ -119,6 +119,21 @@ public sealed class RacePilot : IScenePilot
         }
 
         return best;
+    }
+
+    /// <summary>
+    /// The gun fires straight along the lane, and from the middle lane sweeps toward a side lane's
+    /// target a degree a frame: short bursts there, so each one sweeps across the target again.
+    /// </summary>
+    private bool WantsToShoot(PilotContext c, int lane)
+    {
+        if (NearestAhead(lane) < ShootDistance)
+        {
+            return true;
+        }
+
+        bool side = lane == 0 && MathF.Min(NearestAhead(-1), NearestAhead(1)) < ShootDistance;
+        return side && c.Frame % 20 < 14;
     }
 
     private void Trigger(PilotContext c, bool want)

@@ -14,11 +14,11 @@ public static class RaceOpponents
     /// <summary>How many opponents ride and how fast, level by level (the player cruises at 50..58).</summary>
     public static readonly IReadOnlyList<(string Scene, int Count, float Speed)> Field =
     [
-        ("Level1", 3, 38f),
-        ("Level2", 4, 41f),
-        ("Level3", 4, 44f),
-        ("Level4", 5, 47f),
-        ("Level5", 6, 50f),
+        ("Level1", 3, 30f),
+        ("Level2", 4, 33f),
+        ("Level3", 4, 36f),
+        ("Level4", 5, 39f),
+        ("Level5", 6, 42f),
     ];
 
     private static readonly int[] Lanes = [0, -1, 1, -1, 1, 0];
@@ -40,7 +40,7 @@ public static class RaceOpponents
         for (int i = 0; i < count; i++)
         {
             // Spread out ahead of the start, the first close enough to meet in the opening seconds.
-            int start = 6 + i * 70 / count;
+            int start = 6 + i * 60 / count;
             var at = track.Waypoints[start];
             var body = Opponent(world, kit, root.Transform, track.Path, at.Position, at.Rotation, bike.Mover, i, Lanes[i % Lanes.Length],
                 start, speed);
@@ -56,7 +56,7 @@ public static class RaceOpponents
         {
             Paints = Palette(world, "OppPaint", [new(230, 40, 40), new(40, 110, 235), new(250, 200, 30), new(40, 190, 90), new(240, 120, 20), new(170, 60, 210)]);
             Suits = Palette(world, "OppSuit", [new(30, 30, 36), new(235, 235, 235), new(200, 30, 60), new(30, 80, 170), new(240, 170, 20), new(20, 150, 140)]);
-            Bullet = ShotTemplates.Tracer(world, "EnemyBullet", new Color(255, 60, 60), new Vector3(0.14f, 0.14f, 1.2f));
+            Bullet = ShotTemplates.Tracer(world, "EnemyBullet", new Color(255, 60, 60), new Vector3(0.14f, 0.14f, 1.2f), 0.6f);
         }
 
         public Material[] Paints { get; }
@@ -113,14 +113,15 @@ public static class RaceOpponents
         rb.UseGravity = false;
         var box = physics.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.9f, 0f);
-        box.Size = new Vector3(1.3f, 1.8f, 2.3f);
+        // Wider than the bike, still far from the next lane: straight shots into a bend hit.
+        box.Size = new Vector3(2.2f, 1.8f, 2.4f);
         var crash = physics.AddComponent<OppOnCrashNew>();
         crash.ParentAI = ai;
         crash.ParentMover = follow;
 
         // Two different machines per opponent, so the draw at the start shows one of two faces.
         ai.OppCar1 = Machine(world, physics.Transform, "OppCar1", index % OpponentRacers.Count, paints, suits);
-        ai.OppCar2 = Machine(world, physics.Transform, "OppCar2", (index + 2) % OpponentRacers.Count, paints, suits);
+        ai.OppCar2 = Machine(world, physics.Transform, "OppCar2", (index + 2 + index / OpponentRacers.Count) % OpponentRacers.Count, paints, suits);
         Pennants(world, physics.Transform);
 
         var marker = world.CreateObject("RaycastMarker", inner.Transform);

@@ -10,14 +10,17 @@ namespace Lanefire.Game;
 /// </summary>
 public static class ShotTemplates
 {
-    /// <summary>A tracer of the colour given; long and bright enough to be followed in flight.</summary>
-    public static GameObject Tracer(World world, string name, Color color, Vector3 size)
+    /// <summary>
+    /// A tracer of the colour given; long and bright enough to be followed in flight. Its box is
+    /// <paramref name="hitWidth"/> wide: a shot fired straight into a bend still finds a bike near its line.
+    /// </summary>
+    public static GameObject Tracer(World world, string name, Color color, Vector3 size, float hitWidth)
     {
         var obj = Hidden(world, name);
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = ContentCache.Of(world).Get($"shot:tracer:{size}", () => new MeshBuilder("Tracer").Box(Vector3.Zero, size, Color.White).Build());
         r.Material = Glow(world, color);
-        obj.AddComponent<BoxCollider>().Size = size;
+        obj.AddComponent<BoxCollider>().Size = new Vector3(hitWidth, hitWidth, size.Z);
         return obj;
     }
 
@@ -42,7 +45,7 @@ public static class ShotTemplates
             return b.ToMesh();
         });
         r.Material = ContentMaterials.Lit(world);
-        obj.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 1.2f);
+        obj.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1.2f, 1.2f);
         var trail = obj.AddComponent<TrailRenderer>();
         trail.Lifetime = 0.5f;
         trail.Width = 0.35f;
