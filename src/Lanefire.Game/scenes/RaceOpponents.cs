@@ -40,7 +40,7 @@ public static class RaceOpponents
         for (int i = 0; i < count; i++)
         {
             // Spread out ahead of the start, the first close enough to meet in the opening seconds.
-            int start = 6 + i * 60 / count;
+            int start = 5 + i * 3;
             var at = track.Waypoints[start];
             var body = Opponent(world, kit, root.Transform, track.Path, at.Position, at.Rotation, bike.Mover, i, Lanes[i % Lanes.Length],
                 start, speed);

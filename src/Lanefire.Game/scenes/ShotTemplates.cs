@@ -47,10 +47,10 @@ public static class ShotTemplates
         r.Material = ContentMaterials.Lit(world);
         obj.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1.2f, 1.2f);
         var trail = obj.AddComponent<TrailRenderer>();
-        trail.Lifetime = 0.5f;
-        trail.Width = 0.35f;
-        trail.EndWidth = 0.9f;
-        trail.StartColor = new Color(235, 235, 235, 200);
+        trail.Lifetime = 0.22f;
+        trail.Width = 0.3f;
+        trail.EndWidth = 0.8f;
+        trail.StartColor = new Color(235, 235, 235, 170);
         trail.EndColor = new Color(160, 160, 160, 0);
         trail.MinVertexDistance = 0.8f;
         var flame = world.CreateObject("RocketFlame", obj.Transform);
@@ -67,6 +67,7 @@ public static class ShotTemplates
         e.EndColor = new Color(255, 70, 20, 0);
         e.MaxParticles = 24;
         obj.AddComponent<RocketBlast>().Blast = blast;
+        obj.AddComponent<RocketSeeker>();
         return obj;
     }
 
