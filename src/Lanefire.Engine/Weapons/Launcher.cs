@@ -125,6 +125,19 @@ public sealed class Launcher : Component
     internal Vector3 ParkingSpot(int index) =>
         new((GameObject.Id % 4096) * 16f, -10000f, index * 8f);
 
+    /// <summary>Fills the pool before the first shot, so firing never creates anything mid-race.</summary>
+    protected internal override void Start()
+    {
+        while (pool.Count < PoolSize)
+        {
+            var projectile = Make(Transform.Position, Transform.Rotation);
+            projectile.PoolIndex = pool.Count;
+            pool.Add(projectile);
+            projectile.ParkNow();
+            projectile.GameObject.SetActive(true);
+        }
+    }
+
     private void Spawn()
     {
         var pos = Transform.Position;
@@ -149,6 +162,18 @@ public sealed class Launcher : Component
             }
         }
 
+        var fresh = Make(pos, rot);
+        if (pool.Count < PoolSize)
+        {
+            fresh.PoolIndex = pool.Count;
+            pool.Add(fresh);
+        }
+
+        fresh.GameObject.SetActive(true);
+    }
+
+    private Projectile Make(Vector3 pos, Quaternion rot)
+    {
         GameObject shot;
         if (ProjectileTemplate != null)
         {
@@ -173,12 +198,6 @@ public sealed class Launcher : Component
         shot.Tag = ProjectileTag;
         var projectile = shot.GetComponent<Projectile>() ?? shot.AddComponent<Projectile>();
         projectile.Launch(this);
-        if (pool.Count < PoolSize)
-        {
-            projectile.PoolIndex = pool.Count;
-            pool.Add(projectile);
-        }
-
-        shot.SetActive(true);
+        return projectile;
     }
 }

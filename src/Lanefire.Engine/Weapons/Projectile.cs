@@ -74,6 +74,7 @@ public sealed class Projectile : Component
         GameObject.Tag = tag;
         Transform.Position = position;
         Transform.Rotation = rotation;
+        GetComponent<Rigidbody>()?.WakeUp();
         ShowParts(true);
     }
 
@@ -103,12 +104,17 @@ public sealed class Projectile : Component
         Transform.Position += Transform.Forward * (Speed * dt);
     }
 
+    /// <summary>Parks a shot that was never fired (a launcher filling its pool).</summary>
+    internal void ParkNow() => Park();
+
     private void Park()
     {
         parked = true;
         spent = true;
         GameObject.Tag = GameObject.Untagged;
         Transform.Position = owner!.ParkingSpot(PoolIndex);
+        // Asleep, a parked shot costs the physics step next to nothing.
+        GetComponent<Rigidbody>()?.Sleep();
         ShowParts(false);
     }
 

@@ -32,6 +32,11 @@ public sealed class EffectPool : Behaviour
         {
             made[i] = World.Instantiate(template, Transform);
             made[i].SetActive(false);
+            // Particle buffers are made now rather than at the first hit.
+            foreach (var e in made[i].GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+            {
+                e.Emit(0);
+            }
         }
 
         templates.Add(template);

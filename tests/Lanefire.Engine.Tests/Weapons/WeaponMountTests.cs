@@ -187,8 +187,9 @@ public class WeaponMountTests
             }
         }
 
-        // The wall is a tenth of a second away: two shots at most are ever out at once, and no more are made.
-        Assert.Equal(2, gun.PooledShots);
+        // The pool is filled when the launcher starts; the wall is a tenth of a second away, so two
+        // of the three are ever out at once, and nothing more is made.
+        Assert.Equal(3, gun.PooledShots);
         Assert.Equal(2, seen.Count);
         Assert.Equal(objects, host.World.LiveObjects.Count);
         host.StepSeconds(0.5f);
