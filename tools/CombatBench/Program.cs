@@ -11,6 +11,11 @@ using Lanefire.Game;
 // The race with all its opponents, shots and contacts, frame by frame, next to a bare Jitter2
 // world holding the same boxes, stepped the same way in the same process. Both are warmed up
 // first, so the optimised code is what gets measured.
+if (args.Length > 0 && args[0] == "seeds")
+{
+    return Seeds(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20);
+}
+
 string scene = args.Length > 0 ? args[0] : "Level5";
 int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000;
 int warm = 900;
@@ -160,6 +165,49 @@ static void Report(string what, List<double> t)
 {
     var s = t.OrderBy(x => x).ToList();
     Console.WriteLine(Line($"  {what}: median {s[s.Count / 2]:F1} us, p99 {s[(int)(s.Count * 0.99)]:F1} us, max {s[^1]:F1} us over {s.Count}"));
+}
+
+// Each level ridden by the autopilot over many seeds: won, crashed (wrecked and not revived) or failed otherwise.
+static int Seeds(int count)
+{
+    foreach (var level in RaceLevel.All)
+    {
+        int won = 0, crashed = 0, failed = 0, unfinished = 0, hits = 0, jumps = 0;
+        for (int seed = 1; seed <= count; seed++)
+        {
+            var h = new HeadlessHost(GameScenes.Create(), seed);
+            GameSetup.Install(h.World);
+            h.AddDriver(new Autopilot());
+            h.Load(level.Scene);
+            var store = StateStore.Of(h.World);
+            var gm = h.World.FindObjectOfType<Game_Manager_CS>()!;
+            h.StepUntil(_ => gm.Level_Complete_Screen || gm.Level_Failed_Screen, 60 * 60 * 4);
+            string reason = store.ReadString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.NoReason);
+            if (gm.Level_Complete_Screen)
+            {
+                won++;
+            }
+            else if (gm.Level_Failed_Screen && reason == StoreKeys.Destroyed)
+            {
+                crashed++;
+            }
+            else if (gm.Level_Failed_Screen)
+            {
+                failed++;
+            }
+            else
+            {
+                unfinished++;
+            }
+
+            hits += h.World.Log.Count("Play Player hit Anim");
+            jumps += h.World.Log.Count("Shifting Forward!");
+        }
+
+        Console.WriteLine(Line($"{level.Scene}: won {won}, crashed {crashed}, failed {failed}, unfinished {unfinished} of {count}; opponents hit {hits / (double)count:F1} and passed {jumps / (double)count:F1} times a race"));
+    }
+
+    return 0;
 }
 
 static double Median(List<double> t) => t.OrderBy(x => x).ElementAt(t.Count / 2);
