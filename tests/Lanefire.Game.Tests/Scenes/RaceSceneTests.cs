@@ -138,7 +138,7 @@ public class RaceSceneTests
         host.StepSeconds(3f);
         Assert.True(gm.Level_Failed_Screen);
         Assert.True(host.World.Find("LevelFailedScreen")!.ActiveInHierarchy);
-        Assert.Equal("Out of fuel", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("OUT OF FUEL!", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
         host.StepSeconds(5.1f);
         Assert.Equal(0f, host.World.Time.TimeScale);
     }
@@ -199,6 +199,38 @@ public class RaceSceneTests
             Assert.Equal(3, second.Store().ReadInt(StoreKeys.OPPONENT_CAR));
             Assert.True(One<PlayerCarAI_CS>(second).PlayerCar3!.ActiveSelf);
             Assert.Equal(1, second.Store().ReadInt(StoreKeys.RocketRemain));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_run_killed_in_slow_motion_leaves_the_next_race_at_full_speed()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lanefire-race-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var prefs = new JsonFilePrefsStorage(dir))
+            {
+                var host = Level(script: InputScript.Parse("200:down"), prefs: prefs,
+                    before: s => s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 1));
+                Assert.True(host.StepUntil(_ => host.Store().ReadInt(StoreKeys.SLOW_EFFECT) == 1, 300));
+                Assert.Equal(0.5f, host.World.Time.TimeScale);
+                // Killed here: what the last background write put on disk is all that is left.
+                prefs.Flush();
+            }
+
+            using var again = new JsonFilePrefsStorage(dir);
+            Assert.True(again.TryGet(StoreKeys.SLOW_EFFECT, out var stale));
+            Assert.Equal(1, stale.Int);
+            var second = Level(prefs: again);
+            second.Step();
+            Assert.Equal(1f, second.World.Time.TimeScale);
+            double start = second.World.Time.Time;
+            second.Step(1200);
+            Assert.Equal(20.0, second.World.Time.Time - start, 3);
         }
         finally
         {
