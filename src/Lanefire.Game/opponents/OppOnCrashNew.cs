@@ -47,7 +47,7 @@ public sealed class OppOnCrashNew : GameBehaviour
     private Animation? anim;
 
     [NotCopied]
-    private EffectPool? pool;
+    private ExplosionPool? pool;
 
     private int Lane => ParentAI != null ? ParentAI.CarLane : 0;
 
@@ -312,7 +312,7 @@ public sealed class OppOnCrashNew : GameBehaviour
             ? (contact.Points[0].Point, contact.Points[0].Normal)
             : (contact.Other.Transform.Position, Vector3.UnitY);
         var up = normal.LengthSquared() > 1e-8f ? Vector3.Normalize(normal) : Vector3.UnitY;
-        pool ??= FindObjectOfType<EffectPool>();
+        pool ??= FindObjectOfType<ExplosionPool>();
         if (pool != null)
         {
             pool.Spawn(template, at, UpAlong(up));

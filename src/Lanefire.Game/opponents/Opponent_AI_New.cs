@@ -124,18 +124,35 @@ public sealed class Opponent_AI_New : GameBehaviour
             return;
         }
 
-        var other = hit.GameObject;
-        if (other.CompareTag("Opponent"))
+        string tag = TagOf(hit.GameObject);
+        if (tag == "Opponent")
         {
             Mover!.SetMoveSpeed(SlowSpeed);
             CheckingDelay = true;
             Invoke(nameof(RestoreSpeed), 5f);
         }
 
-        if (other.CompareTag("Player") && weaponMount!.Transform.Parent is { } gun && gun.GameObject.ActiveSelf)
+        if (tag == "Player" && weaponMount!.Transform.Parent is { } gun && gun.GameObject.ActiveSelf)
         {
             weaponMount.FireSelected();
         }
+    }
+
+    /// <summary>
+    /// The tag of the object hit, or of its nearest tagged ancestor: the player's box sits on its
+    /// inner body, under the body that carries the tag.
+    /// </summary>
+    private static string TagOf(GameObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.Tag != GameObject.Untagged)
+            {
+                return t.GameObject.Tag;
+            }
+        }
+
+        return GameObject.Untagged;
     }
 
     public void DisableAllCars()

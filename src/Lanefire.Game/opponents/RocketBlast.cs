@@ -8,7 +8,7 @@ public sealed class RocketBlast : Behaviour
     public GameObject? Blast;
 
     [NotCopied]
-    private EffectPool? pool;
+    private ExplosionPool? pool;
 
     protected override void OnContactBegin(Contact contact)
     {
@@ -17,7 +17,7 @@ public sealed class RocketBlast : Behaviour
             return;
         }
 
-        pool ??= FindObjectOfType<EffectPool>();
+        pool ??= FindObjectOfType<ExplosionPool>();
         var at = Transform.Position;
         if (pool != null)
         {

@@ -25,7 +25,7 @@ public static class RaceOpponents
 
     public static void Build(World world, BuiltTrack track, PlayerRig bike, Game_Manager_CS gm, string scene)
     {
-        var pool = world.CreateObject("EffectPool").AddComponent<EffectPool>();
+        var pool = world.CreateObject("ExplosionPool").AddComponent<ExplosionPool>();
         var explosion = ShotTemplates.Explosion(world, "Explosion", 1f);
         gm.explosion = explosion;
         pool.Prewarm(explosion, 8);

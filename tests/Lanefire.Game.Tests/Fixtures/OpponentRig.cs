@@ -25,15 +25,17 @@ public sealed class OpponentRig
         rig.Host = Rig.Run(w =>
         {
             rig.Manager.Build(w);
-            var pool = w.Add<EffectPool>("EffectPool");
+            var pool = w.Add<ExplosionPool>("ExplosionPool");
             rig.Manager.Gm.explosion = ShotTemplates.Explosion(w, "Explosion", 1f);
             var playerRoot = w.Obj("Player");
             rig.PlayerMover = w.Add<PathMover>("PlayerMover", playerRoot.Transform);
             rig.Player = w.Obj("PlayerBody", playerRoot.Transform);
             rig.Player.Tag = "Player";
             rig.Player.Transform.Position = playerAt ?? new Vector3(0, 0, 200);
-            rig.Player.AddComponent<Rigidbody>().IsKinematic = true;
-            var box = rig.Player.AddComponent<BoxCollider>();
+            // As in the race, the box is on the inner body under the tagged one.
+            var inner = w.Obj("CarLane", rig.Player.Transform);
+            inner.AddComponent<Rigidbody>().IsKinematic = true;
+            var box = inner.AddComponent<BoxCollider>();
             box.Center = new Vector3(0, 0.9f, 0);
             box.Size = new Vector3(1f, 1.8f, 2f);
             rig.Manager.Gm.player = rig.Player;

@@ -7,7 +7,7 @@ namespace Lanefire.Game;
 /// Copies of effect templates made once, when the race is built, and shown again and again, so a
 /// hit in the middle of a race creates nothing. When every copy is showing, the oldest is reused.
 /// </summary>
-public sealed class EffectPool : Behaviour
+public sealed class ExplosionPool : Behaviour
 {
     [NotCopied]
     private readonly List<GameObject> templates = new();
