@@ -172,7 +172,8 @@ static int Seeds(int count)
 {
     foreach (var level in RaceLevel.All)
     {
-        int won = 0, crashed = 0, failed = 0, unfinished = 0, hits = 0, jumps = 0;
+        int won = 0, crashed = 0, failed = 0, unfinished = 0, hits = 0, jumps = 0, revived = 0, shot = 0;
+        var reasons = new SortedDictionary<string, int>();
         for (int seed = 1; seed <= count; seed++)
         {
             var h = new HeadlessHost(GameScenes.Create(), seed);
@@ -194,6 +195,7 @@ static int Seeds(int count)
             else if (gm.Level_Failed_Screen)
             {
                 failed++;
+                reasons[reason] = reasons.GetValueOrDefault(reason) + 1;
             }
             else
             {
@@ -202,9 +204,12 @@ static int Seeds(int count)
 
             hits += h.World.Log.Count("Play Player hit Anim");
             jumps += h.World.Log.Count("Shifting Forward!");
+            revived += h.World.Log.Count("Revived") > 0 ? 1 : 0;
+            shot += h.World.FindObjectOfType<CollisionDetectorCS>()?.CarHitValue ?? 0;
         }
 
-        Console.WriteLine(Line($"{level.Scene}: won {won}, crashed {crashed}, failed {failed}, unfinished {unfinished} of {count}; opponents hit {hits / (double)count:F1} and passed {jumps / (double)count:F1} times a race"));
+        string why = string.Join(", ", reasons.Select(r => $"{r.Value} '{r.Key}'"));
+        Console.WriteLine(Line($"{level.Scene}: won {won}, crashed {crashed}, failed {failed} ({why}), unfinished {unfinished} of {count}; revived in {revived}; opponents hit {hits / (double)count:F1} and passed {jumps / (double)count:F1} times a race; hits the bike had taken at the end {shot / (double)count:F1}"));
     }
 
     return 0;

@@ -41,6 +41,31 @@ public class AppearanceTests
     }
 
     [Fact]
+    public void The_seventh_material_slot_alone_takes_the_paint()
+    {
+        OppQuadBikeColorManagerCS2 model = null!;
+        var plain = new Material("Plain", Color.White);
+        var mats = Enumerable.Range(1, 6).Select(i => new Material("M" + i, new Color(0, (byte)(i * 40), 0))).ToArray();
+        var host = Rig.Run(w =>
+        {
+            model = w.Add<OppQuadBikeColorManagerCS2>("Quad");
+            (model.Mat1, model.Mat2, model.Mat3, model.Mat4, model.Mat5, model.Mat6) = (mats[0], mats[1], mats[2], mats[3], mats[4], mats[5]);
+            model.GameObject.AddComponent<MeshRenderer>().Material = plain;
+            for (int i = 0; i < 7; i++)
+            {
+                w.Add<MeshRenderer>("Part" + i, model.Transform).Material = plain;
+            }
+        });
+        host.Step();
+        Assert.Equal(0, model.CurrentColor); // nothing chooses for it on its own
+        model.ChooseRandomColor();
+        var worn = model.GameObject.GetComponentsInChildren<MeshRenderer>().Select(r => r.Material).ToList();
+        Assert.Same(mats[model.CurrentColor - 1], worn[6]);
+        Assert.All(worn.Where((_, i) => i != 6), m => Assert.Same(plain, m));
+        Assert.Equal(8, model.org.Count);
+    }
+
+    [Fact]
     public void Each_draw_of_the_five_others_is_even()
     {
         var random = new GameRandom(5);

@@ -106,4 +106,49 @@ public class OpponentReactionTests
         rig.Host.StepSeconds(0.5f);
         Assert.InRange(rig.World.Log.Count("Revived"), 4, 6);
     }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(-1, 2)]
+    [InlineData(0, 0)] // one of 3..6
+    [InlineData(5, -1)] // no lane: no drift chosen
+    public void A_crash_drift_slides_the_opponent_by_its_lane_and_snaps_it_back_after_one_and_a_half_seconds(int lane, int temp)
+    {
+        var rig = OpponentRig.Make(lane: lane);
+        rig.Host.Step(2);
+        var home = rig.Crash.Transform.LocalPosition;
+        rig.Crash.OnCrash();
+        Assert.True(rig.Crash.FirstHitImpact);
+        if (temp > 0)
+        {
+            Assert.Equal(temp, rig.Crash.Temp);
+        }
+        else if (temp == 0)
+        {
+            Assert.InRange(rig.Crash.Temp, 3, 6);
+        }
+        else
+        {
+            Assert.Equal(0, rig.Crash.Temp);
+        }
+
+        rig.Host.StepSeconds(0.5f);
+        // Lane 1 drifts by (7, 2, 10) at three times that per second: 1.5 s of it would be far, 0.5 s is 1.5 times.
+        if (temp == 1)
+        {
+            Assert.Equal(home + new Vector3(10.5f, 3f, 15f), rig.Crash.Transform.LocalPosition, new Vec(0.3f));
+        }
+
+        Assert.Equal(temp != -1, rig.Crash.Transform.LocalPosition != home);
+        rig.Host.StepSeconds(1.05f);
+        Assert.False(rig.Crash.FirstHitImpact);
+        Assert.Equal(home, rig.Crash.Transform.LocalPosition);
+    }
+
+    private sealed class Vec(float tolerance) : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
 }
