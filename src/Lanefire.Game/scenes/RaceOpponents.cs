@@ -129,7 +129,7 @@ public static class RaceOpponents
         ai.raycastObject = marker;
 
         var gun = world.CreateObject("OppGun", inner.Transform);
-        gun.Transform.LocalPosition = new Vector3(0f, 1.7f, -1.3f);
+        gun.Transform.LocalPosition = new Vector3(0f, 1.2f, -1.3f); // level with the player's box, above the look-ahead ray
         var mountObj = world.CreateObject("OppWeapon", gun.Transform);
         var mount = mountObj.AddComponent<WeaponMount>();
         var launcher = mountObj.AddComponent<Launcher>();
