@@ -40,13 +40,13 @@ public class KeyboardSteeringTests
         Assert.Equal(centre, first[0].Position);
         Assert.All(first.Skip(1), s => Assert.Equal(TouchPhase.Moved, s.Phase));
         var end = log.Seen.First(s => s.Phase == TouchPhase.Ended);
-        Assert.Equal(centre + new Vector2(-SwipeGesture.Distance, 0), end.Position);
-        // Down on frame 1, six frames of travel, lifted on the frame after.
-        Assert.Equal(SwipeGesture.Frames + 2, end.Frame);
+        // A 300 px stroke: down on frame 1, six frames of travel, lifted on frame 8.
+        Assert.Equal(centre + new Vector2(-300, 0), end.Position);
+        Assert.Equal(8, end.Frame);
 
         var second = log.Seen.SkipWhile(s => s.Phase != TouchPhase.Ended).Skip(1).ToList();
         Assert.Equal(TouchPhase.Began, second[0].Phase);
-        Assert.Equal(centre + new Vector2(0, SwipeGesture.Distance), second.Single(s => s.Phase == TouchPhase.Ended).Position);
+        Assert.Equal(centre + new Vector2(0, 300), second.Single(s => s.Phase == TouchPhase.Ended).Position);
         Assert.False(steering.Busy);
     }
 

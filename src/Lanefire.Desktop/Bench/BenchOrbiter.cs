@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanefire.Engine;
 
-namespace Lanefire.Engine;
+namespace Lanefire.Desktop.Bench;
 
 /// <summary>Swings its object round a circle in game time; gives the benchmark scenes moving kinematic bodies.</summary>
 public sealed class BenchOrbiter : Component
@@ -10,7 +11,7 @@ public sealed class BenchOrbiter : Component
     public float AngularSpeed = 1f;
     public float Phase;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Phase += AngularSpeed * Time.DeltaTime;
         Transform.Position = Centre + new Vector3(MathF.Cos(Phase) * Radius, 0f, MathF.Sin(Phase) * Radius);

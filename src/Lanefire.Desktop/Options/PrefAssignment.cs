@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lanefire.Engine;
 
-namespace Lanefire.Desktop.Cli;
+namespace Lanefire.Desktop.Options;
 
 /// <summary>One --set KEY=VALUE: an integer literal is an int, a literal with a decimal point a float, else a string.</summary>
 public readonly record struct PrefAssignment(string Key, PrefValue Value)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Lanefire.Engine;
 
-namespace Lanefire.Engine;
+namespace Lanefire.Desktop.Bench;
 
 /// <summary>
 /// Scenes for measuring the platform layer alone: an empty one (the cost of the frame loop) and
@@ -26,7 +27,7 @@ public static class EngineBenchScenes
     /// </summary>
     private static IEnumerable<float> BuildPhysics(World world)
     {
-        var mesh = ProjectileMesh.Box(Vector3.One);
+        var mesh = new MeshBuilder("BenchBox").Box(Vector3.Zero, Vector3.One, Color.White).Build();
         var material = new Material("Bench", new Color(120, 160, 220));
         int count = 0;
 

@@ -1,9 +1,11 @@
+using Lanefire.Desktop.Bench;
 using Lanefire.Desktop.Diagnostics;
+using Lanefire.Desktop.Options;
 using Lanefire.Engine;
 using Lanefire.Game;
 using Lanefire.Game.Content;
 
-namespace Lanefire.Desktop.Cli;
+namespace Lanefire.Desktop.Hosting;
 
 /// <summary>The build order the executable runs: the game's scenes, then our diagnostic ones.</summary>
 public static class HostScenes

@@ -1,6 +1,6 @@
 using Lanefire.Engine;
 
-namespace Lanefire.Desktop.Cli;
+namespace Lanefire.Desktop.Options;
 
 public sealed record SimulateOptions
 {

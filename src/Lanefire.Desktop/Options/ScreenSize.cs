@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lanefire.Desktop.Cli;
+namespace Lanefire.Desktop.Options;
 
 /// <summary>A screen size written WxH, such as 1280x720.</summary>
 public readonly record struct ScreenSize(int Width, int Height)

@@ -1,4 +1,4 @@
-namespace Lanefire.Desktop.Cli;
+namespace Lanefire.Desktop.Options;
 
 public sealed record PlayOptions
 {
@@ -13,4 +13,7 @@ public sealed record PlayOptions
     public int Fps { get; init; } = 60;
 
     public string? Screenshot { get; init; }
+
+    /// <summary>Show the game's debug log on standard error (warnings and errors are always shown).</summary>
+    public bool Log { get; init; }
 }

@@ -1,4 +1,4 @@
-namespace Lanefire.Desktop.Cli;
+namespace Lanefire.Desktop.Options;
 
 /// <summary>What both play and simulate take: the scene, how long, the seed, the store and the driver.</summary>
 public sealed record RunOptions
