@@ -144,7 +144,7 @@ public sealed class Launcher : Component
         var rot = Transform.Rotation;
         if (ShotSound is { Clip: { } clip } sound)
         {
-            sound.PlayOneShot(clip, sound.Volume);
+            sound.PlayOneShot(clip);
         }
 
         if (MuzzleFlash != null && !MuzzleFlash.IsDestroyed)

@@ -121,7 +121,7 @@ public sealed class PlayerRig
         mg.ProjectileSpeed = 200f;
         mg.ProjectileLifetime = 0.8f;
         mg.ProjectileTemplate = ShotTemplates.Tracer(world, "PlayerBullet", new Color(255, 230, 90), new Vector3(0.12f, 0.12f, 1.6f), 0.9f);
-        mg.PoolSize = 10;
+        mg.PoolSize = 9;
         mg.MuzzleFlash = ShotTemplates.MuzzleFlash(world, mg.Transform, new Color(255, 220, 120));
         mg.ShotSound = GunSound(world, mg.Transform, SoundKind.Gun, 0.35f);
         var rockets = world.CreateObject("RocketLauncher", gun.Transform).AddComponent<Launcher>();
@@ -130,7 +130,7 @@ public sealed class PlayerRig
         rockets.ProjectileSpeed = 110f;
         rockets.ProjectileLifetime = 2f;
         rockets.ProjectileTemplate = ShotTemplates.Rocket(world, ShotTemplates.Explosion(world, "RocketBlast", 2.2f));
-        rockets.PoolSize = 4;
+        rockets.PoolSize = 3;
         rockets.ShotSound = GunSound(world, rockets.Transform, SoundKind.Rocket, 0.8f);
         mount.WeaponSlots.Add(mg);
         mount.WeaponSlots.Add(rockets);

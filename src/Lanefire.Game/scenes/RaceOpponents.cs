@@ -136,9 +136,9 @@ public static class RaceOpponents
         launcher.FireRate = 2f;
         launcher.ProjectileTag = "Bullet";
         launcher.ProjectileSpeed = 110f;
-        launcher.ProjectileLifetime = 1.2f;
+        launcher.ProjectileLifetime = 0.8f;
         launcher.ProjectileTemplate = bullet;
-        launcher.PoolSize = 4;
+        launcher.PoolSize = 2;
         launcher.MuzzleFlash = ShotTemplates.MuzzleFlash(world, mountObj.Transform, new Color(255, 120, 90));
         mount.WeaponSlots.Add(launcher);
         ai.weaponMount = mount;
