@@ -120,7 +120,7 @@ public sealed class PlayerRig
         mg.ProjectileTag = "BulletP";
         mg.ProjectileSpeed = 200f;
         mg.ProjectileLifetime = 0.8f;
-        mg.ProjectileTemplate = ShotTemplates.Tracer(world, "PlayerBullet", new Color(255, 230, 90), new Vector3(0.12f, 0.12f, 1.6f), 0.9f);
+        mg.ProjectileTemplate = ShotTemplates.Tracer(world, "PlayerBullet", new Color(255, 230, 90), new Vector3(0.16f, 0.16f, 3f), 0.9f);
         mg.PoolSize = 9;
         mg.MuzzleFlash = ShotTemplates.MuzzleFlash(world, mg.Transform, new Color(255, 220, 120));
         mg.ShotSound = GunSound(world, mg.Transform, SoundKind.Gun, 0.35f);
