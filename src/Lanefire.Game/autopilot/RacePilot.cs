@@ -9,7 +9,7 @@ namespace Lanefire.Game;
 /// spends boost and slow-motion charges, and revives when it holds a charge. It reads what a
 /// player sees (the store's flags, where the bikes are) and acts only through its hands.
 /// </summary>
-public sealed class RacePilot : IScenePilot
+public sealed partial class RacePilot : IScenePilot
 {
     /// <summary>An opponent this close ahead in the bike's lane is dodged.</summary>
     public const float DodgeDistance = 22f;
@@ -197,20 +197,30 @@ public sealed class RacePilot : IScenePilot
         {
             target = SafestLane(lane);
         }
-        else if (c.Frame >= nextLaneFrame)
+        else
         {
-            // Wandering keeps the ride varied; a lane with a bike close ahead is never chosen.
-            // Pickup seeking belongs here too: pick the lane of a wanted pickup when it is safe.
-            int wander = lane switch
+            int? wish = null;
+            WishLane(c, lane, ref wish);
+            if (wish is { } wanted && wanted != lane)
             {
-                1 => 0,
-                -1 => 0,
-                _ => c.Random.Next(2) == 0 ? -1 : 1,
-            };
-            nextLaneFrame = c.Frame + c.Random.Next(75, 220);
-            if (NearestAhead(wander, behind: 4f) > DodgeDistance * 1.5f)
+                target = wanted > lane ? lane + 1 : lane - 1;
+            }
+            else if (c.Frame >= nextLaneFrame)
             {
-                target = wander;
+                // Wandering keeps the ride varied.
+                target = lane switch
+                {
+                    1 => 0,
+                    -1 => 0,
+                    _ => c.Random.Next(2) == 0 ? -1 : 1,
+                };
+                nextLaneFrame = c.Frame + c.Random.Next(75, 220);
+            }
+
+            // Never into a lane with a bike close ahead or alongside.
+            if (target != lane && NearestAhead(target, behind: 4f) < DodgeDistance * 1.5f)
+            {
+                target = lane;
             }
         }
 
@@ -220,6 +230,12 @@ public sealed class RacePilot : IScenePilot
             settleUntil = c.Frame + 20;
         }
     }
+
+    /// <summary>
+    /// The lane the pilot would like to be in for a reason of its own (a pickup it wants), or
+    /// null. Written in a file of its own; the pilot moves there a lane at a time when it is safe.
+    /// </summary>
+    partial void WishLane(PilotContext c, int lane, ref int? wish);
 
     /// <summary>The neighbouring lane with the most room ahead (and nobody alongside); the same lane when neither is better.</summary>
     private int SafestLane(int lane)
