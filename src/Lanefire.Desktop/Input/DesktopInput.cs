@@ -72,7 +72,7 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
             }
 
             input.PressKey(game);
-            if (KeyboardSteering.DirectionOf(game) is { } dir)
+            if (KeyboardSteering.DirectionOf(game) is { } dir && KeyboardSteering.Steers(world))
             {
                 steering.Press(dir);
             }

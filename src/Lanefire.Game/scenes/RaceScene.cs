@@ -120,7 +120,7 @@ public static class RaceScene
         return obj;
     }
 
-    private static void AddAdOwners(World world, GameSettings settings)
+    internal static void AddAdOwners(World world, GameSettings settings)
     {
         var banner = world.CreateObject("AdmobBanner").AddComponent<AdmobBanner>();
         banner.bannerViewID = settings.BannerAdUnitId;

@@ -61,4 +61,18 @@ public class KeyboardSteeringTests
     {
         Assert.Equal(direction, KeyboardSteering.DirectionOf(key));
     }
+
+    [Theory]
+    [InlineData("Menu", false)]
+    [InlineData("LevelSelection", false)]
+    [InlineData("Level_Tutorial", true)]
+    [InlineData("Level1", true)]
+    public void Arrows_steer_in_the_races_and_page_in_the_menus(string scene, bool steers)
+    {
+        var host = new HeadlessHost(Lanefire.Game.GameScenes.Create());
+        Lanefire.Game.GameSetup.Install(host.World);
+        host.Load(scene);
+        host.Step();
+        Assert.Equal(steers, KeyboardSteering.Steers(host.World));
+    }
 }
