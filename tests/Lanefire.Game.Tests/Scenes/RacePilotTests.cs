@@ -50,16 +50,19 @@ public class RacePilotTests
     public void On_the_revive_screen_it_presses_revive_only_with_a_charge(int charges, int presses)
     {
         ReviveScreen screen = null!;
+        var m = new ManagerRig();
         var host = Rig.Run(w =>
         {
-            screen = w.Add<ReviveScreen>("ReviveScreen");
+            m.Build(w);
+            screen = w.Add<ReviveScreen>("ReviveScreen", m.Revive.Transform);
             w.Add<UiButton>("ReviveButton", screen.Transform).Bind(screen, nameof(ReviveScreen.OnReviveButtonClicked));
         }, scene: "Level1", before: s =>
         {
             s.WriteString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.Destroyed);
             s.WriteInt(StoreKeys.REVIVE_PICKUP_NUMBERS, charges);
-            s.WriteInt(StoreKeys.IS_PAUSED, 1);
         });
+        host.Step();
+        m.Gm.ShowReviveObjects();
         host.AddDriver(new Autopilot());
         host.Step();
         Assert.Equal(presses, screen.Clicks);
