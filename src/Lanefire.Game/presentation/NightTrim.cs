@@ -5,11 +5,12 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// Makes a vehicle stand out on a dark road: a headlight pooling light on the road ahead, a glowing
-/// lamp at the front, a red tail lamp and a strip of emissive trim in the vehicle's accent colour.
+/// lamp at the front, a red tail lamp, a strip of emissive trim in the vehicle's accent colour and,
+/// for the player's bike, a rim light from behind.
 /// </summary>
 public static class NightTrim
 {
-    public static GameObject AddTo(World world, Transform vehicle, Color trim)
+    public static GameObject AddTo(World world, Transform vehicle, Color trim, bool rimLight = true)
     {
         var root = world.CreateObject("NightTrim", vehicle);
         var head = world.CreateObject("Headlight", root.Transform);
@@ -20,13 +21,16 @@ public static class NightTrim
         light.Intensity = 2.2f;
         light.Range = 16f;
 
-        var rim = world.CreateObject("RimLight", root.Transform);
-        rim.Transform.LocalPosition = new Vector3(0f, 2.6f, 2.5f);
-        var rimLight = rim.AddComponent<Light>();
-        rimLight.Kind = LightKind.Point;
-        rimLight.Color = trim;
-        rimLight.Intensity = 1.2f;
-        rimLight.Range = 5f;
+        if (rimLight)
+        {
+            var rim = world.CreateObject("RimLight", root.Transform);
+            rim.Transform.LocalPosition = new Vector3(0f, 2.6f, 2.5f);
+            var light2 = rim.AddComponent<Light>();
+            light2.Kind = LightKind.Point;
+            light2.Color = trim;
+            light2.Intensity = 1.2f;
+            light2.Range = 5f;
+        }
 
         var mb = new MeshBuilder("NightTrim");
         mb.Box(new Vector3(0f, 0.95f, -1.05f), new Vector3(0.3f, 0.22f, 0.08f), new Color(255, 250, 220));

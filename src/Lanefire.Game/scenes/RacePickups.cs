@@ -60,6 +60,14 @@ public static class RacePickups
         warning.FullColor = hud.FuelGauge.Color;
 
         RaceDressing.Build(world, track, bike, night);
+        if (night && laps.GMCS != null)
+        {
+            foreach (var opponent in laps.GMCS.opponents)
+            {
+                NightTrim.AddTo(world, opponent.Transform, new Color(255, 170, 60), rimLight: false);
+            }
+        }
+
         return scheduler;
     }
 
@@ -121,6 +129,12 @@ public static class RacePickups
         box.IsTrigger = true;
         box.Size = new Vector3(2.6f, 3.2f, 2.6f);
         box.Center = new Vector3(0f, -0.4f, 0f);
+        if (kind == PickupKind.Cash)
+        {
+            // A collected coin floats up and away: the collector sets its climb.
+            root.AddComponent<translatee>();
+        }
+
         var remover = root.AddComponent<DestroyOnPlayerPassBy>();
         remover.CarLAne = bike.Inner;
         root.SetActive(false);
