@@ -114,6 +114,10 @@ public static class RacePickups
         // On the race a size up from the showroom, so a pickup reads from a few hundred metres away.
         icon.LocalScale = new Vector3(1.4f);
         icon.GameObject.AddComponent<Rotation_forward>();
+        var halo = world.CreateObject("Halo", root.Transform).AddComponent<SpriteRenderer>();
+        halo.Sprite = PickupModels.Halo(world);
+        halo.Color = PickupModels.ColorOf(kind).WithAlpha(0.55f);
+        halo.Size = new Vector2(3.6f, 3.6f);
         if (night)
         {
             // A pool of the pickup's own colour on the dark road, so it reads from afar at night.

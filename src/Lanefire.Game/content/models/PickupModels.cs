@@ -46,6 +46,25 @@ public static class PickupModels
         return root;
     }
 
+    /// <summary>A soft disc, bright in the middle, that a pickup shows behind its icon so it reads from far off.</summary>
+    public static Sprite Halo(World world) => ContentCache.Of(world).Get("pickup:halo", static () =>
+    {
+        const int n = 32;
+        var tex = new Texture("PickupHalo", n, n);
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                tex.Pixels[y * n + x] = new Color(255, 255, 255, (byte)(255 * a * a));
+            }
+        }
+
+        tex.MarkChanged();
+        return new Sprite("PickupHalo", tex);
+    });
+
     private static Mesh Ring()
     {
         var b = new ShapeBuilder("PickupRing");
