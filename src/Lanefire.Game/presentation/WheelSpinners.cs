@@ -2,7 +2,7 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>Puts spinners on a vehicle model's wheels (children named "Wheel_…").</summary>
+/// <summary>Puts spinners on a bike model's wheels (children named "Wheel_…"); opponents spin theirs with their own rotator.</summary>
 public static class WheelSpinners
 {
     /// <summary>The player's bike: the wheel step grows steeply with speed.</summary>
@@ -12,19 +12,6 @@ public static class WheelSpinners
         foreach (var wheel in Wheels(model))
         {
             wheel.AddComponent<player_wheel_rotator>().PlayerPathMover = mover;
-            n++;
-        }
-
-        return n;
-    }
-
-    /// <summary>An opponent: the wheel turns by its speed over 5 degrees a frame.</summary>
-    public static int AddOpponent(GameObject model, PathMover mover)
-    {
-        int n = 0;
-        foreach (var wheel in Wheels(model))
-        {
-            wheel.AddComponent<PlayerWheelSpeedManager_CS>().PlayerMover = mover;
             n++;
         }
 

@@ -149,4 +149,24 @@ public class RacePickupsTests
             Assert.Equal(night, p.Transform.Find("NightGlow")?.GameObject.GetComponent<Light>() != null);
         }
     }
+
+    [Fact]
+    public void Every_bike_model_spins_both_wheels_by_the_bike_speed()
+    {
+        var host = Level("Level1");
+        var car = host.World.FindObjectOfType<PlayerCarAI_CS>()!;
+        foreach (var bike in new[] { car.PlayerCar1, car.PlayerCar2, car.PlayerCar3, car.PlayerCar4, car.PlayerCar5 })
+        {
+            foreach (string wheel in new[] { "Wheel_Front", "Wheel_Rear" })
+            {
+                var spinner = bike!.Transform.Find(wheel)!.GameObject.GetComponent<player_wheel_rotator>();
+                Assert.Same(car.PlayerCarMover, spinner!.PlayerPathMover);
+            }
+        }
+
+        var front = car.PlayerCar1!.Transform.Find("Wheel_Front")!;
+        var before = front.LocalRotation;
+        host.StepSeconds(5f);
+        Assert.NotEqual(before, front.LocalRotation);
+    }
 }
