@@ -15,7 +15,7 @@ public sealed class Autopilot : IFrameDriver
     private int sceneStart;
 
     public Autopilot()
-        : this(new RacePilot())
+        : this(new RacePilot(), new ClassicRacePilot())
     {
     }
 
