@@ -11,7 +11,7 @@ namespace Lanefire.Game.Content;
 public static class ClassicTrackBuilder
 {
     /// <summary>Turning per waypoint above which the road counts as a bend, in degrees.</summary>
-    private const float BendTurn = 2.2f;
+    private const float BendTurn = 4.5f;
 
     public static BuiltTrack Build(World world, ClassicTrackDesign design)
     {

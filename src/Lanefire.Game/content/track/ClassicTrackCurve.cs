@@ -82,11 +82,41 @@ internal sealed class ClassicTrackCurve
             float u = len > 0 ? (s - cumulative[seg]) / len : 0;
             var p = Vector2.Lerp(pts[seg], pts[(seg + 1) % dense], u) * scale;
 
-            // Clockwise seen from above, so the start runs along the bottom straight towards -X... then round.
             samples[k] = new Vector3(p.X, 0f, -p.Y);
         }
 
-        return new ClassicTrackCurve(samples);
+        return new ClassicTrackCurve(StartOnStraight(samples));
+    }
+
+    /// <summary>Turns the loop so that its first sample lies in the middle of its straightest stretch.</summary>
+    private static Vector3[] StartOnStraight(Vector3[] samples)
+    {
+        int n = samples.Length;
+        const int reach = 12 * SubSteps;
+        int best = 0;
+        float bestTurn = float.MaxValue;
+        for (int i = 0; i < n; i += SubSteps)
+        {
+            var a = samples[(i - reach + n) % n];
+            var b = samples[i];
+            var c = samples[(i + reach) % n];
+            var u = Vector2.Normalize(new Vector2(b.X - a.X, b.Z - a.Z));
+            var v = Vector2.Normalize(new Vector2(c.X - b.X, c.Z - b.Z));
+            float turn = 1f - Vector2.Dot(u, v);
+            if (turn < bestTurn)
+            {
+                bestTurn = turn;
+                best = i;
+            }
+        }
+
+        var turned = new Vector3[n];
+        for (int i = 0; i < n; i++)
+        {
+            turned[i] = samples[(i + best) % n];
+        }
+
+        return turned;
     }
 
     /// <summary>Horizontal distance from a point to the nearest road sample.</summary>
