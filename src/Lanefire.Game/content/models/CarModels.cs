@@ -42,7 +42,7 @@ public static class CarModels
         var bodyObj = BikeModels.AddRenderer(world, root.Transform, "Body", mesh, lit, new Vector3(0, ground, 0));
         bodyObj.Transform.LocalScale = new Vector3(Scale);
         var wheel = cache.Get($"car:wheel:{wheelRadius}:{rim.R}", () => WheelModel.Make("CarWheel", wheelRadius * Scale, 0.3f * Scale, rim));
-        float track = 0.86f * Scale;
+        float track = 0.98f * Scale;
         foreach (var (wheelName, x, z) in new[] { ("Wheel_FL", -track, -axle), ("Wheel_FR", track, -axle), ("Wheel_RL", -track, axle), ("Wheel_RR", track, axle) })
         {
             var w = BikeModels.AddRenderer(world, root.Transform, wheelName, wheel, lit, new Vector3(x, ground + wheelRadius * Scale, z * Scale));
