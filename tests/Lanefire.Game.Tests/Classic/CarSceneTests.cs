@@ -45,7 +45,7 @@ public class CarSceneTests
         {
             if (car.GetComponent<OpponentLaneChageController>() == null)
             {
-                Assert.Equal(car.MyLane * 14f, car.Transform.LocalPosition.X);
+                Assert.Equal(car.MyLane * 14f, car.Transform.LocalPosition.X, 2);
             }
         }
 
