@@ -61,7 +61,14 @@ public sealed class ClassicCarRig
         var car2 = CarModels.Player(world, 2, lane.Transform);
         var shield = SceneParts.Flash(BuildShield(world, lane.Transform), 3f);
 
-        SceneParts.Sound(world, "EngineSound", SoundKind.EngineLoop, lane.Transform, loop: true, active: true, volume: 0.5f);
+        var engine = SceneParts.Sound(world, "EngineSound", SoundKind.EngineLoop, lane.Transform, loop: true, active: true, volume: 0.5f);
+        var engineSound = moverObj.AddComponent<PlayerCarSoundManager>();
+        engineSound.CarSound = engine.GetComponent<AudioSource>();
+        engineSound.MaxVolume = 0.5f;
+        engineSound.CarMinSpeed = 0f;
+        engineSound.CarMaxSpeed = 160f;
+        engineSound.CarSoundMinPitch = 0.6f;
+        engineSound.CarSoundMaxPitch = 1.5f;
 
         var rig = world.CreateObject("CamRig", body.Transform);
         var cam = world.CreateObject(ClassicCameraClips.CameraPath, rig.Transform);

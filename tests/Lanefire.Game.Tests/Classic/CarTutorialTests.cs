@@ -102,3 +102,56 @@ public class CarTutorialTests
         Assert.False(t.GameObject.ActiveSelf);
     }
 }
+
+public class CarEngineSoundTests
+{
+    [Theory]
+    [InlineData(1, 0, 0, 0, 1f, 1f)]
+    [InlineData(0, 0, 0, 0, 1f, 0f)]
+    [InlineData(1, 1, 0, 0, 1f, 0f)]
+    [InlineData(1, 0, 1, 0, 1f, 1f / 3f)]
+    [InlineData(1, 0, 0, 1, 0f, 0f)]
+    [InlineData(1, 0, 0, 1, 1f, 1f)]
+    public void The_engine_is_silent_when_paused_muted_or_frozen_by_the_tutorial(int sound, int paused, int slow, int tutorial,
+        float timeScale, float volume)
+    {
+        AudioSource source = null!;
+        PlayerCarSoundManager engine = null!;
+        var host = Rig.Run(w =>
+        {
+            source = w.Add<AudioSource>("Engine");
+            engine = w.Add<PathMover>("Mover").GameObject.AddComponent<PlayerCarSoundManager>();
+            engine.CarSound = source;
+        }, before: s =>
+        {
+            s.WriteInt(StoreKeys.SOUND, sound);
+            s.WriteInt(StoreKeys.IS_PAUSED, paused);
+            s.WriteInt(StoreKeys.SLOW_EFFECT, slow);
+            s.WriteInt(StoreKeys.Showing_TUTORAIL, tutorial);
+        });
+        host.World.Time.TimeScale = timeScale;
+        host.Step();
+        Assert.Equal(volume, source.Volume, 4);
+    }
+
+    [Theory]
+    [InlineData(150f, 1f, 1f)]
+    [InlineData(250f, 1f, 2f)]
+    [InlineData(200f, 1.1f, 1.5f / 1.1f)]
+    public void The_pitch_follows_the_speed_and_dips_at_a_gear_change(float speed, float val, float pitch)
+    {
+        AudioSource source = null!;
+        PlayerCarSoundManager engine = null!;
+        var host = Rig.Run(w =>
+        {
+            source = w.Add<AudioSource>("Engine");
+            var mover = w.Add<PathMover>("Mover");
+            mover.MoveSpeed = speed;
+            engine = mover.GameObject.AddComponent<PlayerCarSoundManager>();
+            engine.CarSound = source;
+        });
+        engine.val = val;
+        host.Step();
+        Assert.Equal(pitch, source.Pitch, 3);
+    }
+}
