@@ -35,68 +35,68 @@ public static class ClassicPlacers
         switch (member)
         {
             case ClassicPickups.PickUpsManager:
-            {
-                var m = obj.AddComponent<PickUpsManager>();
-                (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
-                (m.Lap1_FuelPoint3, m.Lap1_FuelPoint4, m.Lap1_HealthPoint3, m.Lap1_HealthPoint4) = (55, 57, 100, 104);
-                (m.Lap2_FuelPoint1, m.Lap2_FuelPoint2, m.Lap2_FuelPoint3, m.Lap2_FuelPoint4) = (24, 26, 84, 86);
-                (m.Lap2_HealthPoint3, m.Lap2_HealthPoint4) = (60, 64);
-                (m.Lap3_FuelPoint1, m.Lap3_FuelPoint2, m.Lap3_FuelPoint3, m.Lap3_FuelPoint4) = (20, 22, 96, 98);
-                (m.Lap3_HealthPoint1, m.Lap3_HealthPoint2, m.Lap3_HealthPoint3, m.Lap3_HealthPoint4) = (46, 50, 120, 124);
-                (m.Lap4_FuelPoint1, m.Lap4_FuelPoint2, m.Lap4_HealthPoint1, m.Lap4_HealthPoint2, m.Lap4_HealthPoint3, m.Lap4_HealthPoint4) =
-                    (60, 62, 30, 34, 110, 114);
-                return m;
-            }
+                {
+                    var m = obj.AddComponent<PickUpsManager>();
+                    (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
+                    (m.Lap1_FuelPoint3, m.Lap1_FuelPoint4, m.Lap1_HealthPoint3, m.Lap1_HealthPoint4) = (55, 57, 100, 104);
+                    (m.Lap2_FuelPoint1, m.Lap2_FuelPoint2, m.Lap2_FuelPoint3, m.Lap2_FuelPoint4) = (24, 26, 84, 86);
+                    (m.Lap2_HealthPoint3, m.Lap2_HealthPoint4) = (60, 64);
+                    (m.Lap3_FuelPoint1, m.Lap3_FuelPoint2, m.Lap3_FuelPoint3, m.Lap3_FuelPoint4) = (20, 22, 96, 98);
+                    (m.Lap3_HealthPoint1, m.Lap3_HealthPoint2, m.Lap3_HealthPoint3, m.Lap3_HealthPoint4) = (46, 50, 120, 124);
+                    (m.Lap4_FuelPoint1, m.Lap4_FuelPoint2, m.Lap4_HealthPoint1, m.Lap4_HealthPoint2, m.Lap4_HealthPoint3, m.Lap4_HealthPoint4) =
+                        (60, 62, 30, 34, 110, 114);
+                    return m;
+                }
 
             case ClassicPickups.PickUpsManager2:
-            {
-                var m = obj.AddComponent<PickUpsManager2>();
-                (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
-                for (int lap = 1; lap <= 3; lap++)
                 {
-                    int shift = (lap - 1) * 6;
-                    SetPairs(m, lap, "Fuel", (22 + shift, 26 + shift), (78 + shift, 82 + shift));
-                    SetPairs(m, lap, "Health", (50 + shift, 54 + shift), (112 + shift, 116 + shift));
-                }
+                    var m = obj.AddComponent<PickUpsManager2>();
+                    (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
+                    for (int lap = 1; lap <= 3; lap++)
+                    {
+                        int shift = (lap - 1) * 6;
+                        SetPairs(m, lap, "Fuel", (22 + shift, 26 + shift), (78 + shift, 82 + shift));
+                        SetPairs(m, lap, "Health", (50 + shift, 54 + shift), (112 + shift, 116 + shift));
+                    }
 
-                return m;
-            }
+                    return m;
+                }
 
             case ClassicPickups.PickUpsManagerL2:
-            {
-                var m = obj.AddComponent<PickUpsManagerL2>();
-                (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
-                for (int lap = 1; lap <= 6; lap++)
                 {
-                    int shift = (lap % 3) * 5;
-                    SetPairs(m, lap, "Fuel", (18 + shift, 20 + shift), (72 + shift, 74 + shift));
-                    SetPairs(m, lap, "Health", (44 + shift, 48 + shift), (108 + shift, 112 + shift));
-                }
+                    var m = obj.AddComponent<PickUpsManagerL2>();
+                    (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
+                    for (int lap = 1; lap <= 6; lap++)
+                    {
+                        int shift = (lap % 3) * 5;
+                        SetPairs(m, lap, "Fuel", (18 + shift, 20 + shift), (72 + shift, 74 + shift));
+                        SetPairs(m, lap, "Health", (44 + shift, 48 + shift), (108 + shift, 112 + shift));
+                    }
 
-                return m;
-            }
+                    return m;
+                }
 
             default:
-            {
-                var m = obj.AddComponent<PickUpsManagerL3>();
-                (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
-                for (int lap = 1; lap <= 8; lap++)
                 {
-                    int shift = (lap % 4) * 4;
-                    if (lap == 1)
+                    var m = obj.AddComponent<PickUpsManagerL3>();
+                    (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
+                    for (int lap = 1; lap <= 8; lap++)
                     {
-                        SetPairs(m, lap, "Fuel", (16, 18), (70, 72));
-                        SetPairs(m, lap, "Health", (40, 44), (104, 108));
+                        int shift = (lap % 4) * 4;
+                        if (lap == 1)
+                        {
+                            SetPairs(m, lap, "Fuel", (16, 18), (70, 72));
+                            SetPairs(m, lap, "Health", (40, 44), (104, 108));
+                        }
+                        else
+                        {
+                            SetPairs(m, lap, "Fuel", (14 + shift, 16 + shift), (58 + shift, 60 + shift), (100 + shift, 102 + shift));
+                            SetPairs(m, lap, "Health", (34 + shift, 38 + shift), (80 + shift, 84 + shift), (120 + shift, 124 + shift));
+                        }
                     }
-                    else
-                    {
-                        SetPairs(m, lap, "Fuel", (14 + shift, 16 + shift), (58 + shift, 60 + shift), (100 + shift, 102 + shift));
-                        SetPairs(m, lap, "Health", (34 + shift, 38 + shift), (80 + shift, 84 + shift), (120 + shift, 124 + shift));
-                    }
-                }
 
-                return m;
-            }
+                    return m;
+                }
         }
     }
 
