@@ -18,6 +18,6 @@ public static class WorldSetup
             world.Prefs.Set(set.Key, set.Value);
         }
 
-        GameSetup.Install(world, GameSettings.Load(Path.Combine(dataDir, SettingsFile)));
+        GameSetup.Install(world, GameSettings.Load(Path.Combine(dataDir, SettingsFile), world.Log.Warning));
     }
 }

@@ -204,4 +204,36 @@ public class RaceSceneTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void A_run_killed_in_slow_motion_leaves_the_next_race_at_full_speed()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lanefire-race-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var prefs = new JsonFilePrefsStorage(dir))
+            {
+                var host = Level(script: InputScript.Parse("200:down"), prefs: prefs,
+                    before: s => s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 1));
+                Assert.True(host.StepUntil(_ => host.Store().ReadInt(StoreKeys.SLOW_EFFECT) == 1, 300));
+                Assert.Equal(0.5f, host.World.Time.TimeScale);
+                // Killed here: what the last background write put on disk is all that is left.
+                prefs.Flush();
+            }
+
+            using var again = new JsonFilePrefsStorage(dir);
+            Assert.True(again.TryGet(StoreKeys.SLOW_EFFECT, out var stale));
+            Assert.Equal(1, stale.Int);
+            var second = Level(prefs: again);
+            second.Step();
+            Assert.Equal(1f, second.World.Time.TimeScale);
+            double start = second.World.Time.Time;
+            second.Step(1200);
+            Assert.Equal(20.0, second.World.Time.Time - start, 3);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
