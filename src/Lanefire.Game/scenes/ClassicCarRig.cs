@@ -70,7 +70,8 @@ public sealed class ClassicCarRig
         engineSound.CarSoundMinPitch = 0.6f;
         engineSound.CarSoundMaxPitch = 1.5f;
 
-        var rig = world.CreateObject("CamRig", body.Transform);
+        // The camera rides with the lane object, so the car stays in the middle of the picture across lanes 14 apart.
+        var rig = world.CreateObject("CamRig", lane.Transform);
         var cam = world.CreateObject(ClassicCameraClips.CameraPath, rig.Transform);
         cam.Transform.LocalPosition = ClassicCameraClips.ChasePosition;
         cam.Transform.LocalEulerAngles = ClassicCameraClips.ChaseEuler;
