@@ -21,6 +21,7 @@ public sealed class ClassicHud
     public required UiText SpeedText { get; init; }
     public required UiImage FuelGauge { get; init; }
     public required UiText FuelText { get; init; }
+    public required UiImage HealthGauge { get; init; }
     public required GameObject BoostMarker { get; init; }
     public required GameObject SlowMarker { get; init; }
     public required GameObject BoostHand { get; init; }
@@ -65,6 +66,12 @@ public sealed class ClassicHud
         var fuel = UiKit.Panel(pt, "FuelGauge", BottomLeft, new Vector2(92, 44), new Vector2(170, 28), UiKit.Good, 10);
         fuel.FillMethod = FillMethod.Horizontal;
         var fuelText = UiKit.Label(pt, "FuelText", "100%", 26, BottomLeft, new Vector2(272, 40), new Vector2(76, 36), TextAnchor.MiddleLeft);
+
+        UiKit.Panel(pt, "HealthPanel", TopLeft, new Vector2(24, -120), new Vector2(230, 52), UiKit.PanelDark);
+        UiKit.Icon(pt, "HealthIcon", IconKind.Heart, TopLeft, new Vector2(40, -132), new Vector2(30, 30), UiKit.Bad);
+        UiKit.Panel(pt, "HealthBack", TopLeft, new Vector2(82, -136), new Vector2(150, 20), new Color(0, 0, 0, 140), 8);
+        var health = UiKit.Panel(pt, "HealthGauge", TopLeft, new Vector2(82, -136), new Vector2(150, 20), UiKit.Bad, 8);
+        health.FillMethod = FillMethod.Horizontal;
 
         UiKit.Panel(pt, "ChargePanel", BottomLeft, new Vector2(24, 108), new Vector2(210, 60), UiKit.PanelDark);
         UiKit.Icon(pt, "BoostIcon", IconKind.Boost, BottomLeft, new Vector2(40, 118), new Vector2(40, 40), UiKit.Accent);
@@ -141,6 +148,7 @@ public sealed class ClassicHud
             SpeedText = speed,
             FuelGauge = fuel,
             FuelText = fuelText,
+            HealthGauge = health,
             BoostMarker = boostMarker,
             SlowMarker = slowMarker,
             BoostHand = boostHand,

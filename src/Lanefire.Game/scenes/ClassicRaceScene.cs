@@ -101,6 +101,18 @@ public static class ClassicRaceScene
         fuel.FuelPercText = hud.FuelText;
         yield return 0.85f;
 
+        var collision = car.Lane.AddComponent<CarCollisionDetector>();
+        collision.GM = gm;
+        collision.Fuel = fuel;
+        collision.Speed = speed;
+        collision.HealthBarImg = hud.HealthGauge;
+        collision.CashPickupSound = SceneParts.Sound(world, "CashSound", SoundKind.Coin, car.Lane.Transform);
+        collision.FuelPickupSound = SceneParts.Sound(world, "FuelSound", SoundKind.Pickup, car.Lane.Transform);
+        collision.HealthPickupSound = SceneParts.Sound(world, "HealthSound", SoundKind.Pickup, car.Lane.Transform);
+        collision.ChargePickupSound = SceneParts.Sound(world, "ChargeSound", SoundKind.Pickup, car.Lane.Transform);
+        collision.HitSound = SceneParts.Sound(world, "HitSound", SoundKind.Crash, car.Lane.Transform, volume: 0.7f);
+        collision.CrashSound = SceneParts.Sound(world, "CrashSound", SoundKind.Explosion, car.Lane.Transform);
+
         var templates = ClassicPickupTemplates.Build(world);
         var waypoints = track.Path.GameObject;
         ClassicPlacers.AddCash(world, level.Cash, templates, waypoints, laps);
