@@ -13,6 +13,7 @@ public static class HostScenes
         var registry = GameScenes.Create();
         DiagnosticScenes.AddTo(registry);
         ContentPreview.Register(registry);
+        ConditionPreview.Register(registry);
         EngineBenchScenes.AddTo(registry);
         return registry;
     }

@@ -75,6 +75,8 @@ public static class RaceScene
         fuel.GMCS = gm;
         fuel.FuelPercText = hud.FuelText;
 
+        RaceCondition.Build(world, bike, track, gm, hud, fuel);
+
         bike.Director.GMCS = gm;
         bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.Countdown, bike.Director.Transform);
         bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.Go, bike.Director.Transform);

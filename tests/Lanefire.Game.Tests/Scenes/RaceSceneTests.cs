@@ -138,7 +138,7 @@ public class RaceSceneTests
         host.StepSeconds(3f);
         Assert.True(gm.Level_Failed_Screen);
         Assert.True(host.World.Find("LevelFailedScreen")!.ActiveInHierarchy);
-        Assert.Equal("Out of fuel", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("OUT OF FUEL!", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
         host.StepSeconds(5.1f);
         Assert.Equal(0f, host.World.Time.TimeScale);
     }
