@@ -26,6 +26,9 @@ public sealed class CarCollisionDetector : GameBehaviour
     public GameObject? HitSound;
     public GameObject? CrashSound;
 
+    /// <summary>Switched on when the car is wrecked; it watches the wreck from behind and above.</summary>
+    public GameObject? CrashCamera;
+
     /// <summary>Seconds between two hits from the same car, so one scrape is one hit.</summary>
     public float HitCooldown = 1f;
 
@@ -126,6 +129,8 @@ public sealed class CarCollisionDetector : GameBehaviour
             Log.Info("crash now");
             Store.WriteString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.Destroyed);
             Sound(CrashSound);
+            SetActive(CrashCamera, true);
+            Speed?.CarScript?.Halt();
             car.SendMessage("OnPlayerCrash");
             Invoke(nameof(ShowLevelFailBox), FailDelay);
             return;

@@ -101,7 +101,7 @@ public sealed class ClassicHud
             (IconKind.Home, "MENU", nameof(Game_Manager.LoadDummyMenu)));
 
         var failed = Screen(world, ct, "LevelFailedScreen", "RACE LOST", IconKind.Close);
-        failed.AddComponent<FailReasonText>().Text = UiKit.Label(failed.Transform, "Reason", "", 30, Centre, new Vector2(0, 45),
+        failed.AddComponent<FailManager>().TextFeild = UiKit.Label(failed.Transform, "Reason", "", 30, Centre, new Vector2(0, 45),
             new Vector2(700, 40), TextAnchor.MiddleCenter, UiKit.TextDim);
         Buttons(failed, gm,
             (IconKind.Retry, "RETRY", nameof(Game_Manager.RestartLevel)),

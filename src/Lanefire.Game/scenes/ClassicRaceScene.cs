@@ -113,6 +113,8 @@ public static class ClassicRaceScene
         collision.HitSound = SceneParts.Sound(world, "HitSound", SoundKind.Crash, car.Lane.Transform, volume: 0.7f);
         collision.CrashSound = SceneParts.Sound(world, "CrashSound", SoundKind.Explosion, car.Lane.Transform);
 
+        collision.CrashCamera = CrashCamera(world, car, gm);
+
         var templates = ClassicPickupTemplates.Build(world);
         var waypoints = track.Path.GameObject;
         ClassicPlacers.AddCash(world, level.Cash, templates, waypoints, laps);
@@ -167,6 +169,29 @@ public static class ClassicRaceScene
         SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinish, root.Transform, active: true);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>A camera that comes on at the wreck and slowly pulls back and up over it.</summary>
+    private static GameObject CrashCamera(World world, ClassicCarRig car, Game_Manager gm)
+    {
+        var cam = world.CreateObject("CrashCamera");
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 58f;
+        camera.FarClip = 1100f;
+        camera.Depth = 10f;
+        gm.CrashCameraaListner = cam.AddComponent<AudioListener>();
+        var follow = cam.AddComponent<SmoothFollowCS>();
+        follow.target = car.Lane.Transform;
+        follow.distance = 40f;
+        follow.height = 20f;
+        follow.heightDamping = 1.5f;
+        follow.rotationDamping = 1f;
+        var pull = cam.AddComponent<AnimateCrashCam>();
+        pull.MySmoothFollow = follow;
+        pull.DistanceIncreasingSpeed = 0.2f;
+        pull.HeightIncreasingSpeed = 0.1f;
+        cam.SetActive(false);
+        return cam;
     }
 
     private static void AddAdOwners(World world, GameSettings settings)

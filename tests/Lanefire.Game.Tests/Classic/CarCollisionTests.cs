@@ -159,3 +159,30 @@ public class CarCollisionTests
         Assert.True(effect, tag);
     }
 }
+
+public class CrashCameraPullBackTests
+{
+    [Fact]
+    public void The_crash_camera_pulls_back_a_step_a_frame_and_stops_at_seventy_and_thirty_five()
+    {
+        SmoothFollowCS follow = null!;
+        var host = Rig.Run(w =>
+        {
+            var target = w.Obj("Wreck");
+            var cam = w.Obj("CrashCamera");
+            follow = cam.AddComponent<SmoothFollowCS>();
+            follow.target = target.Transform;
+            (follow.distance, follow.height) = (69.95f, 34.99f);
+            cam.AddComponent<AnimateCrashCam>().MySmoothFollow = follow;
+        });
+        host.Step(1);
+        Assert.Equal((69.96f, 34.995f), (MathF.Round(follow.distance, 3), MathF.Round(follow.height, 3)));
+        host.World.Time.TimeScale = 0f; // a fixed step a frame: the frozen failed screen does not stop it
+        host.Step(10);
+        Assert.InRange(follow.distance, 70f, 70.01f);
+        Assert.InRange(follow.height, 35f, 35.005f);
+        host.Step(100);
+        Assert.InRange(follow.distance, 70f, 70.01f);
+        Assert.InRange(follow.height, 35f, 35.005f);
+    }
+}
