@@ -18,6 +18,7 @@ public sealed class ClassicRacePilot : IScenePilot
     private readonly List<GameObject> pickups = new();
     private int nextEffectFrame = 60 * 8;
     private int lastSwipeFrame;
+    private Scene? carsOf;
 
     public bool Drives(string scene) => ClassicLevel.Find(scene) != null;
 
@@ -107,11 +108,17 @@ public sealed class ClassicRacePilot : IScenePilot
     {
         var forward = me.Forward;
         var right = me.Right;
-        cars.Clear();
-        cars.AddRange(world.FindObjectsOfType<Opponent_AI>());
+        if (!ReferenceEquals(carsOf, world.Scenes.ActiveScene))
+        {
+            // The cars of a race are laid out with it; look them up once per scene.
+            carsOf = world.Scenes.ActiveScene;
+            cars.Clear();
+            cars.AddRange(world.FindObjectsOfType<Opponent_AI>());
+        }
+
         foreach (var car in cars)
         {
-            if (car.Invisible || !car.GameObject.ActiveInHierarchy)
+            if (car.IsDestroyed || car.Invisible || !car.GameObject.ActiveInHierarchy)
             {
                 continue;
             }

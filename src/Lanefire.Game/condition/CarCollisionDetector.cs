@@ -41,15 +41,19 @@ public sealed class CarCollisionDetector : GameBehaviour
     [NotCopied]
     private bool wrecked;
 
+    [NotCopied]
+    private PickupPool? pool;
+
     public int HitsLeft => MaxHits - CarHitValue;
 
     protected override void Start() => ShowHealth();
 
     protected override void OnContactBegin(Contact contact) => Touch(contact.Other);
 
+    // A pickup used again from the pool may come back while still counted as touching: staying counts as touching.
     protected override void OnContactStay(Contact contact)
     {
-        if (contact.OtherTag == "Opponent")
+        if (contact.Other.ActiveInHierarchy)
         {
             Touch(contact.Other);
         }
@@ -149,7 +153,14 @@ public sealed class CarCollisionDetector : GameBehaviour
 
     private void Take(GameObject pickup, GameObject? sound)
     {
-        Destroy(pickup, 0.01f);
+        pool ??= FindObjectOfType<PickupPool>();
+        if (pool == null || !pool.Return(pickup))
+        {
+            // Off at once, so a pickup still touched on the next step counts only once.
+            pickup.SetActive(false);
+            Destroy(pickup, 0.01f);
+        }
+
         Sound(sound);
     }
 

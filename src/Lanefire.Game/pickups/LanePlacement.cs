@@ -5,7 +5,7 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// Puts a copy of a pickup template at a waypoint of the car track, counted from 1, drawn from an
-/// inclusive range. The lane offset is taken across the road at that waypoint, so a "right" pickup
+/// inclusive range (from the race's <see cref="PickupPool"/> when it has one). The lane offset is taken across the road at that waypoint, so a "right" pickup
 /// lies in the right lane wherever the track runs; the copy is unturned and has no parent.
 /// </summary>
 public static class LanePlacement
@@ -47,6 +47,12 @@ public static class LanePlacement
 
         var wp = waypoints.GetChild(n - 1);
         var at = wp.Position + wp.Right * across + wp.Forward * ahead;
+        var pool = world.FindObjectOfType<PickupPool>();
+        if (pool != null)
+        {
+            return pool.Take(template, at);
+        }
+
         var copy = world.Instantiate(template, at, Quaternion.Identity);
         copy.SetActive(true);
         return copy;

@@ -37,9 +37,6 @@ public sealed class ClassicPickupTemplates
         root.Tag = tag;
         var model = PickupModels.Build(world, kind, root.Transform);
         model.Transform.LocalScale = new Vector3(2f);
-        var rb = root.AddComponent<Rigidbody>();
-        rb.IsKinematic = true;
-        rb.UseGravity = false;
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = new Vector3(0f, 2.5f, 0f);

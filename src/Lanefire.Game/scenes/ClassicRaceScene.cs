@@ -116,6 +116,14 @@ public static class ClassicRaceScene
         collision.CrashCamera = CrashCamera(world, car, gm);
 
         var templates = ClassicPickupTemplates.Build(world);
+        var pool = world.CreateObject("PickupPool").AddComponent<PickupPool>();
+        pool.Car = car.Lane.Transform;
+        foreach (var (template, count) in new[] { (templates.Cash, 60), (templates.Fuel, 40), (templates.Health, 12), (templates.Boost, 3),
+                     (templates.Slow, 3), (templates.Revive, 3) })
+        {
+            pool.Prewarm(template, count);
+        }
+
         var waypoints = track.Path.GameObject;
         ClassicPlacers.AddCash(world, level.Cash, templates, waypoints, laps);
         ClassicPlacers.AddPickups(world, level.Pickups, templates, waypoints, laps, car.Mover);

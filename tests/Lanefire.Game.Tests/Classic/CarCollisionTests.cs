@@ -186,3 +186,53 @@ public class CrashCameraPullBackTests
         Assert.InRange(follow.height, 35f, 35.005f);
     }
 }
+
+public class PickupPoolTests
+{
+    [Fact]
+    public void Pooled_pickups_are_collected_every_time_they_come_back_and_passed_ones_return()
+    {
+        PickupPool pool = null!;
+        GameObject template = null!, lane = null!;
+        var host = Rig.Run(w =>
+        {
+            lane = w.Obj("CarLane");
+            var rb = lane.AddComponent<Rigidbody>();
+            rb.IsKinematic = true;
+            lane.AddComponent<BoxCollider>().Size = new Vector3(4f, 2.6f, 9f);
+            lane.AddComponent<CarCollisionDetector>();
+            template = w.Obj("Coin");
+            template.Tag = "CashPickUp";
+            var t = template.AddComponent<BoxCollider>();
+            t.IsTrigger = true;
+            t.Size = new Vector3(5f);
+            template.SetActive(false);
+            pool = w.Add<PickupPool>("Pool");
+            pool.Car = lane.Transform;
+            pool.Prewarm(template, 1);
+        });
+        host.Step();
+        for (int round = 1; round <= 3; round++)
+        {
+            lane.Transform.Position = new Vector3(0, 0, -300f * round);
+            host.Step(2);
+            pool.Take(template, lane.Transform.Position + new Vector3(0, 0, -30f));
+            host.Step(2);
+            lane.Transform.Position += new Vector3(0, 0, -28f);
+            host.Step(3);
+            Assert.Equal(10 * round, host.Store().ReadInt(StoreKeys.CURRENT_CASH));
+            Assert.Equal(0, pool.PlacedCount);
+        }
+
+        // Laid behind the car it waits for the next time round; once driven past it goes back.
+        var behind = pool.Take(template, lane.Transform.Position + new Vector3(30f, 0, 60f));
+        host.Step();
+        Assert.True(behind.ActiveSelf);
+        var ahead = pool.Take(template, lane.Transform.Position + new Vector3(30f, 0, -60f));
+        host.Step();
+        lane.Transform.Position += new Vector3(0, 0, -110f);
+        host.Step();
+        Assert.False(ahead.ActiveSelf);
+        Assert.Equal(1, pool.PlacedCount);
+    }
+}
