@@ -114,7 +114,9 @@ public sealed class CarCollisionDetector : GameBehaviour
 
     private void HitBy(GameObject car)
     {
-        if (wrecked || Store.ReadInt(StoreKeys.Playing_Start_Up_Animation) == 1 || Store.ReadInt(StoreKeys.MOTION_BLUR) == 1 ||
+        // A car racing ahead unseen is a trigger passing through everything: it cannot be touched.
+        var driver = car.GetComponent<Opponent_AI>();
+        if (wrecked || (driver != null && driver.Invisible) || Store.ReadInt(StoreKeys.Playing_Start_Up_Animation) == 1 || Store.ReadInt(StoreKeys.MOTION_BLUR) == 1 ||
             Store.ReadInt(StoreKeys.RACE_COMPLETED) == 1 || !RaceOn)
         {
             return;

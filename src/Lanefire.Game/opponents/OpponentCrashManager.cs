@@ -34,7 +34,8 @@ public sealed class OpponentCrashManager : GameBehaviour
 
     protected override void OnContactBegin(Contact contact)
     {
-        if (contact.OtherTag != CarTag)
+        // Cars meet only when both are solid: one racing ahead unseen passes through.
+        if (contact.OtherTag != CarTag || contact.IsTrigger)
         {
             return;
         }

@@ -91,7 +91,7 @@ public sealed class Opponent_AI : GameBehaviour
     ];
 
     [NotCopied]
-    private BoxCollider? box;
+    private readonly List<BoxCollider> boxes = new();
 
     [NotCopied]
     private Rigidbody? body;
@@ -291,7 +291,12 @@ public sealed class Opponent_AI : GameBehaviour
             return;
         }
 
-        box ??= GetComponent<BoxCollider>();
+        if (boxes.Count == 0)
+        {
+            // The car's own box and any bumper boxes under it switch together.
+            GameObject.GetComponentsInChildren(boxes, includeInactive: true);
+        }
+
         body ??= GetComponent<Rigidbody>();
         if (MyMover.CurrentWaypoint == StartingPoint || Once)
         {
@@ -323,16 +328,12 @@ public sealed class Opponent_AI : GameBehaviour
         }
     }
 
-    /// <summary>
-    /// Solid with gravity, or a trigger without. A racing-ahead car must not be met at all, and a
-    /// trigger still reports contacts, so its box is also switched off until it shows up.
-    /// </summary>
+    /// <summary>Solid with gravity, or a trigger without (which pushes nothing; the car race's collision side ignores it).</summary>
     private void Touchable(bool on)
     {
-        if (box != null)
+        for (int i = 0; i < boxes.Count; i++)
         {
-            box.IsTrigger = !on;
-            box.Enabled = on;
+            boxes[i].IsTrigger = !on;
         }
 
         if (body != null)

@@ -44,7 +44,7 @@ public sealed record ClassicLevel(
         new("Scene3", 3, 6, 0.024f, 110f, ClassicCash.CashPickUpManager, ClassicPickups.PickUpsManagerL2,
             [new(3, 2, 12), new(6, 3, 28), new(10, 2, 46, ChangesSpeed: true), new(13, 3, 66), new(16, 3, 90, ChangesLane: true),
                 new(19, 2, 118), new(2, 3, 36, ChangesLane: true), new(8, 2, 80), new(15, 3, 104, ChangesLane: true)]),
-        new("Scene4", 4, 8, 0.031f, 115f, ClassicCash.CashPickUpManagerL3, ClassicPickups.PickUpsManagerL3,
+        new("Scene4", 4, 8, 0.028f, 115f, ClassicCash.CashPickUpManagerL3, ClassicPickups.PickUpsManagerL3,
             [new(1, 3, 10), new(5, 3, 24), new(7, 3, 40, ChangesLane: true), new(11, 3, 58, ChangesSpeed: true),
                 new(15, 3, 80, ChangesLane: true), new(18, 3, 100), new(20, 3, 124, ChangesSpeed: true), new(3, 3, 18, ChangesLane: true),
                 new(9, 3, 50, ChangesLane: true), new(13, 3, 70), new(16, 3, 92, ChangesLane: true), new(19, 3, 114, ChangesLane: true)]),

@@ -72,7 +72,6 @@ public static class ClassicOpponents
         var bumperBox = bumper.AddComponent<BoxCollider>();
         bumperBox.Center = new Vector3(0f, 1.3f - Raise, 0f);
         bumperBox.Size = new Vector3(3.6f, 2.4f, 9f);
-        bumperBox.IsTrigger = true;
 
         var anim = car.AddComponent<Animation>();
         ClassicLaneClips.AddTo(anim, hold: false);

@@ -102,7 +102,7 @@ public class CarOpponentTests
         Assert.False(f.Ai.Invisible);
         Assert.True(f.Ai.MyCarMesh!.ActiveSelf);
         Assert.False(f.Ai.MyCarMesh2!.ActiveSelf);
-        Assert.True(f.Box.Enabled && !f.Box.IsTrigger);
+        Assert.False(f.Box.IsTrigger);
         Assert.Equal(50f, f.Mover.MoveSpeed);
     }
 
@@ -121,7 +121,6 @@ public class CarOpponentTests
         f.Host.Step();
         Assert.True(f.Ai.Invisible);
         Assert.False(f.Ai.MyCarMesh!.ActiveSelf);
-        Assert.False(f.Box.Enabled);
         Assert.True(f.Box.IsTrigger);
         Assert.Equal(1000f, f.Mover.MoveSpeed);
 
@@ -129,7 +128,7 @@ public class CarOpponentTests
         f.Host.Step();
         Assert.False(f.Ai.Invisible);
         Assert.True(f.Ai.MyCarMesh.ActiveSelf);
-        Assert.True(f.Box.Enabled && !f.Box.IsTrigger);
+        Assert.False(f.Box.IsTrigger);
         Assert.Equal(50f, f.Mover.MoveSpeed);
     }
 
