@@ -72,6 +72,10 @@ public sealed class ClassicHud
         UiKit.Panel(pt, "HealthBack", TopLeft, new Vector2(82, -136), new Vector2(150, 20), new Color(0, 0, 0, 140), 8);
         var health = UiKit.Panel(pt, "HealthGauge", TopLeft, new Vector2(82, -136), new Vector2(150, 20), UiKit.Bad, 8);
         health.FillMethod = FillMethod.Horizontal;
+        var blink = health.GameObject.AddComponent<HealthPickUpAndRiviveAnim>();
+        blink.MyImage = health;
+        blink.NormalColor = health.Color;
+        blink.FaintColor = new Color(255, 235, 240);
 
         UiKit.Panel(pt, "ChargePanel", BottomLeft, new Vector2(24, 108), new Vector2(210, 60), UiKit.PanelDark);
         UiKit.Icon(pt, "BoostIcon", IconKind.Boost, BottomLeft, new Vector2(40, 118), new Vector2(40, 40), UiKit.Accent);
