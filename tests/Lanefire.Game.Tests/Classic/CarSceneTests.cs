@@ -64,3 +64,39 @@ public class CarSceneTests
         Assert.Throws<ArgumentException>(() => ClassicTrackDesigns.ForScene("Level1"));
     }
 }
+
+public class CarRaceWholeSceneTests
+{
+    private static HeadlessHost Race(string scene, bool autopilot, int seed)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), seed);
+        GameSetup.Install(host.World);
+        host.Store().WriteInt(StoreKeys.SHOW_TUTORAIL, 1);
+        if (autopilot)
+        {
+            host.AddDriver(new Autopilot());
+        }
+
+        host.Load(scene);
+        return host;
+    }
+
+    [Fact]
+    public void Played_through_its_swipes_the_second_car_race_is_won_and_unlocks_the_third()
+    {
+        var host = Race("Scene2", autopilot: true, seed: 4);
+        Assert.True(host.StepUntil(w => StateStore.Of(w).ReadInt(StoreKeys.IS_LEVEL3_LOCKED) == 1, 60 * 150));
+        var store = host.Store();
+        Assert.Equal((1, StoreKeys.NoReason), (store.ReadInt(StoreKeys.RACE_COMPLETED), store.ReadString(StoreKeys.LEVEL_FAILED_REASON, "?")));
+        Assert.True(store.ReadInt(StoreKeys.CURRENT_CASH) > 0);
+        Assert.True(host.World.FindObjectOfType<Game_Manager>(includeInactive: true)!.Level_Complete_Screen);
+    }
+
+    [Fact]
+    public void A_player_who_never_swipes_loses_the_second_car_race()
+    {
+        var host = Race("Scene2", autopilot: false, seed: 4);
+        Assert.True(host.StepUntil(w => w.FindObjectOfType<Game_Manager>()?.Level_Failed_Screen == true, 60 * 150));
+        Assert.Equal(0, host.Store().ReadInt(StoreKeys.RACE_COMPLETED));
+    }
+}
