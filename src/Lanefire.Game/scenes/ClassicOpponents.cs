@@ -24,19 +24,19 @@ public static class ClassicOpponents
     {
         var cars = new List<Opponent_AI>();
         int n = 0;
-        foreach (var spec in level.Opponents)
+        foreach (var entry in level.Opponents)
         {
-            cars.Add(One(world, track, spec, playerLane, Paints[n % Paints.Length], n));
+            cars.Add(One(world, track, entry, playerLane, Paints[n % Paints.Length], n));
             n++;
         }
 
         return cars;
     }
 
-    private static Opponent_AI One(World world, BuiltTrack track, ClassicOpponent spec, GameObject playerLane, Color paint, int index)
+    private static Opponent_AI One(World world, BuiltTrack track, ClassicOpponent entry, GameObject playerLane, Color paint, int index)
     {
-        var root = world.CreateObject($"OpponentCar{spec.CarNumber}");
-        int startIndex = spec.StartingPoint % track.Waypoints.Count;
+        var root = world.CreateObject($"OpponentCar{entry.CarNumber}");
+        int startIndex = entry.StartingPoint % track.Waypoints.Count;
         var start = track.Waypoints[startIndex];
 
         var moverObj = world.CreateObject("CarMover", root.Transform);
@@ -92,14 +92,14 @@ public static class ClassicOpponents
         }
 
         var ai = car.AddComponent<Opponent_AI>();
-        ai.CurrentLevel = spec.Level;
+        ai.CurrentLevel = entry.Level;
         ai.MyMover = mover;
         ai.StartingPoint = startIndex;
         ai.MyCarMesh = model1;
         ai.MyCarMesh2 = model2;
         ai.NormalSpeed = 50f;
         ai.OCM = crash;
-        ai.CarNumber = spec.CarNumber;
+        ai.CarNumber = entry.CarNumber;
         ai.Player_Car = playerLane;
 
         var freeze = shadow.AddComponent<FreezeMyPosition>();
@@ -108,7 +108,7 @@ public static class ClassicOpponents
         freeze.CarRend2 = model2;
         freeze.Car1 = car;
 
-        if (spec.ChangesLane)
+        if (entry.ChangesLane)
         {
             var lanes = car.AddComponent<OpponentLaneChageController>();
             lanes.CanChangeLane = true;
@@ -119,7 +119,7 @@ public static class ClassicOpponents
             lanes.Player_Car = playerLane;
         }
 
-        if (spec.ChangesSpeed)
+        if (entry.ChangesSpeed)
         {
             var speed = car.AddComponent<OpponentSpeedChanger>();
             speed.CanChangeSpeed = true;
