@@ -21,7 +21,7 @@ public sealed class DestroyOnPlayerPassBy : GameBehaviour
     private bool once;
 
     [NotCopied]
-    private PickupPool? pool;
+    private LayoutPool? pool;
 
     [NotCopied]
     private GameObject? template;
@@ -30,7 +30,7 @@ public sealed class DestroyOnPlayerPassBy : GameBehaviour
     public bool Scheduled => once;
 
     /// <summary>Removal parks the pickup in the pool instead of destroying it.</summary>
-    internal void ParkIn(PickupPool p, GameObject t)
+    internal void ParkIn(LayoutPool p, GameObject t)
     {
         pool = p;
         template = t;

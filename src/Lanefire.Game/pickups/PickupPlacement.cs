@@ -24,13 +24,13 @@ public abstract class PickupPlacement : GameBehaviour
     public GameObject? RevivePack;
 
     [NotCopied]
-    private PickupPool? pool;
+    private LayoutPool? pool;
 
     [NotCopied]
     private bool warned;
 
     /// <summary>The copies this scheduler places; a scene builder prewarms it.</summary>
-    public PickupPool Pool => pool ??= new PickupPool(World);
+    public LayoutPool Pool => pool ??= new LayoutPool(World);
 
     /// <summary>
     /// The pickups on the track now, counted by tag ("CashPickUp:15 FuelPickUp:3 …"), for reports and

@@ -4,86 +4,135 @@ using Lanefire.Engine;
 namespace Lanefire.Game;
 
 /// <summary>
-/// Copies of the pickup templates kept for reuse, so that placing a lap's layout does not copy a
-/// whole object tree each time. A pickup passed by is parked here again; one that was collected is
-/// destroyed by the collector and simply never comes back, and a fresh copy replaces it.
+/// The car race's pickups, made once when the race loads and used again lap after lap: a placer
+/// takes a copy, and the copy comes back when it is collected or once the car has left it behind,
+/// so placing a lap's layout makes nothing new.
 /// </summary>
-public sealed class PickupPool
+public sealed class PickupPool : Behaviour
 {
-    private readonly World world;
+    /// <summary>A pickup this far behind the car is taken off the road.</summary>
+    public float BehindDistance = 40f;
+
+    /// <summary>Pickups further than this from the car are left where they are, passed or not.</summary>
+    public float PassedRange = 120f;
+
+    /// <summary>The car whose passing takes pickups away.</summary>
+    public Transform? Car;
+
+    [NotCopied]
     private readonly Dictionary<GameObject, Stack<GameObject>> free = new();
 
-    public PickupPool(World world) => this.world = world;
+    [NotCopied]
+    private readonly Dictionary<GameObject, GameObject> templateOf = new();
 
-    /// <summary>Copies made since the pool was created (reused ones are not counted).</summary>
-    public int Created { get; private set; }
+    [NotCopied]
+    private readonly List<GameObject> placed = new();
 
-    /// <summary>Makes <paramref name="count"/> parked copies of the template ahead of need.</summary>
+    // Whether each placed pickup has been in front of the car since it was placed: one laid just
+    // behind the finish line at a lap's start lies a whole lap ahead, not passed.
+    [NotCopied]
+    private readonly List<bool> seenAhead = new();
+
+    public int PlacedCount => placed.Count;
+
+    /// <summary>Makes <paramref name="count"/> copies of a template ahead of time.</summary>
     public void Prewarm(GameObject template, int count)
     {
         var stack = StackOf(template);
         for (int i = 0; i < count; i++)
         {
-            var copy = Copy(template);
+            var copy = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
             copy.SetActive(false);
+            templateOf[copy] = template;
             stack.Push(copy);
         }
     }
 
-    /// <summary>A copy of the template at the position, upright with no turn, active at the top level of the scene.</summary>
-    public GameObject Take(GameObject template, Vector3 position)
+    public GameObject Take(GameObject template, Vector3 at)
     {
         var stack = StackOf(template);
-        while (stack.TryPop(out var copy))
+        GameObject copy;
+        if (stack.Count > 0)
         {
-            if (copy.IsAlive() && !copy.ActiveSelf)
-            {
-                copy.Transform.Position = position;
-                copy.Transform.Rotation = Quaternion.Identity;
-                copy.SetActive(true);
-                return copy;
-            }
+            copy = stack.Pop();
+            copy.Transform.Position = at;
+            copy.Transform.Rotation = Quaternion.Identity;
+        }
+        else
+        {
+            copy = World.Instantiate(template, at, Quaternion.Identity);
+            templateOf[copy] = template;
         }
 
-        var fresh = Copy(template);
-        fresh.Transform.Position = position;
-        fresh.Transform.Rotation = Quaternion.Identity;
-        fresh.SetActive(true);
-        return fresh;
+        copy.SetActive(true);
+        placed.Add(copy);
+        seenAhead.Add(false);
+        return copy;
     }
 
-    /// <summary>Parks a copy for reuse: it leaves the track at once.</summary>
-    public void Release(GameObject copy, GameObject template)
+    /// <summary>True when the object came from this pool and is back in it now.</summary>
+    public bool Return(GameObject copy)
     {
-        if (!copy.IsAlive())
+        if (!templateOf.TryGetValue(copy, out var template))
+        {
+            return false;
+        }
+
+        if (copy.ActiveSelf)
+        {
+            copy.SetActive(false);
+            int i = placed.IndexOf(copy);
+            if (i >= 0)
+            {
+                placed.RemoveAt(i);
+                seenAhead.RemoveAt(i);
+            }
+
+            StackOf(template).Push(copy);
+        }
+
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (Car == null)
         {
             return;
         }
 
-        copy.SetActive(false);
-        StackOf(template).Push(copy);
-    }
+        var at = Car.Position;
+        var forward = Car.Forward;
+        for (int i = placed.Count - 1; i >= 0; i--)
+        {
+            var p = placed[i];
+            var d = p.Transform.Position - at;
+            float ahead = Vector3.Dot(d, forward);
+            bool near = d.LengthSquared() < PassedRange * PassedRange;
+            if (near && ahead > 0f)
+            {
+                seenAhead[i] = true;
+            }
 
-    /// <summary>Parked copies of the template ready for reuse.</summary>
-    public int Parked(GameObject template) => free.TryGetValue(template, out var s) ? s.Count : 0;
+            // Only what the car has driven past: a pickup across the loop is far away, not passed.
+            if (seenAhead[i] && near && ahead < -BehindDistance)
+            {
+                p.SetActive(false);
+                placed.RemoveAt(i);
+                seenAhead.RemoveAt(i);
+                StackOf(templateOf[p]).Push(p);
+            }
+        }
+    }
 
     private Stack<GameObject> StackOf(GameObject template)
     {
         if (!free.TryGetValue(template, out var stack))
         {
-            stack = new Stack<GameObject>(32);
-            free.Add(template, stack);
+            stack = new Stack<GameObject>();
+            free[template] = stack;
         }
 
         return stack;
-    }
-
-    private GameObject Copy(GameObject template)
-    {
-        Created++;
-        var copy = world.Instantiate(template, template.Transform.Position, Quaternion.Identity);
-        copy.SetActive(false);
-        copy.GetComponent<DestroyOnPlayerPassBy>()?.ParkIn(this, template);
-        return copy;
     }
 }

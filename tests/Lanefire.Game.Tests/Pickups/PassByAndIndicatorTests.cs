@@ -50,7 +50,7 @@ public class PassByAndIndicatorTests
     [Fact]
     public void A_pooled_pickup_is_parked_when_passed_and_placed_again_fresh()
     {
-        PickupPool? pool = null;
+        LayoutPool? pool = null;
         GameObject? template = null, lane = null;
         var host = Rig.Run(w =>
         {
@@ -60,7 +60,7 @@ public class PassByAndIndicatorTests
             template.SetActive(false);
             var car = w.Obj("PlayerCar");
             lane = w.Obj("CarLane", car.Transform);
-            pool = new PickupPool(w);
+            pool = new LayoutPool(w);
             pool.Prewarm(template, 1);
         });
         var copy = pool!.Take(template!, new Vector3(0f, 2f, 5f));
