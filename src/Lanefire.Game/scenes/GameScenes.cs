@@ -20,7 +20,7 @@ public static class GameScenes
         foreach (var level in RaceLevel.All)
         {
             var l = level;
-            registry.Add(l.Scene, world => RaceScene.Build(world, l));
+            registry.Add(l.Scene, ButtonClicks.With(world => RaceScene.Build(world, l)));
         }
 
         return registry

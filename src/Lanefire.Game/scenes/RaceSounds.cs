@@ -1,0 +1,101 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Lanefire.Game.Content;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The race's sound: the engine that follows the bike's speed, the level's music and ambience behind
+/// their volume gates, the fanfare and bangs of the fireworks, and the on-screen captions of the
+/// announcer's start.
+/// </summary>
+public static class RaceSounds
+{
+    /// <summary>
+    /// Our bikes ride from standstill to about 116 at boost on the fastest level: this range maps
+    /// them onto the engine's pitches 0.5..1.5, cruising near 1.
+    /// </summary>
+    public const float EngineMinSpeed = 0f;
+    public const float EngineMaxSpeed = 120f;
+
+    public const float EngineVolume = 0.45f;
+    public const float MusicVolume = 0.28f;
+    public const float AmbienceVolume = 0.3f;
+
+    public static void Build(World world, TrackTheme theme, PlayerRig bike, GameObject playScreen, GameObject? fireWorks)
+    {
+        Engine(bike);
+        var root = world.CreateObject("LevelSounds");
+        Loop(world, "Music", Sounds.MusicFor(theme), root.Transform, MusicVolume);
+        Loop(world, "Ambience", Sounds.AmbienceFor(theme), root.Transform, AmbienceVolume);
+        if (fireWorks != null)
+        {
+            FireworkSounds(world, fireWorks);
+        }
+
+        Captions(playScreen);
+    }
+
+    /// <summary>The engine component sits on the mover it reads the speed from; its loop is the body's.</summary>
+    public static PlayerCarSoundManagerCS Engine(PlayerRig bike)
+    {
+        var source = bike.Body.Transform.Find("EngineSound")?.GameObject.GetComponent<AudioSource>() ??
+                     throw new InvalidOperationException("The player's body has no EngineSound to drive.");
+        // Silent until the engine's first check lets it be heard.
+        source.Volume = 0f;
+        var engine = bike.Mover.GameObject.AddComponent<PlayerCarSoundManagerCS>();
+        engine.CarSound = source;
+        engine.MaxVolume = EngineVolume;
+        engine.CarMinSpeed = EngineMinSpeed;
+        engine.CarMaxSpeed = EngineMaxSpeed;
+        engine.val = 1f;
+        return engine;
+    }
+
+    /// <summary>A loop for the whole race, quiet while sound is off or a screen other than play shows.</summary>
+    private static void Loop(World world, string name, SoundKind kind, Transform parent, float volume)
+    {
+        var obj = SceneParts.Sound(world, name, kind, parent, loop: true, active: true, volume: 0f);
+        var gate = obj.AddComponent<SoundCheckForMute>();
+        gate.SoundSource = obj.GetComponent<AudioSource>();
+        gate.MaxVolume = volume;
+    }
+
+    /// <summary>
+    /// The fanfare under the fireworks plays on through the level-complete screen, so it follows
+    /// only the sound setting; the bangs of the shells join it.
+    /// </summary>
+    private static void FireworkSounds(World world, GameObject fireWorks)
+    {
+        var fanfare = fireWorks.Transform.Find("FinishSound")?.GameObject;
+        if (fanfare != null)
+        {
+            Gate(fanfare, 1f);
+        }
+
+        var bangs = SceneParts.Sound(world, "FireworksSound", SoundKind.Fireworks, fireWorks.Transform, active: true, volume: 0f);
+        Gate(bangs, 0.7f);
+    }
+
+    private static void Gate(GameObject obj, float volume)
+    {
+        var source = obj.GetComponent<AudioSource>()!;
+        source.Volume = 0f;
+        var gate = obj.AddComponent<AudioSourceVolumeManager>();
+        gate.SoundSource = source;
+        gate.MaxVolume = volume;
+    }
+
+    private static void Captions(GameObject playScreen)
+    {
+        var t = playScreen.Transform;
+        var centre = new Vector2(0.5f, 0.5f);
+        var ready = UiKit.Label(t, "GetReadyCaption", "GET READY", 84, centre, new Vector2(0, 120), new Vector2(900, 110), TextAnchor.MiddleCenter);
+        var go = UiKit.Label(t, "GoCaption", "GO!", 120, centre, new Vector2(0, 120), new Vector2(700, 140), TextAnchor.MiddleCenter, UiKit.Accent);
+        var captions = playScreen.AddComponent<StartUpCaptions>();
+        captions.ReadyCaption = ready.GameObject;
+        captions.GoCaption = go.GameObject;
+        ready.GameObject.SetActive(false);
+        go.GameObject.SetActive(false);
+    }
+}
