@@ -79,7 +79,12 @@ public static class WindowHost
         var input = new DesktopInput();
         IFrameDriver? autopilot = options.Run.Autopilot ? new Autopilot() : null;
         string dataDir = DataDirectory.Resolve(options.Run.DataDir);
-        world.Scenes.SceneLoaded += _ => renderer.OnSceneChanged();
+        bool debugOverlays = false;
+        world.Scenes.SceneLoaded += _ =>
+        {
+            renderer.OnSceneChanged();
+            DebugOverlays.Apply(world, debugOverlays);
+        };
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
         world.Scenes.LoadNow(scene);
@@ -99,6 +104,12 @@ public static class WindowHost
             }
 
             input.Poll(world);
+            if (input.DebugOverlaysToggled)
+            {
+                debugOverlays = !debugOverlays;
+                DebugOverlays.Apply(world, debugOverlays);
+            }
+
             frame++;
             autopilot?.BeforeFrame(world, frame);
             world.Frame(frame == 1 ? firstFrame : Math.Clamp(GetFrameTime(), 0f, 0.1f));
