@@ -1,0 +1,116 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Tests;
+
+/// <summary>A whole race level heard through a backend that writes down what it is told to play.</summary>
+public class RaceSoundTests
+{
+    private static (HeadlessHost Host, RecordingAudioBackend Heard) Race(int sound, string script)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 3);
+        GameSetup.Install(host.World);
+        var heard = new RecordingAudioBackend();
+        host.World.Audio.Backend = heard;
+        var s = host.Store();
+        s.WriteInt(StoreKeys.SOUND, sound);
+        s.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
+        s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 2);
+        host.AddDriver(new ScriptedInput(InputScript.Parse(script)));
+        host.Load("Level1");
+        return (host, heard);
+    }
+
+    [Fact]
+    public void With_sound_off_nothing_is_heard_and_no_cue_object_is_switched_on()
+    {
+        var (host, heard) = Race(0, "300:up,800:down,1000:click:ShowPauseScreenObjects,1060:click:ShowPlayScreenObjects");
+        var cues = new List<GameObject>();
+        foreach (var source in host.World.FindObjectsOfType<AudioSource>(includeInactive: true))
+        {
+            if (!source.Loop && !source.GameObject.ActiveSelf)
+            {
+                cues.Add(source.GameObject);
+            }
+        }
+
+        Assert.NotEmpty(cues);
+        for (int i = 0; i < 1200; i++)
+        {
+            host.Step();
+            foreach (var cue in cues)
+            {
+                Assert.False(cue.ActiveSelf, $"{cue.Name} was switched on at frame {i}");
+            }
+        }
+
+        Assert.DoesNotContain(heard.Events, e => e.Voice.Volume > 0f);
+        Assert.Empty(heard.OneShots);
+    }
+
+    [Fact]
+    public void With_sound_on_the_race_is_heard_pauses_silence_the_loops_and_buttons_click()
+    {
+        var (host, heard) = Race(1, "300:click:ShowPauseScreenObjects,400:click:ShowPlayScreenObjects");
+        host.Step(299);
+        var engine = Voice(heard, "EngineLoop");
+        var music = Voice(heard, "MusicCoast");
+        Assert.Equal(0.45f, Last(heard, engine).Volume, 4);
+        Assert.Equal(0.28f, Last(heard, music).Volume, 4);
+        Assert.True(Voice(heard, "VoiceGetReady") != 0 && Voice(heard, "VoiceLetsGo") != 0);
+        Assert.Contains(heard.Started, n => n.StartsWith("Ambience", StringComparison.Ordinal));
+        heard.Clear();
+
+        host.Step(10);
+        Assert.Contains("ButtonClick", heard.OneShots);
+        Assert.Equal(0f, Last(heard, engine).Volume);
+        Assert.Equal(0f, Last(heard, music).Volume);
+        host.Step(100);
+        Assert.Equal(2, heard.OneShots.Count(n => n == "ButtonClick"));
+        Assert.Equal(0.45f, Last(heard, engine).Volume, 4);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_start_reads_on_screen_with_or_without_sound(int sound)
+    {
+        var (host, _) = Race(sound, "");
+        var play = host.World.Find("HUD")!.Transform.Find("PlayScreen")!;
+        var ready = play.Find("GetReadyCaption")!.GameObject;
+        var go = play.Find("GoCaption")!.GameObject;
+        Assert.Equal("GET READY", ready.GetComponent<UiText>()!.Text);
+        Assert.Equal("GO!", go.GetComponent<UiText>()!.Text);
+        host.StepSeconds(0.2f);
+        Assert.False(ready.ActiveSelf || go.ActiveSelf);
+        host.StepSeconds(0.2f);
+        Assert.True(ready.ActiveSelf);
+        host.StepSeconds(2.0f);
+        Assert.False(ready.ActiveSelf);
+        Assert.True(go.ActiveSelf);
+        host.StepSeconds(1.0f);
+        Assert.False(go.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_button_of_the_race_clicks_before_it_acts()
+    {
+        var (host, _) = Race(1, "");
+        var buttons = host.World.FindObjectsOfType<UiButton>(includeInactive: true);
+        Assert.True(buttons.Count > 10);
+        foreach (var b in buttons)
+        {
+            if (b.OnClick.Count > 0)
+            {
+                Assert.Equal(nameof(ButtonSoundManager.PlayClickSound), b.OnClick[0].Operation);
+                Assert.Single(b.OnClick, c => c.Operation == nameof(ButtonSoundManager.PlayClickSound));
+            }
+        }
+    }
+
+    /// <summary>The id of the last voice started for that clip.</summary>
+    private static long Voice(RecordingAudioBackend heard, string clip) =>
+        heard.Events.LastOrDefault(e => e.Kind == AudioEventKind.Start && e.ClipName == clip).Id;
+
+    private static AudioVoice Last(RecordingAudioBackend heard, long id) =>
+        heard.Events.Last(e => e.Id == id && e.Kind is AudioEventKind.Start or AudioEventKind.Change).Voice;
+}
