@@ -25,6 +25,7 @@ public static class RaceSounds
     public static void Build(World world, TrackTheme theme, PlayerRig bike, GameObject playScreen, GameObject? fireWorks)
     {
         Engine(bike);
+        Skid(bike);
         var root = world.CreateObject("LevelSounds");
         Loop(world, "Music", Sounds.MusicFor(theme), root.Transform, MusicVolume);
         Loop(world, "Ambience", Sounds.AmbienceFor(theme), root.Transform, AmbienceVolume);
@@ -50,6 +51,22 @@ public static class RaceSounds
         engine.CarMaxSpeed = EngineMaxSpeed;
         engine.val = 1f;
         return engine;
+    }
+
+    /// <summary>The straight-line skid loop rides with its marks; it too goes quiet with sound off or a screen up.</summary>
+    private static void Skid(PlayerRig bike)
+    {
+        var skid = bike.Inner.Transform.Find("StraightSkidMarks/SkidSound")?.GameObject;
+        var source = skid?.GetComponent<AudioSource>();
+        if (skid == null || source == null || skid.GetComponent<SoundCheckForMute>() != null)
+        {
+            return;
+        }
+
+        var gate = skid.AddComponent<SoundCheckForMute>();
+        gate.SoundSource = source;
+        gate.MaxVolume = source.Volume;
+        source.Volume = 0f;
     }
 
     /// <summary>A loop for the whole race, quiet while sound is off or a screen other than play shows.</summary>
