@@ -34,7 +34,8 @@ internal sealed partial class OwnStreamRecording : IDisposable
                     bytes.Write(buffer, 0, n);
                 }
             }
-        }) { IsBackground = true };
+        })
+        { IsBackground = true };
         reader.Start();
     }
 
