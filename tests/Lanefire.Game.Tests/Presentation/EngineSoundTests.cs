@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using Lanefire.Engine.Tests.Core;
 
 namespace Lanefire.Game.Tests;
 
@@ -166,5 +167,68 @@ public class EngineSoundTests
             r.Current.CarMaxSpeed = max;
         }).Host.Step());
         Assert.Contains(field, e.ToString());
+    }
+
+    /// <summary>Takes every call and keeps nothing, so only the game's own sound path is measured.</summary>
+    private sealed class SilentBackend : IAudioBackend
+    {
+        public int Changes;
+
+        public void BeginFrame(in AudioListenerPose listener)
+        {
+        }
+
+        public void Start(in AudioVoice voice)
+        {
+        }
+
+        public void Change(in AudioVoice voice) => Changes++;
+
+        public void Pause(long id)
+        {
+        }
+
+        public void Resume(long id)
+        {
+        }
+
+        public void Stop(long id)
+        {
+        }
+
+        public void PlayOneShot(in AudioVoice voice)
+        {
+        }
+
+        public void EndFrame()
+        {
+        }
+    }
+
+    [Fact]
+    public void The_engine_and_the_gates_allocate_nothing_a_frame_while_pitch_and_volume_change()
+    {
+        var backend = new SilentBackend();
+        var r = EngineRig.Make(configure: r =>
+        {
+            r.Sound.Clip = new AudioClip("Engine", new short[44100]);
+            r.Sound.GameObject.AddComponent<SoundCheckForMute>().SoundSource = r.Sound;
+        });
+        r.Host.World.Audio.Backend = backend;
+        var store = r.Host.Store();
+        void Frames()
+        {
+            for (int i = 0; i < 120; i++)
+            {
+                r.Mover.MoveSpeed = 100f + i;
+                store.WriteInt(StoreKeys.SLOW_EFFECT, i / 40 % 2);
+                r.Host.Step();
+            }
+        }
+
+        Frames();
+        int before = backend.Changes;
+        Assert.Equal(0, AllocationMeter.Least(Frames));
+        Assert.True(backend.Changes - before > 100);
     }
 }
