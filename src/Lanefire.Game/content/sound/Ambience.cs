@@ -61,22 +61,20 @@ internal static class Ambience
     /// <summary>Surf: low rushing noise swelling in as each wave breaks, every four seconds.</summary>
     private static float[] Surf(Synth s, int length)
     {
-        var x = s.Noise(length);
+        int n = length + Samples(1f);
+        var x = s.Noise(n);
         LowPass(x, _ => 900f);
         LowPass(x, _ => 1400f);
-        var hiss = s.Noise(length);
+        var hiss = s.Noise(n);
         HighPass(hiss, 3000f);
-        for (int i = 0; i < length; i++)
+        for (int i = 0; i < n; i++)
         {
             float t = Time(i) % 4f;
             float swell = t < 0.9f ? t / 0.9f : MathF.Exp(-(t - 0.9f) / 1.1f);
             x[i] = x[i] * (0.25f + swell) + hiss[i] * 0.15f * swell * swell;
         }
 
-        var looped = new float[length + Samples(1f)];
-        Array.Copy(x, looped, length);
-        Array.Copy(x, 0, looped, length, looped.Length - length);
-        return CrossFaded("Surf", looped, length);
+        return CrossFaded("Surf", x, length);
     }
 
     /// <summary>Traffic in the distance: a low hum of engines and tyres, a passing car now and then.</summary>

@@ -245,7 +245,7 @@ public static class Sounds
         {
             var p = Tone(n, _ => hz * ratio);
             Envelope(p, Hit(0.003f, decay / ratio * 1.5f));
-            Mix(x, p, amp);
+            Mix(x, FadeOut(p, 0.03f), amp);
         }
 
         return x;
@@ -268,8 +268,8 @@ public static class Sounds
             int n = Samples(length + 0.25f);
             var note = Tone(n, t => hz * (1f + 0.004f * MathF.Sin(MathF.Tau * 5.5f * t)), 10, 1.1f);
             LowPass(note, t => 600f + 3500f * MathF.Exp(-t / 0.15f) + 800f);
-            Envelope(note, t => MathF.Min(1f, t / 0.02f) * (t < length ? 1f - 0.25f * t / MathF.Max(length, 0.01f) : MathF.Exp(-(t - length) / 0.07f)));
-            Mix(x, note, 0.5f, Samples(start));
+            Envelope(note, t => MathF.Min(1f, t / 0.02f) * (t < length ? 1f - 0.25f * t / MathF.Max(length, 0.01f) : 0.75f * MathF.Exp(-(t - length) / 0.07f)));
+            Mix(x, FadeOut(note, 0.05f), 0.5f, Samples(start));
         }
 
         return OneShot(name, x);
@@ -411,7 +411,7 @@ public static class Sounds
             var note = Tone(Samples(length + 0.15f), t => hz * (1f + (t > 0.2f ? 0.012f * MathF.Sin(MathF.Tau * 6f * t) : 0f)), 8, 1.2f);
             LowPass(note, _ => 1400f);
             Envelope(note, t => MathF.Min(1f, t / 0.03f) * (t < length ? 1f : MathF.Exp(-(t - length) / 0.05f)));
-            Mix(x, note, 0.6f, Samples(start));
+            Mix(x, FadeOut(note, 0.05f), 0.6f, Samples(start));
         }
 
         return OneShot(name, x);

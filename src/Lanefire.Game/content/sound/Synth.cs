@@ -107,6 +107,18 @@ internal sealed class Synth
         }
     }
 
+    /// <summary>Brings the last <paramref name="seconds"/> of a note down to silence, so cutting it off makes no click.</summary>
+    public static float[] FadeOut(float[] x, float seconds = 0.01f)
+    {
+        int n = Math.Min(x.Length, Samples(seconds));
+        for (int i = 0; i < n; i++)
+        {
+            x[x.Length - 1 - i] *= (float)i / n;
+        }
+
+        return x;
+    }
+
     /// <summary>Attack then exponential decay.</summary>
     public static Func<float, float> Hit(float attack, float decay) => t => t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
 
