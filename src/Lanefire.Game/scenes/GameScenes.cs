@@ -12,9 +12,9 @@ public static class GameScenes
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry()
-            .Add("Splash", SplashScene.Build)
-            .Add("Menu", MenuScene.Build)
-            .Add("LevelSelection", LevelSelectScene.Build)
+            .Add("Splash", ButtonClicks.With(SplashScene.Build))
+            .Add("Menu", ButtonClicks.With(MenuScene.Build))
+            .Add("LevelSelection", ButtonClicks.With(LevelSelectScene.Build))
             .Reserve("DummyMenu")
             .Reserve("Shop");
         foreach (var level in RaceLevel.All)
@@ -24,7 +24,7 @@ public static class GameScenes
         }
 
         return registry
-            .Add("Level_Tutorial", TutorialLevelScene.Build)
+            .Add("Level_Tutorial", ButtonClicks.With(TutorialLevelScene.Build))
             .Reserve("LevelSelectionScene")
             .Reserve("TutorialScene")
             .Reserve("Scene1")

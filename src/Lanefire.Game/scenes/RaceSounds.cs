@@ -37,6 +37,28 @@ public static class RaceSounds
         Captions(playScreen);
     }
 
+    /// <summary>
+    /// The two low-health loops the collision detector switches on at the last hit: a soft alarm that
+    /// goes quiet with sound off or a screen up, and a quick beep that drops to nothing while paused.
+    /// </summary>
+    public static void LowHealthAlarms(World world, CollisionDetectorCS cd, Transform parent)
+    {
+        var alarm = SceneParts.Sound(world, "LowHealthAudio", SoundKind.LowHealthAlarm, parent, loop: true, volume: 0f);
+        var alarmGate = alarm.AddComponent<SoundCheckForMute>();
+        alarmGate.SoundSource = alarm.GetComponent<AudioSource>();
+        alarmGate.MaxVolume = 0.3f;
+        cd.LowHealthAudio = alarm;
+
+        var beep = SceneParts.Sound(world, "LowHealthBeepAudio", SoundKind.LowHealth, parent, loop: true, volume: 0f);
+        var beepSource = beep.GetComponent<AudioSource>()!;
+        beepSource.Pitch = 1.5f;
+        var beepGate = beep.AddComponent<LowHealthBeepManager>();
+        beepGate.MyAudio = beepSource;
+        beepGate.MaxVolume = 0.45f;
+        beepGate.MinVolume = 0f;
+        cd.LowHealthBeepAudio = beep;
+    }
+
     /// <summary>The engine component sits on the mover it reads the speed from; its loop is the body's.</summary>
     public static PlayerCarSoundManagerCS Engine(PlayerRig bike)
     {

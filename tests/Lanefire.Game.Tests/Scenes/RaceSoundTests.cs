@@ -5,7 +5,7 @@ namespace Lanefire.Game.Tests;
 /// <summary>A whole race level heard through a backend that writes down what it is told to play.</summary>
 public class RaceSoundTests
 {
-    private static (HeadlessHost Host, RecordingAudioBackend Heard) Race(int sound, string script)
+    private static (HeadlessHost Host, RecordingAudioBackend Heard) Race(int sound, string script, string scene = "Level1")
     {
         var host = new HeadlessHost(GameScenes.Create(), 3);
         GameSetup.Install(host.World);
@@ -16,7 +16,7 @@ public class RaceSoundTests
         s.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
         s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 2);
         host.AddDriver(new ScriptedInput(InputScript.Parse(script)));
-        host.Load("Level1");
+        host.Load(scene);
         return (host, heard);
     }
 
@@ -113,4 +113,36 @@ public class RaceSoundTests
 
     private static AudioVoice Last(RecordingAudioBackend heard, long id) =>
         heard.Events.Last(e => e.Id == id && e.Kind is AudioEventKind.Start or AudioEventKind.Change).Voice;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void In_the_tutorial_the_engine_is_silent_while_a_help_step_freezes_time_and_the_lesson_is_read_out(int sound)
+    {
+        var (host, heard) = Race(sound, "", "Level_Tutorial");
+        var engine = host.World.FindObjectOfType<PlayerCarSoundManagerCS>()!;
+        host.Step(120);
+        Assert.Equal(sound == 1 ? 0.45f : 0f, engine.CarSound!.Volume, 4);
+        Assert.True(host.StepUntil(w => w.Time.TimeScale == 0f, 60 * 30), "no help step froze the race");
+        host.Step(2);
+        Assert.Equal(0f, engine.CarSound!.Volume);
+        Assert.Equal(sound == 1, heard.Started.Contains("VoiceSwipeLeftRight"));
+        Assert.DoesNotContain(heard.Events, e => sound == 0 && e.Voice.Volume > 0f);
+    }
+
+    [Fact]
+    public void The_menu_music_goes_quiet_the_moment_sound_is_switched_off()
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 3);
+        GameSetup.Install(host.World);
+        host.Load("Menu");
+        host.Step(5);
+        var music = host.World.Find("MenuMusic")!.GetComponent<AudioSource>()!;
+        Assert.Equal(0.3f, music.Volume, 4);
+        host.World.FindObjectOfType<Game_Manager_Main_Menu_New>()!.OnSoundButtonClick();
+        host.Step();
+        Assert.Equal(0, host.Store().ReadInt(StoreKeys.SOUND));
+        Assert.Equal(0f, music.Volume);
+        Assert.True(music.IsPlaying);
+    }
 }

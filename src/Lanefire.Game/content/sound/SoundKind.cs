@@ -23,6 +23,7 @@ public enum SoundKind
     LevelFailed,
     Hit,
     Fireworks,
+    LowHealthAlarm,
 
     // Cues with the announcer over them.
     BoostCall,

@@ -11,7 +11,7 @@ namespace Lanefire.Game.Content;
 public static class Sounds
 {
     public static bool IsLoop(SoundKind kind) =>
-        kind is SoundKind.EngineLoop or SoundKind.Skid || IsMusic(kind) || IsAmbience(kind);
+        kind is SoundKind.EngineLoop or SoundKind.Skid or SoundKind.LowHealthAlarm || IsMusic(kind) || IsAmbience(kind);
 
     public static bool IsVoice(SoundKind kind) => kind is >= SoundKind.VoiceGetReady and <= SoundKind.VoiceLowHealth;
 
@@ -83,6 +83,7 @@ public static class Sounds
             SoundKind.LevelFailed => Failed(name),
             SoundKind.Hit => BulletHit(s, name),
             SoundKind.Fireworks => Fireworks(s, name),
+            SoundKind.LowHealthAlarm => Alarm(name),
             _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "This sound is not synthesised."),
         };
     }
@@ -172,6 +173,25 @@ public static class Sounds
         Envelope(knock, Hit(0.001f, 0.04f));
         Mix(x, knock, 0.8f);
         return OneShot(name, x);
+    }
+
+    /// <summary>
+    /// A warning that keeps on without nagging: two soft, reedy tones a fourth apart, rising and
+    /// falling in turn; each tone is mixed round the loop so the seam is silent.
+    /// </summary>
+    private static AudioClip Alarm(string name)
+    {
+        var x = new float[Samples(1.6f)];
+        (float Hz, float At)[] tones = [(740f, 0f), (554f, 0.8f)];
+        foreach (var (hz, at) in tones)
+        {
+            var tone = Tone(Samples(0.8f), t => hz * (1f + 0.015f * MathF.Sin(MathF.Tau * 6f * t)), 6, 1.4f, oddOnly: 0.7f);
+            LowPass(tone, _ => 2500f);
+            Envelope(tone, t => MathF.Sin(MathF.PI * t / 0.8f));
+            MixWrapped(x, tone, 1f, Samples(at));
+        }
+
+        return Seamless(name, x);
     }
 
     /// <summary>Shells bursting over the finish: a launch whistle, then cracks and crackle at a distance.</summary>
