@@ -125,16 +125,27 @@ public static class RaceSounds
         gate.MaxVolume = volume;
     }
 
+    /// <summary>
+    /// "GET READY" and then "GO!" on screen as the announcer says them (0.3 s and 2.3 s in, as the
+    /// camera director plays the lines), so the start reads the same with sound off.
+    /// </summary>
     private static void Captions(GameObject playScreen)
     {
         var t = playScreen.Transform;
         var centre = new Vector2(0.5f, 0.5f);
         var ready = UiKit.Label(t, "GetReadyCaption", "GET READY", 84, centre, new Vector2(0, 120), new Vector2(900, 110), TextAnchor.MiddleCenter);
         var go = UiKit.Label(t, "GoCaption", "GO!", 120, centre, new Vector2(0, 120), new Vector2(700, 140), TextAnchor.MiddleCenter, UiKit.Accent);
-        var captions = playScreen.AddComponent<StartUpCaptions>();
-        captions.ReadyCaption = ready.GameObject;
-        captions.GoCaption = go.GameObject;
-        ready.GameObject.SetActive(false);
-        go.GameObject.SetActive(false);
+        Notice(playScreen, ready.GameObject, 0.3f, 2.0f);
+        Notice(playScreen, go.GameObject, 2.3f, 1.0f);
     }
+
+    private static void Notice(GameObject holder, GameObject notice, float showAt, float showFor)
+    {
+        var show = holder.AddComponent<ActivationManager>();
+        show.@object = notice;
+        show.ActivationTime = showAt;
+        notice.AddComponent<DisableMeAfterTime2>().DisableTime = showFor;
+        notice.SetActive(false);
+    }
+
 }
