@@ -10,10 +10,8 @@ public static class MenuSounds
 
     public static GameObject Music(World world)
     {
-        var music = SceneParts.Sound(world, "MenuMusic", SoundKind.MusicMenu, loop: true, active: true, volume: 0f);
-        var gate = music.AddComponent<AudioSourceVolumeManager>();
-        gate.SoundSource = music.GetComponent<AudioSource>();
-        gate.MaxVolume = MusicVolume;
+        var music = SceneParts.Sound(world, "MenuMusic", SoundKind.MusicMenu, loop: true, active: true, volume: MusicVolume);
+        SoundGates.FollowSetting(music.GetComponent<AudioSource>()!);
         return music;
     }
 }

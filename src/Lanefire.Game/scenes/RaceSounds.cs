@@ -43,10 +43,8 @@ public static class RaceSounds
     /// </summary>
     public static void LowHealthAlarms(World world, CollisionDetectorCS cd, Transform parent)
     {
-        var alarm = SceneParts.Sound(world, "LowHealthAudio", SoundKind.LowHealthAlarm, parent, loop: true, volume: 0f);
-        var alarmGate = alarm.AddComponent<SoundCheckForMute>();
-        alarmGate.SoundSource = alarm.GetComponent<AudioSource>();
-        alarmGate.MaxVolume = 0.3f;
+        var alarm = SceneParts.Sound(world, "LowHealthAudio", SoundKind.LowHealthAlarm, parent, loop: true, volume: 0.3f);
+        SoundGates.MuteWhenPaused(alarm.GetComponent<AudioSource>()!);
         cd.LowHealthAudio = alarm;
 
         var beep = SceneParts.Sound(world, "LowHealthBeepAudio", SoundKind.LowHealth, parent, loop: true, volume: 0f);
@@ -85,19 +83,14 @@ public static class RaceSounds
             return;
         }
 
-        var gate = skid.AddComponent<SoundCheckForMute>();
-        gate.SoundSource = source;
-        gate.MaxVolume = source.Volume;
-        source.Volume = 0f;
+        SoundGates.MuteWhenPaused(source);
     }
 
     /// <summary>A loop for the whole race, quiet while sound is off or a screen other than play shows.</summary>
     private static void Loop(World world, string name, SoundKind kind, Transform parent, float volume)
     {
-        var obj = SceneParts.Sound(world, name, kind, parent, loop: true, active: true, volume: 0f);
-        var gate = obj.AddComponent<SoundCheckForMute>();
-        gate.SoundSource = obj.GetComponent<AudioSource>();
-        gate.MaxVolume = volume;
+        var obj = SceneParts.Sound(world, name, kind, parent, loop: true, active: true, volume: volume);
+        SoundGates.MuteWhenPaused(obj.GetComponent<AudioSource>()!);
     }
 
     /// <summary>
@@ -112,17 +105,15 @@ public static class RaceSounds
             Gate(fanfare, 1f);
         }
 
-        var bangs = SceneParts.Sound(world, "FireworksSound", SoundKind.Fireworks, fireWorks.Transform, active: true, volume: 0f);
-        Gate(bangs, 0.7f);
+        var bangs = SceneParts.Sound(world, "FireworksSound", SoundKind.Fireworks, fireWorks.Transform, active: true, volume: 0.7f);
+        SoundGates.FollowSetting(bangs.GetComponent<AudioSource>()!);
     }
 
     private static void Gate(GameObject obj, float volume)
     {
         var source = obj.GetComponent<AudioSource>()!;
-        source.Volume = 0f;
-        var gate = obj.AddComponent<AudioSourceVolumeManager>();
-        gate.SoundSource = source;
-        gate.MaxVolume = volume;
+        source.Volume = volume;
+        SoundGates.FollowSetting(source);
     }
 
     /// <summary>
