@@ -34,8 +34,19 @@ public class RaceSoundTests
         }
 
         Assert.NotEmpty(cues);
+        var gm = host.World.FindObjectOfType<Game_Manager_CS>()!;
         for (int i = 0; i < 1200; i++)
         {
+            // The machine gun is held for a second and a half from frame 400.
+            if (i == 400)
+            {
+                gm.OnShootBtnDown();
+            }
+            else if (i == 490)
+            {
+                gm.OnShootBtnUp();
+            }
+
             host.Step();
             foreach (var cue in cues)
             {
@@ -51,7 +62,13 @@ public class RaceSoundTests
     public void With_sound_on_the_race_is_heard_pauses_silence_the_loops_and_buttons_click()
     {
         var (host, heard) = Race(1, "300:click:ShowPauseScreenObjects,400:click:ShowPlayScreenObjects");
-        host.Step(299);
+        var gm = host.World.FindObjectOfType<Game_Manager_CS>()!;
+        host.Step(240);
+        gm.OnShootBtnDown();
+        host.Step(30);
+        gm.OnShootBtnUp();
+        host.Step(29);
+        Assert.True(heard.OneShots.Count(n => n == "Gun") >= 5, "the machine gun was not heard");
         var engine = Voice(heard, "EngineLoop");
         var music = Voice(heard, "MusicCoast");
         Assert.Equal(0.45f, Last(heard, engine).Volume, 4);
