@@ -86,6 +86,7 @@ public static class RaceScene
         speed.MyText = hud.SpeedText;
 
         RaceSounds.Build(world, TrackDesigns.ForScene(level.Scene).Theme, bike, hud.Play, laps.FireWorks);
+        RaceSounds.Screens(world, hud);
         AddAdOwners(world, settings);
         yield return 1f;
     }
@@ -105,7 +106,7 @@ public static class RaceScene
                 StartColor: colours[i], EndColor: colours[i].WithAlpha(0f), MaxParticles: 90, Gravity: new Vector3(0f, -6f, 0f)).AddTo(burst);
         }
 
-        SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinish, root.Transform, active: true);
+        SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinishCall, root.Transform, active: true);
         root.SetActive(false);
         return root;
     }

@@ -38,6 +38,25 @@ public static class RaceSounds
     }
 
     /// <summary>
+    /// What the result screens say as they come up: "Crashed!" over the revive offer, the failed
+    /// jingle and line over level failed. They follow the sound setting only, since those screens
+    /// count as paused.
+    /// </summary>
+    public static void Screens(World world, RaceHud hud)
+    {
+        ScreenCue(world, "WreckedSound", SoundKind.VoiceCrashed, hud.Revive);
+        ScreenCue(world, "FailedSound", SoundKind.LevelFailedCall, hud.Failed);
+    }
+
+    private static void ScreenCue(World world, string name, SoundKind kind, GameObject screen)
+    {
+        var cue = SceneParts.Sound(world, name, kind, screen.Transform, active: true, volume: 0.9f);
+        // It plays each time the screen shows: switched on with it, off when its clip is done.
+        cue.GetComponent<AutoHide>()!.Enabled = false;
+        SoundGates.FollowSetting(cue.GetComponent<AudioSource>()!);
+    }
+
+    /// <summary>
     /// The two low-health loops the collision detector switches on at the last hit: a soft alarm that
     /// goes quiet with sound off or a screen up, and a quick beep that drops to nothing while paused.
     /// </summary>

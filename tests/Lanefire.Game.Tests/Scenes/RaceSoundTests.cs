@@ -87,6 +87,26 @@ public class RaceSoundTests
     }
 
     [Theory]
+    [InlineData(1, 0.9f)]
+    [InlineData(0, 0f)]
+    public void The_failed_screen_says_so_each_time_it_shows_while_sound_is_on(int sound, float volume)
+    {
+        var (host, heard) = Race(sound, "");
+        var gm = host.World.FindObjectOfType<Game_Manager_CS>()!;
+        host.Step(10);
+        for (int shown = 1; shown <= 2; shown++)
+        {
+            gm.ShowLevelFailedObjects();
+            host.Step(200);
+            var starts = heard.Events.Where(e => e.Kind == AudioEventKind.Start && e.ClipName == "LevelFailedCall").ToList();
+            Assert.Equal(shown, starts.Count);
+            Assert.Equal(volume, starts[^1].Voice.Volume, 4);
+            gm.ShowPlayScreenObjects();
+            host.Step();
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void The_start_reads_on_screen_with_or_without_sound(int sound)

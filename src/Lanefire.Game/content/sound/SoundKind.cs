@@ -30,6 +30,8 @@ public enum SoundKind
     SlowMotionCall,
     LapCall,
     FinalLapCall,
+    RaceFinishCall,
+    LevelFailedCall,
 
     // The announcer's lines, read from assets/sounds/voice.
     VoiceGetReady,

@@ -40,6 +40,8 @@ public static class Sounds
             SoundKind.SlowMotionCall => Layered(kind, Get(world, SoundKind.SlowMotion), Get(world, SoundKind.VoiceSlowMotion), 0.2f),
             SoundKind.LapCall => Layered(kind, Get(world, SoundKind.LapChime), Get(world, SoundKind.VoiceLapComplete), 0.35f),
             SoundKind.FinalLapCall => Layered(kind, Get(world, SoundKind.FinalLap), Get(world, SoundKind.VoiceFinalLap), 0.75f),
+            SoundKind.RaceFinishCall => Layered(kind, Get(world, SoundKind.RaceFinish), Get(world, SoundKind.VoiceRaceComplete), 1.0f),
+            SoundKind.LevelFailedCall => Layered(kind, Get(world, SoundKind.LevelFailed), Get(world, SoundKind.VoiceLevelFailed), 0.5f),
             _ => Make(kind),
         };
     }
