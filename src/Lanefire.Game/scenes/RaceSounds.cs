@@ -6,8 +6,8 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The race's sound: the engine that follows the bike's speed, the level's music and ambience behind
-/// their volume gates, the fanfare and bangs of the fireworks, and the on-screen captions of the
-/// announcer's start.
+/// their volume gates, the fanfare and bangs of the fireworks, the low-health alarms, what the result
+/// screens say, and the on-screen captions of the announcer's start.
 /// </summary>
 public static class RaceSounds
 {
@@ -118,21 +118,13 @@ public static class RaceSounds
     /// </summary>
     private static void FireworkSounds(World world, GameObject fireWorks)
     {
-        var fanfare = fireWorks.Transform.Find("FinishSound")?.GameObject;
-        if (fanfare != null)
+        if (fireWorks.Transform.Find("FinishSound")?.GameObject.GetComponent<AudioSource>() is { } fanfare)
         {
-            Gate(fanfare, 1f);
+            SoundGates.FollowSetting(fanfare);
         }
 
         var bangs = SceneParts.Sound(world, "FireworksSound", SoundKind.Fireworks, fireWorks.Transform, active: true, volume: 0.7f);
         SoundGates.FollowSetting(bangs.GetComponent<AudioSource>()!);
-    }
-
-    private static void Gate(GameObject obj, float volume)
-    {
-        var source = obj.GetComponent<AudioSource>()!;
-        source.Volume = volume;
-        SoundGates.FollowSetting(source);
     }
 
     /// <summary>
@@ -157,5 +149,4 @@ public static class RaceSounds
         notice.AddComponent<DisableMeAfterTime2>().DisableTime = showFor;
         notice.SetActive(false);
     }
-
 }
