@@ -17,7 +17,10 @@ public class RaceOnTheSoundDeviceTests
     {
         using var backend = RaylibAudioBackend.TryOpen(TextWriter.Null);
         Assert.NotNull(backend);
-        using var recording = OwnStreamRecording.Start();
+        // The server lists our stream a moment after the device opens.
+        OwnStreamRecording? found = null;
+        SpinUntil(() => (found = OwnStreamRecording.Start()) != null);
+        using var recording = found;
         Assert.NotNull(recording);
         var clock = Stopwatch.StartNew();
         Assert.True(SpinUntil(() => recording.Seconds > 0.2), "the recording of our stream stays empty");
