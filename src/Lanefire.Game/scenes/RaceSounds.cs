@@ -26,9 +26,7 @@ public static class RaceSounds
     {
         Engine(bike);
         Skid(bike);
-        var root = world.CreateObject("LevelSounds");
-        Loop(world, "Music", Sounds.MusicFor(theme), root.Transform, MusicVolume);
-        Loop(world, "Ambience", Sounds.AmbienceFor(theme), root.Transform, AmbienceVolume);
+        LevelLoops(world, theme);
         if (fireWorks != null)
         {
             FireworkSounds(world, fireWorks);
@@ -105,6 +103,14 @@ public static class RaceSounds
         SoundGates.MuteWhenPaused(source);
     }
 
+    /// <summary>The level's music and ambience under "LevelSounds".</summary>
+    public static void LevelLoops(World world, TrackTheme theme)
+    {
+        var root = world.CreateObject("LevelSounds");
+        Loop(world, "Music", Sounds.MusicFor(theme), root.Transform, MusicVolume);
+        Loop(world, "Ambience", Sounds.AmbienceFor(theme), root.Transform, AmbienceVolume);
+    }
+
     /// <summary>A loop for the whole race, quiet while sound is off or a screen other than play shows.</summary>
     private static void Loop(World world, string name, SoundKind kind, Transform parent, float volume)
     {
@@ -116,7 +122,7 @@ public static class RaceSounds
     /// The fanfare under the fireworks plays on through the level-complete screen, so it follows
     /// only the sound setting; the bangs of the shells join it.
     /// </summary>
-    private static void FireworkSounds(World world, GameObject fireWorks)
+    public static void FireworkSounds(World world, GameObject fireWorks)
     {
         if (fireWorks.Transform.Find("FinishSound")?.GameObject.GetComponent<AudioSource>() is { } fanfare)
         {
@@ -131,7 +137,7 @@ public static class RaceSounds
     /// "GET READY" and then "GO!" on screen as the announcer says them (0.3 s and 2.3 s in, as the
     /// camera director plays the lines), so the start reads the same with sound off.
     /// </summary>
-    private static void Captions(GameObject playScreen)
+    public static void Captions(GameObject playScreen)
     {
         var t = playScreen.Transform;
         var centre = new Vector2(0.5f, 0.5f);

@@ -20,10 +20,13 @@ public class RaceSoundTests
         return (host, heard);
     }
 
-    [Fact]
-    public void With_sound_off_nothing_is_heard_and_no_cue_object_is_switched_on()
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Scene1")]
+    [InlineData("Level_Tutorial")]
+    public void With_sound_off_nothing_is_heard_and_no_cue_object_is_switched_on(string scene)
     {
-        var (host, heard) = Race(0, "300:up,800:down,1000:click:ShowPauseScreenObjects,1060:click:ShowPlayScreenObjects");
+        var (host, heard) = Race(0, "300:up,800:down,1000:click:ShowPauseScreenObjects,1060:click:ShowPlayScreenObjects", scene);
         var cues = new List<GameObject>();
         foreach (var source in host.World.FindObjectsOfType<AudioSource>(includeInactive: true))
         {
@@ -34,17 +37,17 @@ public class RaceSoundTests
         }
 
         Assert.NotEmpty(cues);
-        var gm = host.World.FindObjectOfType<Game_Manager_CS>()!;
+        var gm = host.World.FindObjectOfType<Game_Manager_CS>();
         for (int i = 0; i < 1200; i++)
         {
-            // The machine gun is held for a second and a half from frame 400.
+            // The bikes' machine gun is held for a second and a half from frame 400.
             if (i == 400)
             {
-                gm.OnShootBtnDown();
+                gm?.OnShootBtnDown();
             }
             else if (i == 490)
             {
-                gm.OnShootBtnUp();
+                gm?.OnShootBtnUp();
             }
 
             host.Step();
@@ -84,6 +87,23 @@ public class RaceSoundTests
         host.Step(100);
         Assert.Equal(2, heard.OneShots.Count(n => n == "ButtonClick"));
         Assert.Equal(0.45f, Last(heard, engine).Volume, 4);
+    }
+
+    [Theory]
+    [InlineData("Scene2", "EngineLoop", "MusicForest")]
+    [InlineData("Scene4", "EngineLoop", "MusicCoast")]
+    [InlineData("Level3", "EngineLoop", "MusicForest")]
+    public void Each_race_is_heard_with_its_engine_and_music_and_paused_silences_them(string scene, string engineClip, string musicClip)
+    {
+        var (host, heard) = Race(1, "", scene);
+        host.Step(240);
+        long engine = Voice(heard, engineClip), music = Voice(heard, musicClip);
+        Assert.True(Last(heard, engine).Volume > 0.2f);
+        Assert.True(Last(heard, music).Volume > 0.2f);
+        host.Store().WriteInt(StoreKeys.IS_PAUSED, 1);
+        host.Step();
+        Assert.Equal(0f, Last(heard, engine).Volume);
+        Assert.Equal(0f, Last(heard, music).Volume);
     }
 
     [Theory]
