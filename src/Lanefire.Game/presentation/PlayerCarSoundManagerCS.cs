@@ -20,6 +20,11 @@ public sealed class PlayerCarSoundManagerCS : GameBehaviour
     [NotCopied]
     private PathMover? mover;
 
+    // Gear changes draw from a stream of their own, from the world's seed: how the engine sounds
+    // must not change how the race plays.
+    [NotCopied]
+    private GameRandom? gears;
+
     /// <summary>The pitch the speed asks for before the device's floor; it may be zero or less.</summary>
     public float MappedPitch { get; private set; } = 1f;
 
@@ -78,6 +83,7 @@ public sealed class PlayerCarSoundManagerCS : GameBehaviour
     public void DecreasePitch()
     {
         val = 1.1f;
-        Invoke(nameof(DecreasePitch), EngineSoundRules.NextDipDelay(World.Random.Range(1, 5)));
+        gears ??= new GameRandom(World.Random.Seed ^ 0x6EA5);
+        Invoke(nameof(DecreasePitch), EngineSoundRules.NextDipDelay(gears.Range(1, 5)));
     }
 }

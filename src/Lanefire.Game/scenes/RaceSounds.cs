@@ -90,17 +90,24 @@ public static class RaceSounds
         return engine;
     }
 
-    /// <summary>The straight-line skid loop rides with its marks; it too goes quiet with sound off or a screen up.</summary>
+    /// <summary>
+    /// The skid loops go quiet with sound off or a screen up. The straight-line one is left to its
+    /// skid manager where the race has one (it sets that loop's volume itself).
+    /// </summary>
     private static void Skid(PlayerRig bike)
     {
-        var skid = bike.Inner.Transform.Find("StraightSkidMarks/SkidSound")?.GameObject;
-        var source = skid?.GetComponent<AudioSource>();
-        if (skid == null || source == null || skid.GetComponent<SoundCheckForMute>() != null)
+        var inner = bike.Inner.Transform;
+        foreach (string path in (string[])["SquealSound", "SquealSound2", "StraightSkidMarks/SkidSound"])
         {
-            return;
-        }
+            var obj = inner.Find(path)?.GameObject;
+            if (obj?.GetComponent<AudioSource>() is not { } source || obj.GetComponent<SoundCheckForMute>() != null ||
+                obj.Transform.Parent?.GameObject.GetComponent<StraightSkidManager>() != null)
+            {
+                continue;
+            }
 
-        SoundGates.MuteWhenPaused(source);
+            SoundGates.MuteWhenPaused(source);
+        }
     }
 
     /// <summary>The level's music and ambience under "LevelSounds".</summary>

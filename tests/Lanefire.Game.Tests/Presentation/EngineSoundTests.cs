@@ -145,6 +145,28 @@ public class EngineSoundTests
     }
 
     [Fact]
+    public void Gear_changes_leave_the_worlds_random_draws_to_the_race()
+    {
+        int NextDrawAfterTwelveSeconds(bool withEngine)
+        {
+            var host = Rig.Run(w =>
+            {
+                var bike = w.Obj("PlayerMover");
+                bike.AddComponent<PathMover>();
+                if (withEngine)
+                {
+                    bike.AddComponent<PlayerCarSoundManagerCS>().CarSound = w.Add<AudioSource>("EngineSound");
+                    w.Obj("OlderCar").AddComponent<PlayerCarSoundManager>().CarSound = w.Add<AudioSource>("OlderEngineSound");
+                }
+            });
+            host.StepSeconds(12f);
+            return host.World.Random.Range(0, 1_000_000);
+        }
+
+        Assert.Equal(NextDrawAfterTwelveSeconds(false), NextDrawAfterTwelveSeconds(true));
+    }
+
+    [Fact]
     public void The_gear_changes_halt_while_time_is_frozen()
     {
         var r = EngineRig.Make();
