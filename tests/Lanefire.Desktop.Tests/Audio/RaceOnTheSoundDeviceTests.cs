@@ -41,17 +41,28 @@ public class RaceOnTheSoundDeviceTests
             }
         }
 
-        // The announcer and the music are heard first; then the engine alone, for its pitch.
+        // The announcer, music and engine are heard first, then a pause silences the lot. Then the
+        // engine alone, for its pitch: every other source is muted (shots and hits played through
+        // them are dropped with them), cruising and then boosting.
         Play(5.5, "start");
-        host.World.Find("LevelSounds")!.SetActive(false);
-        Play(2.5, "cruising");
-        // The swipe up scripted at frame 490 starts the boost: twice the speed.
+        Play(2.0, "paused", gm.ShowPauseScreenObjects);
+        Play(0.3, null, gm.ShowPlayScreenObjects);
+        var engine = host.World.FindObjectOfType<PlayerCarSoundManagerCS>()!.CarSound!;
+        foreach (var source in host.World.FindObjectsOfType<AudioSource>(includeInactive: true))
+        {
+            source.Mute = source != engine;
+        }
+
         var mover = host.World.Find("PlayerMover")!.GetComponent<PathMover>()!;
+        Assert.InRange(mover.MoveSpeed, 45f, 55f);
+        Play(2.5, "cruising");
+        Assert.InRange(mover.MoveSpeed, 45f, 55f);
+
+        // The swipe up scripted at frame 700 starts the boost: twice the speed.
         RealTime(host, clock, 5.0, () => mover.MoveSpeed > 99f);
         Assert.True(mover.MoveSpeed > 99f, $"the boost did not start (speed {mover.MoveSpeed})");
         Play(3.0, "boost");
-        Play(2.0, "paused", gm.ShowPauseScreenObjects);
-        Play(0.5, null, gm.ShowPlayScreenObjects);
+        Assert.True(mover.MoveSpeed > 99f, $"the boost ended early (speed {mover.MoveSpeed})");
         StateStore.Of(host.World).WriteInt(StoreKeys.SOUND, 0);
         Play(2.5, "sound off", () => host.World.Scenes.LoadNow("Level1"));
         SpinUntil(() => recording.Seconds > marks["sound off"].To + 0.1);
@@ -79,7 +90,7 @@ public class RaceOnTheSoundDeviceTests
         var s = StateStore.Of(host.World);
         s.WriteInt(StoreKeys.SOUND, sound);
         s.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
-        host.AddDriver(new ScriptedInput(InputScript.Parse("490:up")));
+        host.AddDriver(new ScriptedInput(InputScript.Parse("700:up")));
         host.Load("Level1");
         return host;
     }
