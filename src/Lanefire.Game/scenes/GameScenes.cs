@@ -15,8 +15,8 @@ public static class GameScenes
             .Reserve("Splash")
             .Reserve("Menu")
             .Reserve("LevelSelection")
-            .Reserve("DummyMenu")
-            .Reserve("Shop");
+            .Add("DummyMenu", ClassicMenuScene.Build)
+            .Add("Shop", ShopScene.Build);
         foreach (var level in RaceLevel.All)
         {
             var l = level;
