@@ -25,8 +25,8 @@ public static class GameScenes
 
         return registry
             .Reserve("Level_Tutorial")
-            .Reserve("LevelSelectionScene")
-            .Reserve("TutorialScene")
+            .Add("LevelSelectionScene", ClassicLevelSelectScene.Build)
+            .Add("TutorialScene", ClassicTutorialScene.Build)
             .Reserve("Scene1")
             .Reserve("Scene2")
             .Reserve("Scene3")
