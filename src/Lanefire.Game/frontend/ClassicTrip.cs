@@ -33,4 +33,7 @@ public sealed class ClassicTrip : GameBehaviour
             Log.Info("Back from the classic cars");
         }
     }
+
+    /// <summary>The bikes' menu's way into the classic cars.</summary>
+    public void LoadClassicMenu() => World.Scenes.Load("DummyMenu");
 }
