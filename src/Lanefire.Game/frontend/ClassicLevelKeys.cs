@@ -3,7 +3,7 @@ using Lanefire.Engine;
 namespace Lanefire.Game;
 
 /// <summary>Enter on the classic level pages presses the race button when it shows, as a click on it would.</summary>
-public sealed class ClassicLevelKeys : Behaviour
+public sealed class ClassicLevelKeys : Behaviour, IReadsArrowKeys
 {
     public LevelSelectionManager? Levels;
 

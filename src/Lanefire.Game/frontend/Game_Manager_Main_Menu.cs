@@ -28,7 +28,7 @@ public sealed class Game_Manager_Main_Menu : GameBehaviour
     public static bool FIRSTTIME = true;
 
     [NotCopied]
-    private LoadReadout? readout;
+    private LoadWatch? readout;
 
     /// <summary>Whether the switch shows sound on.</summary>
     public bool SoundIsOn => IS_SOUND_ON;
@@ -81,7 +81,7 @@ public sealed class Game_Manager_Main_Menu : GameBehaviour
             }
         }
 
-        loading_obj = (readout ??= new LoadReadout()).Show(loading_obj, LoadingText);
+        loading_obj = (readout ??= new LoadWatch()).Show(loading_obj, LoadingText);
     }
 
     public void ShowMainObjects()
@@ -127,7 +127,7 @@ public sealed class Game_Manager_Main_Menu : GameBehaviour
         loading_obj = load;
         if (LoadingText != null)
         {
-            LoadingText.Text = (readout ??= new LoadReadout()).Of(load);
+            LoadingText.Text = (readout ??= new LoadWatch()).Of(load);
         }
 
         SetActive(LoadingObjects, true);

@@ -36,7 +36,7 @@ public sealed class LevelSelectionManager : GameBehaviour
     private bool DisableBack;
 
     [NotCopied]
-    private LoadReadout? readout;
+    private LoadWatch? readout;
 
     /// <summary>The load under way, or null.</summary>
     public SceneLoad? Loading => loading_obj;
@@ -66,7 +66,7 @@ public sealed class LevelSelectionManager : GameBehaviour
             SetActive(PlayButton, false);
         }
 
-        loading_obj = (readout ??= new LoadReadout()).Show(loading_obj, LoadingText);
+        loading_obj = (readout ??= new LoadWatch()).Show(loading_obj, LoadingText);
     }
 
     // ---- pages ----
@@ -184,7 +184,7 @@ public sealed class LevelSelectionManager : GameBehaviour
         loading_obj = load;
         if (LoadingText != null)
         {
-            LoadingText.Text = (readout ??= new LoadReadout()).Of(load);
+            LoadingText.Text = (readout ??= new LoadWatch()).Of(load);
         }
 
         SetActive(LoadingObjects, true);

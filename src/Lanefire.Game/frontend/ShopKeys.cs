@@ -3,7 +3,7 @@ using Lanefire.Engine;
 namespace Lanefire.Game;
 
 /// <summary>Enter in the car shop presses the buy or race button on show, as a click on it would.</summary>
-public sealed class ShopKeys : Behaviour
+public sealed class ShopKeys : Behaviour, IReadsArrowKeys
 {
     public ShopManager? Shop;
 

@@ -97,7 +97,7 @@ public sealed class ShopManager : GameBehaviour
     public bool CanNavigate;
 
     [NotCopied]
-    private LoadReadout? readout;
+    private LoadWatch? readout;
 
     [NotCopied]
     private int shownCash = int.MinValue;
@@ -181,7 +181,7 @@ public sealed class ShopManager : GameBehaviour
             OnLeftKeyPressed();
         }
 
-        loading_obj = (readout ??= new LoadReadout()).Show(loading_obj, LoadingText);
+        loading_obj = (readout ??= new LoadWatch()).Show(loading_obj, LoadingText);
     }
 
     // ---- pages ----
@@ -496,7 +496,7 @@ public sealed class ShopManager : GameBehaviour
         loading_obj = load;
         if (LoadingText != null)
         {
-            LoadingText.Text = (readout ??= new LoadReadout()).Of(load);
+            LoadingText.Text = (readout ??= new LoadWatch()).Of(load);
         }
 
         SetActive(LoadingObjects, true);

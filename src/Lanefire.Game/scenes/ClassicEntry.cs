@@ -13,8 +13,8 @@ public static class ClassicEntry
     public static ClassicTrip Add(World world, Transform mainPanel)
     {
         var trip = world.CreateObject("ClassicTrip").AddComponent<ClassicTrip>();
-        var button = UiKit.Button(mainPanel, "ClassicCarsButton", IconKind.Flag, "CLASSIC CARS", new Vector2(1f, 0f), new Vector2(-24, 96),
-            new Vector2(340, 90), ClassicFrontUi.Accent);
+        var button = UiKit.Button(mainPanel, "ClassicCarsButton", IconKind.Flag, "CLASSIC CARS", new Vector2(1f, 0f), new Vector2(-24, 100),
+            new Vector2(420, 84), ClassicFrontUi.Accent);
         button.Bind(trip, nameof(ClassicTrip.LoadClassicMenu));
         return trip;
     }

@@ -59,7 +59,7 @@ public static class ClassicFrontUi
     {
         var b = UiKit.Button(parent, name, IconKind.Next, null, anchor, at, new Vector2(100, 100), UiKit.PanelColor);
         var icon = b.Transform.Find("Icon")!.GameObject.GetComponent<UiImage>()!;
-        icon.Sprite = right ? Chevrons.Right(target.World) : Chevrons.Left(target.World);
+        icon.Sprite = right ? ArrowPictures.Right(target.World) : ArrowPictures.Left(target.World);
         b.Bind(target, operation);
         return b;
     }

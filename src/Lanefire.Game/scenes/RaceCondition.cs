@@ -84,17 +84,8 @@ public static class RaceCondition
         var obj = world.CreateObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(0f, 1.0f, 0.35f);
         obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f); // forward points up
-        var e = obj.AddComponent<ParticleEmitter>();
-        e.EmissionRate = rate;
-        e.Lifetime = 1.1f;
-        e.StartSize = startSize;
-        e.EndSize = endSize;
-        e.StartSpeed = 1.5f;
-        e.SpreadAngle = 18f;
-        e.Gravity = new Vector3(0f, 1.2f, 0f);
-        e.StartColor = colour;
-        e.EndColor = colour.WithAlpha(0f);
-        e.MaxParticles = 100;
+        new EmitterPreset(EmissionRate: rate, Lifetime: 1.1f, StartSize: startSize, EndSize: endSize, StartSpeed: 1.5f, SpreadAngle: 18f,
+            StartColor: colour, EndColor: colour.WithAlpha(0f), MaxParticles: 100, Gravity: new Vector3(0f, 1.2f, 0f)).AddTo(obj);
         obj.SetActive(false);
         return obj;
     }
@@ -152,17 +143,8 @@ public static class RaceCondition
         var obj = world.CreateObject(name);
         var jet = world.CreateObject("Jet", obj.Transform);
         jet.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f); // forward along the parent's up
-        var e = jet.AddComponent<ParticleEmitter>();
-        e.EmissionRate = 0f;
-        e.Lifetime = 0.3f;
-        e.StartSize = size;
-        e.EndSize = 0.02f;
-        e.StartSpeed = speed;
-        e.SpreadAngle = 55f;
-        e.Gravity = new Vector3(0f, -20f, 0f);
-        e.StartColor = colour;
-        e.EndColor = colour.WithAlpha(0f);
-        e.MaxParticles = 40;
+        var e = new EmitterPreset(EmissionRate: 0f, Lifetime: 0.3f, StartSize: size, EndSize: 0.02f, StartSpeed: speed, SpreadAngle: 55f,
+            StartColor: colour, EndColor: colour.WithAlpha(0f), MaxParticles: 40, Gravity: new Vector3(0f, -20f, 0f)).AddTo(jet);
         var spark = obj.AddComponent<HitSpark>();
         spark.Emitter = e;
         spark.Burst = 8;

@@ -19,7 +19,7 @@ public sealed class TutMang : GameBehaviour
     public GameObject? LoadingObjects;
 
     [NotCopied]
-    private LoadReadout? readout;
+    private LoadWatch? readout;
 
     /// <summary>The load under way, or null.</summary>
     public SceneLoad? Loading => loading_obj;
@@ -36,7 +36,7 @@ public sealed class TutMang : GameBehaviour
         Invoke(nameof(LoadScene1), 12f);
     }
 
-    protected override void Update() => loading_obj = (readout ??= new LoadReadout()).Show(loading_obj, LoadingText);
+    protected override void Update() => loading_obj = (readout ??= new LoadWatch()).Show(loading_obj, LoadingText);
 
     public void Actim2() => Show(Img2);
 
@@ -55,7 +55,7 @@ public sealed class TutMang : GameBehaviour
         loading_obj = load;
         if (LoadingText != null)
         {
-            LoadingText.Text = (readout ??= new LoadReadout()).Of(load);
+            LoadingText.Text = (readout ??= new LoadWatch()).Of(load);
         }
 
         SetActive(LoadingObjects, true);

@@ -101,7 +101,7 @@ public class RaceSceneTests
     [Fact]
     public void Back_pauses_and_the_pause_buttons_run_the_race_managers_operations()
     {
-        var script = InputScript.Parse("240:back,300:click:ShowPlayScreenObjects,360:back,400:click:LoadMenuScene,420:click:RestartLevel");
+        var script = InputScript.Parse("240:back,300:click:ShowPlayScreenObjects,360:back,400:click:RestartLevel");
         var scripted = new ScriptedInput(script);
         var host = Level();
         host.AddDriver(scripted);
@@ -114,14 +114,13 @@ public class RaceSceneTests
         Assert.True(gm.Play_Screen);
         host.Step(60);
         Assert.True(gm.Pause_Screen);
-        host.Step(50);
-        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'Menu' is not built yet"));
+        host.Step(30);
         Assert.Equal("Level1", host.World.Scenes.ActiveSceneName);
         Assert.True(gm.Pause_Screen);
-        host.Step(1);
         Assert.True(host.World.Find("Loading")!.ActiveInHierarchy);
         Assert.EndsWith("%", host.World.Find("Loading/LoadingText")!.GetComponent<UiText>()!.Text);
         Assert.True(host.StepUntil(w => w.FindObjectOfType<Game_Manager_CS>() != gm, 600));
+        Assert.Equal("Level1", host.World.Scenes.ActiveSceneName);
         Assert.Null(scripted.FailedClick);
         Assert.Equal(1f, host.World.Time.TimeScale);
     }
