@@ -146,7 +146,8 @@ public sealed class LevelSelectionManager : GameBehaviour
         {
             case >= 1 and <= 4:
                 LoadLevelAsyn(CurrentViewingLevel switch { 1 => "Scene1", 2 => "Scene2", 3 => "Scene3", _ => "Scene4" });
-                DisableBack = true;
+                // Only a race on its way holds the back key off; a refused load must not strand the player here.
+                DisableBack = loading_obj != null;
                 break;
             case 5:
                 Log.Info("level 5 Coming Soon !");
