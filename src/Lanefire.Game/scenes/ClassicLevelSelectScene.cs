@@ -57,11 +57,17 @@ public static class ClassicLevelSelectScene
 
         Arrow(ct, manager, "LeftButton", false, nameof(LevelSelectionManager.OnLeftKeyPressed), Centre, CardAt + new Vector2(-CardSize.X * 0.5f - 70, 0));
         Arrow(ct, manager, "RightButton", true, nameof(LevelSelectionManager.OnRightKeyPressed), Centre, CardAt + new Vector2(CardSize.X * 0.5f + 70, 0));
+        var dots = managerObj.AddComponent<LevelDots>();
+        dots.Levels = manager;
+        dots.Lit = Accent;
         for (int level = 1; level <= 6; level++)
         {
+            var colour = level <= 4 ? UiKit.PanelColor : UiKit.PanelDark;
             var dot = UiKit.Button(ct, "Dot" + level, null, level.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
-                CardAt + new Vector2((level - 3.5f) * 84f, -CardSize.Y * 0.5f - 52), new Vector2(72, 72), level <= 4 ? UiKit.PanelColor : UiKit.PanelDark);
+                CardAt + new Vector2((level - 3.5f) * 84f, -CardSize.Y * 0.5f - 52), new Vector2(72, 72), colour);
             dot.Bind(manager, "ShowLevel" + level + "Objs");
+            dots.Dots.Add(dot.GetComponent<UiImage>()!);
+            dots.Unlit.Add(colour);
         }
 
         var play = UiKit.Button(ct, "PlayButton", IconKind.Play, "RACE", BottomRight, new Vector2(-24, 40), new Vector2(300, 100), Accent);

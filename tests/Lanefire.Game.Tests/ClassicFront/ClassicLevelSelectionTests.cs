@@ -58,6 +58,8 @@ public class ClassicLevelSelectionTests
         Assert.Equal(6, m.CurrentViewingLevel);
         GameObject?[] pages = [m.Level1Objs, m.Level2Objs, m.Level3Objs, m.Level4Objs, m.Level5Objs, m.Level6Objs];
         Assert.Equal([false, false, false, false, false, true], pages.Select(p => p!.ActiveSelf));
+        var dots = host.The<LevelDots>().Dots;
+        Assert.Equal([5], dots.Select((d, i) => (d, i)).Where(p => p.d.Color == new Color(40, 190, 255)).Select(p => p.i));
     }
 
     [Theory]
