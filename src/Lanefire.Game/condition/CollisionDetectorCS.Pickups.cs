@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Numerics;
 using Lanefire.Engine;
 
@@ -118,40 +117,13 @@ public sealed partial class CollisionDetectorCS
         }
     }
 
-    /// <summary>Sets the upward drift of a pickup that floats away (its "translatee"), when it has one.</summary>
-    private void Lift(GameObject pickup, float speed)
+    /// <summary>Sends a collected pickup floating up on its own motion, when it has one.</summary>
+    private static void Lift(GameObject pickup, float speed)
     {
-        // Bound by name: the motion component belongs to the pickups' own code.
-        lifts ??= new Dictionary<Type, Action<Component, float>?>();
-        var comps = pickup.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var motion = pickup.GetComponent<translatee>();
+        if (motion != null)
         {
-            var type = comps[i].GetType();
-            if (type.Name != "translatee")
-            {
-                continue;
-            }
-
-            if (!lifts.TryGetValue(type, out var set))
-            {
-                lifts[type] = set = FloatSetter(type, "TranslationSpeedY");
-            }
-
-            set?.Invoke(comps[i], speed);
+            motion.TranslationSpeedY = speed;
         }
-    }
-
-    private static Action<Component, float>? FloatSetter(Type type, string field)
-    {
-        var info = type.GetField(field);
-        if (info == null || info.FieldType != typeof(float))
-        {
-            return null;
-        }
-
-        var target = Expression.Parameter(typeof(Component));
-        var value = Expression.Parameter(typeof(float));
-        var assign = Expression.Assign(Expression.Field(Expression.Convert(target, type), info), value);
-        return Expression.Lambda<Action<Component, float>>(assign, target, value).Compile();
     }
 }

@@ -71,8 +71,6 @@ public sealed partial class CollisionDetectorCS : GameBehaviour
     [NotCopied]
     private EffectPool? sparks2;
 
-    [NotCopied]
-    private Dictionary<Type, Action<Component, float>?>? lifts;
 
     /// <summary>Hits the bike can still take.</summary>
     public int HitsLeft => MaxCarHitValue - CarHitValue;
