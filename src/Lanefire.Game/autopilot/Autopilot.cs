@@ -32,7 +32,7 @@ public sealed class Autopilot : IFrameDriver
         return
         [
             entry, new LevelSelectionPilot(), new TutorialPilot(), entry.Watching(new RaceFlowPilot(new RacePilot())),
-            new ClassicMenuPilot(), new ShopPilot(), new ClassicLevelSelectionPilot(),
+            new ClassicMenuPilot(), new ShopPilot(), new ClassicLevelSelectionPilot(), new ClassicRaceFlowPilot(new ClassicRacePilot()),
         ];
     }
 
