@@ -354,7 +354,7 @@ public sealed class ShopManager : GameBehaviour
         if (model.IsAlive() && model!.ActiveInHierarchy && model.Transform.ChildCount > 0)
         {
             // The little jerk of a car that has just driven onto its stand.
-            model.Transform.GetChild(0).GameObject.SendMessage("PlayJerkAnimm");
+            model.Transform.GetChild(0).GameObject.GetComponent<PlayJerkAnim>()?.PlayJerkAnimm();
         }
     }
 

@@ -10,8 +10,8 @@ namespace Lanefire.Game;
 /// </summary>
 public static class ClassicFrontUi
 {
-    /// <summary>The classic mode's accent, the same cyan as its race screens.</summary>
-    public static readonly Color Accent = new(40, 190, 255);
+    /// <summary>The classic mode's accent: its race screens' own.</summary>
+    public static Color Accent => ClassicHud.Accent;
 
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);

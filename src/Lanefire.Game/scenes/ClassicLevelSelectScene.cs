@@ -7,17 +7,14 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The classic cars' level selection ("LevelSelectionScene"): the showroom with the chosen car behind
-/// a page per level (a picture of its circuit, its name and laps), a lock on each level not yet won,
+/// a page per level (its circuit seen from above, its name and laps), a lock on each level not yet won,
 /// "coming soon" on levels 5 and 6, the arrows and a dot per level to turn the pages, the play button,
 /// the way to the tutorial and back to the shop.
 /// </summary>
 public static class ClassicLevelSelectScene
 {
-    /// <summary>Names of the six circuits; 5 and 6 are still being built.</summary>
-    public static readonly string[] Circuits = ["Green Valley", "Lakeside Loop", "Canyon Run", "Harbour Lights", "Mountain Pass", "Desert Storm"];
-
-    /// <summary>Laps of the four races.</summary>
-    public static readonly int[] Laps = [4, 3, 6, 8];
+    /// <summary>Names of the two circuits still being built (levels 5 and 6).</summary>
+    public static readonly string[] ComingCircuits = ["Mountain Pass", "Desert Storm"];
 
     private static readonly Vector2 CardAt = new(-150, 40);
     private static readonly Vector2 CardSize = new(620, 390);
@@ -90,15 +87,19 @@ public static class ClassicLevelSelectScene
         var pt = page.Transform;
         var card = UiKit.Panel(pt, "Card", Centre, CardAt, CardSize, UiKit.PanelDark);
         var c = card.Transform;
-        var ground = UiKit.Panel(c, "Ground", Left, new Vector2(24, 10), new Vector2(280, 280), level <= 4 ? new Color(46, 120, 70) : new Color(70, 74, 84), 18);
+        var race = ClassicLevel.Find("Scene" + level);
+        var design = race != null ? ClassicTrackDesigns.ForScene(race.Scene) : null;
+        // The circuit in its own road colour on its own ground; the ones to come in greys.
+        var ground = UiKit.Panel(c, "Ground", Left, new Vector2(24, 10), new Vector2(280, 280), design?.Ground ?? new Color(70, 74, 84), 18);
         ground.RaycastTarget = false;
-        var picture = UiKit.Panel(ground.Transform, "Circuit", Centre, Vector2.Zero, new Vector2(260, 260), new Color(236, 240, 246), 0);
+        var picture = UiKit.Panel(ground.Transform, "Circuit", Centre, Vector2.Zero, new Vector2(260, 260),
+            design != null ? Color.Lerp(design.Road, Color.Black, 0.2f) : new Color(200, 204, 214), 0);
         picture.Sprite = CircuitPictures.Get(world, level);
         picture.RaycastTarget = false;
         UiKit.Label(c, "Level", "LEVEL " + level, 56, TopLeft, new Vector2(326, -30), new Vector2(280, 70), TextAnchor.MiddleLeft, Accent);
-        UiKit.Label(c, "Name", Circuits[level - 1].ToUpperInvariant(), 28, TopLeft, new Vector2(326, -100), new Vector2(280, 40),
-            TextAnchor.MiddleLeft);
-        UiKit.Label(c, "Laps", level <= 4 ? Laps[level - 1] + " LAPS" : "IN THE WORKS", 26, TopLeft, new Vector2(326, -146),
+        string circuit = design?.Name ?? ComingCircuits[level - 5];
+        UiKit.Label(c, "Name", circuit.ToUpperInvariant(), 28, TopLeft, new Vector2(326, -100), new Vector2(280, 40), TextAnchor.MiddleLeft);
+        UiKit.Label(c, "Laps", race != null ? race.Laps + " LAPS" : "IN THE WORKS", 26, TopLeft, new Vector2(326, -146),
             new Vector2(280, 36), TextAnchor.MiddleLeft, UiKit.TextDim);
         UiKit.Icon(c, "Flag", IconKind.Flag, TopLeft, new Vector2(326, -200), new Vector2(56, 56), level <= 4 ? Accent : UiKit.TextDim);
 

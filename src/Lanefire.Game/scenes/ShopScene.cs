@@ -97,6 +97,9 @@ public static class ShopScene
         var jerk = body.AddComponent<Animation>();
         jerk.AddClip(new AnimationClip("Jerk", 0.6f)
             .Euler("", (0f, Vector3.Zero), (0.12f, new Vector3(-3f, 0f, 0f)), (0.32f, new Vector3(1.5f, 0f, 0f)), (0.6f, Vector3.Zero)).Smooth());
+        var play = body.AddComponent<PlayJerkAnim>();
+        play.animationName = "Jerk";
+        play.animPlayTime = 0.1f;
         for (int w = 1; w <= ShowroomCars.WheelCount(car); w++)
         {
             var wheel = body.Transform.Find("Wheel" + w)!.GameObject;

@@ -69,6 +69,7 @@ public class KeyboardSteeringTests
     [InlineData("LevelSelectionScene", false)]
     [InlineData("Level_Tutorial", true)]
     [InlineData("Level1", true)]
+    [InlineData("Scene1", true)]
     public void Arrows_steer_in_the_races_and_page_in_the_menus(string scene, bool steers)
     {
         var host = new HeadlessHost(Lanefire.Game.GameScenes.Create());

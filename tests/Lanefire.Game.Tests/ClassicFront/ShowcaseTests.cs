@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanefire.Engine;
 
 namespace Lanefire.Game.Tests;
@@ -135,36 +136,39 @@ public class ShowcaseTests
     public void A_car_put_on_a_stand_jerks_only_when_it_can_be_seen()
     {
         ShopManager? shop = null;
-        var heard = new JerkCounter[2];
+        var jerks = new Animation[2];
         GameObject stand2 = null!;
+        GameObject Car(World w, string name, Transform stand, int i)
+        {
+            var car = w.Obj(name, stand);
+            var body = w.Obj("Body", car.Transform);
+            jerks[i] = body.AddComponent<Animation>();
+            jerks[i].AddClip(new AnimationClip("Jerk", 0.5f).Euler("", (0f, Vector3.Zero), (0.5f, new Vector3(-3f, 0f, 0f))));
+            var play = body.AddComponent<PlayJerkAnim>();
+            (play.animationName, play.animPlayTime) = ("Jerk", 0.1f);
+            return car;
+        }
+
         var host = Rig.Run(w =>
         {
             shop = w.Add<ShopManager>("Turntable");
             shop.Enabled = false;
             var stand1 = w.Obj("Stand1", shop.Transform);
             stand2 = w.Obj("Stand2", shop.Transform);
-            var c1 = w.Obj("point1Car3", stand1.Transform);
-            heard[0] = w.Add<JerkCounter>("Body", c1.Transform);
-            var c2 = w.Obj("point2Car3", stand2.Transform);
-            heard[1] = w.Add<JerkCounter>("Body", c2.Transform);
-            (shop.point1Car3, shop.point2Car3, shop.point1Car1) = (c1, c2, w.Obj("point1Car1", stand1.Transform));
+            shop.point1Car3 = Car(w, "point1Car3", stand1.Transform, 0);
+            shop.point2Car3 = Car(w, "point2Car3", stand2.Transform, 1);
+            shop.point1Car1 = w.Obj("point1Car1", stand1.Transform);
         });
         stand2.SetActive(false);
         shop!.Car3AtP1();
         shop.Car3AtP2();
-        Assert.Equal([1, 0], heard.Select(h => h.Jerks));
+        host.StepSeconds(0.15f);
+        Assert.True(jerks[0].IsPlaying("Jerk"));
+        Assert.False(jerks[1].IsPlaying("Jerk"));
         Assert.False(shop.point1Car1!.ActiveSelf);
         Assert.True(shop.point2Car3!.ActiveSelf); // switched on, though its stand is hidden
         shop.AllCarsOff();
         Assert.False(shop.point1Car3!.ActiveSelf);
         Assert.False(shop.point2Car3.ActiveSelf);
-    }
-
-    /// <summary>Counts the jerks asked of a car body.</summary>
-    public sealed class JerkCounter : Behaviour
-    {
-        public int Jerks;
-
-        public void PlayJerkAnimm() => Jerks++;
     }
 }
