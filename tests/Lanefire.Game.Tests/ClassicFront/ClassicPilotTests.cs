@@ -25,6 +25,21 @@ public class ClassicPilotTests
         Assert.Equal(2, s.ReadInt(StoreKeys.OPPONENT_CAR));
     }
 
+    [Fact]
+    public void The_autopilot_wins_the_first_car_race_and_goes_on_through_the_shop_to_the_second()
+    {
+        var host = ClassicFrontRig.Open("DummyMenu", s =>
+        {
+            s.WriteInt(StoreKeys.Extra_Tutorial, 1);
+            s.WriteInt(StoreKeys.SHOW_TUTORAIL, 1);
+        });
+        host.AddDriver(new Autopilot());
+        Assert.True(host.LoadsInto("Scene1", 2000), $"stuck in {host.World.Scenes.ActiveSceneName}");
+        Assert.True(host.LoadsInto("Shop", 20000), $"stuck in {host.World.Scenes.ActiveSceneName}");
+        Assert.Equal(1, host.Store().ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
+        Assert.True(host.LoadsInto("Scene2", 3000), $"stuck in {host.World.Scenes.ActiveSceneName}");
+    }
+
     [Theory]
     [InlineData(true, "DummyMenu")]
     [InlineData(false, "LevelSelection")]
