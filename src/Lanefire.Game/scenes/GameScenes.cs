@@ -15,8 +15,8 @@ public static class GameScenes
             .Add("Splash", ButtonClicks.With(SplashScene.Build))
             .Add("Menu", ButtonClicks.With(MenuScene.Build))
             .Add("LevelSelection", ButtonClicks.With(LevelSelectScene.Build))
-            .Reserve("DummyMenu")
-            .Reserve("Shop");
+            .Add("DummyMenu", ButtonClicks.With(ClassicMenuScene.Build))
+            .Add("Shop", ButtonClicks.With(ShopScene.Build));
         foreach (var level in RaceLevel.All)
         {
             var l = level;
@@ -25,8 +25,8 @@ public static class GameScenes
 
         return registry
             .Add("Level_Tutorial", ButtonClicks.With(TutorialLevelScene.Build))
-            .Reserve("LevelSelectionScene")
-            .Reserve("TutorialScene")
+            .Add("LevelSelectionScene", ButtonClicks.With(ClassicLevelSelectScene.Build))
+            .Add("TutorialScene", ButtonClicks.With(ClassicTutorialScene.Build))
             .AddClassicRaces();
     }
 

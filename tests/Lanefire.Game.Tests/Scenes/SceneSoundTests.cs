@@ -2,8 +2,8 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game.Tests;
 
-/// <summary>A whole race level heard through a backend that writes down what it is told to play.</summary>
-public class RaceSoundTests
+/// <summary>Whole scenes heard through a backend that writes down what it is told to play.</summary>
+public class SceneSoundTests
 {
     private static (HeadlessHost Host, RecordingAudioBackend Heard) Race(int sound, string script, string scene = "Level1")
     {
@@ -185,6 +185,28 @@ public class RaceSoundTests
         Assert.Equal(0f, engine.CarSound!.Volume);
         Assert.Equal(sound == 1, heard.Started.Contains("VoiceSwipeLeftRight"));
         Assert.DoesNotContain(heard.Events, e => sound == 0 && e.Voice.Volume > 0f);
+    }
+
+    [Theory]
+    [InlineData("Menu", 1, 0.3f)]
+    [InlineData("LevelSelection", 0, 0f)]
+    [InlineData("DummyMenu", 1, 0.3f)]
+    [InlineData("Shop", 0, 0f)]
+    [InlineData("LevelSelectionScene", 1, 0.3f)]
+    [InlineData("TutorialScene", 1, 0.3f)]
+    public void The_menus_play_their_music_by_the_sound_setting(string scene, int sound, float volume)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 3);
+        GameSetup.Install(host.World);
+        var s = host.Store();
+        s.WriteInt(StoreKeys.FIRST_TIME_ONLY_1, 1);
+        s.WriteInt(StoreKeys.FIRST_TIME, 1);
+        s.WriteInt(StoreKeys.SOUND, sound);
+        host.Load(scene);
+        host.Step(3);
+        var music = host.World.Find("MenuMusic")!.GetComponent<AudioSource>()!;
+        Assert.True(music.IsPlaying);
+        Assert.Equal(volume, music.Volume, 4);
     }
 
     [Fact]
