@@ -21,6 +21,8 @@ public sealed class InternetChecker : GameBehaviour
             text = "Current Status: " + now;
         }
 
-        World.Gui.Label(new GuiRect(10, 70, 420, 24), text);
+        // Bottom centre: the corners belong to the game's own panels.
+        var screen = World.Screen;
+        World.Gui.Label(new GuiRect(screen.Width / 2f - 210f, screen.Height - 34f, 420, 24), text, TextAnchor.MiddleCenter);
     }
 }
