@@ -146,7 +146,7 @@ public static class RacePickups
     }
 
     /// <summary>The race's cash counted over into the bank, on a result screen.</summary>
-    private static void BankingPanel(World world, GameObject screen)
+    internal static void BankingPanel(World world, GameObject screen)
     {
         var t = screen.Transform;
         var anchor = new Vector2(0.5f, 0.5f);
