@@ -32,6 +32,12 @@ public static class BenchCommand
         headless.Step(options.Frames);
         var h = FrameTiming.Of(headless.FrameMicros);
         output.WriteLine(Line($"headless  {scene}: {options.Frames} frames, median {h.Median:F1} us, p99 {h.P99:F1} us, max {h.Max:F1} us"));
+        PhysicsBench.Run(() =>
+        {
+            var host = new HeadlessHost(registry);
+            GameSetup.Install(host.World);
+            return host.Load(scene);
+        }, scene, options.Frames, output);
         if (!DisplayCheck.Available())
         {
             output.WriteLine("rendered: skipped, no display (DISPLAY is not set)");

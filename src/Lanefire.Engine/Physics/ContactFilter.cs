@@ -42,10 +42,19 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return true;
         }
 
-        // Two pieces of scenery never report to each other, nor does a shot to its own vehicle.
-        if ((ba.IsStatic && bb.IsStatic) ||
+        // Two pieces of scenery never report to each other, nor does a shot to its own vehicle, and
+        // a pair that no component would hear of is not worth testing.
+        if ((ba.IsStatic && bb.IsStatic) || (!Heard(ca) && !Heard(cb)) ||
             (ca.IgnoredTree != null && cb.Transform.IsChildOf(ca.IgnoredTree)) ||
             (cb.IgnoredTree != null && ca.Transform.IsChildOf(cb.IgnoredTree)))
+        {
+            return false;
+        }
+
+        // Bounds that overlap say little for a long or turned box; the box test turns most such pairs away cheaply.
+        var boxA = ca.WorldBox();
+        var boxB = cb.WorldBox();
+        if (!OrientedBox.MayTouch(boxA, boxB))
         {
             return false;
         }
@@ -84,6 +93,32 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         if (manifold.Count == 0)
         {
             pair.AddPoint(Midpoint(pointA, pointB), n);
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a component on the box's object, or on its rigidbody's, takes contact callbacks.</summary>
+    public static bool Heard(BoxCollider c)
+    {
+        if (Listens(c.GameObject))
+        {
+            return true;
+        }
+
+        var owner = c.Body?.Owner;
+        return owner != null && owner.GameObject != c.GameObject && Listens(owner.GameObject);
+    }
+
+    private static bool Listens(GameObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i].Callbacks.Contacts)
+            {
+                return true;
+            }
         }
 
         return false;
