@@ -8,8 +8,11 @@ namespace Lanefire.Engine;
 /// Sees every pair of boxes whose bounds overlap, in every step. Jitter2 makes no contacts between
 /// two kinematic bodies or a kinematic and a static one, yet every vehicle is kinematic and must
 /// still meet the others and the barriers. So those pairs, and every pair with a trigger, are tested
-/// exactly here and kept away from the solver: they report but never push. Pairs with a dynamic
-/// body and no trigger are left to Jitter2, whose contacts push and are reported after the step.
+/// here and kept away from the solver: they report but never push. Pairs with a dynamic body and no
+/// trigger are left to Jitter2, whose contacts push and are reported after the step. Cheap tests go
+/// first: pairs no component would hear of are dropped, then boxes that are apart; a trigger needs
+/// only the overlap, which the box test gives exactly; a solid pair gets Jitter2's exact test and
+/// manifold for its contact points.
 /// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter
 {
@@ -27,8 +30,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return true;
         }
 
-        var ca = physics.ColliderOf(sa);
-        var cb = physics.ColliderOf(sb);
+        var ca = PhysicsWorld.ColliderOf(sa);
+        var cb = PhysicsWorld.ColliderOf(sb);
         if (ca == null || cb == null)
         {
             return true;
@@ -59,6 +62,19 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return false;
         }
 
+        // For a trigger the overlap is all that matters, and for two boxes the box test is exact.
+        if (trigger)
+        {
+            if (!OrientedBox.Overlap(boxA, boxB, out var axis, out _, out var where))
+            {
+                return false;
+            }
+
+            var touched = physics.Touch(ca, cb, trigger, out bool flipped);
+            touched?.AddPoint(where, flipped ? -axis : axis);
+            return false;
+        }
+
         var ra = sa.RigidBody;
         var rb = sb.RigidBody;
         if (!NarrowPhase.MprEpa(sa, sb, ra.Orientation, rb.Orientation, ra.Position, rb.Position,
@@ -67,7 +83,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return false;
         }
 
-        var pair = physics.Touch(ca, cb, trigger, out bool swapped);
+        var pair = physics.Touch(ca, cb, false, out bool swapped);
         if (pair == null)
         {
             return false;
@@ -75,11 +91,6 @@ internal sealed class ContactFilter : IBroadPhaseFilter
 
         // The normal runs from A toward B; the tracker keeps it from its own A toward its own B.
         var n = JitterMath.ToNumerics(normal) * (swapped ? -1f : 1f);
-        if (trigger)
-        {
-            pair.AddPoint(Midpoint(pointA, pointB), n);
-            return false;
-        }
 
         // A solid contact gets the same manifold Jitter2 would give the solver (up to four points).
         manifold.BuildManifold(sa, sb, ra.Orientation, rb.Orientation, ra.Position, rb.Position, pointA, pointB, normal);

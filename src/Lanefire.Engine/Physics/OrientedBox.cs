@@ -84,4 +84,82 @@ internal readonly struct OrientedBox
             MathF.Abs(ty * r[1] - tx * r[4]) > ax * ar[4] + ay * ar[1] + bx * ar[8] + bz * ar[6] + Slack ||
             MathF.Abs(ty * r[2] - tx * r[5]) > ax * ar[5] + ay * ar[2] + bx * ar[7] + by * ar[6] + Slack);
     }
+
+    /// <summary>
+    /// The exact overlap of two boxes: false when they are apart; else the axis along which they
+    /// overlap least (from <paramref name="a"/> toward <paramref name="b"/>), how deep, and a point
+    /// where they meet (midway between each box's point nearest the other's centre).
+    /// </summary>
+    public static bool Overlap(in OrientedBox a, in OrientedBox b, out Vector3 normal, out float depth, out Vector3 point)
+    {
+        var d = b.Centre - a.Centre;
+        Span<Vector3> axes = stackalloc Vector3[6];
+        axes[0] = Vector3.Transform(Vector3.UnitX, a.Rotation);
+        axes[1] = Vector3.Transform(Vector3.UnitY, a.Rotation);
+        axes[2] = Vector3.Transform(Vector3.UnitZ, a.Rotation);
+        axes[3] = Vector3.Transform(Vector3.UnitX, b.Rotation);
+        axes[4] = Vector3.Transform(Vector3.UnitY, b.Rotation);
+        axes[5] = Vector3.Transform(Vector3.UnitZ, b.Rotation);
+        normal = Vector3.Zero;
+        depth = float.MaxValue;
+        point = Vector3.Zero;
+        for (int i = 0; i < 6; i++)
+        {
+            if (!Least(a, b, axes, d, axes[i], ref normal, ref depth))
+            {
+                return false;
+            }
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            for (int j = 3; j < 6; j++)
+            {
+                var axis = Vector3.Cross(axes[i], axes[j]);
+                float length = axis.Length();
+                // Parallel edges give no axis of their own: the face axes above already cover them.
+                if (length > 1e-4f && !Least(a, b, axes, d, axis / length, ref normal, ref depth))
+                {
+                    return false;
+                }
+            }
+        }
+
+        point = (a.Nearest(b.Centre, axes[..3]) + b.Nearest(a.Centre, axes[3..])) * 0.5f;
+        return true;
+    }
+
+    /// <summary>False when <paramref name="axis"/> separates the boxes; else keeps it if they overlap least along it.</summary>
+    private static bool Least(in OrientedBox a, in OrientedBox b, ReadOnlySpan<Vector3> axes, Vector3 d, Vector3 axis,
+        ref Vector3 normal, ref float depth)
+    {
+        float reachA = a.Half.X * MathF.Abs(Vector3.Dot(axes[0], axis)) + a.Half.Y * MathF.Abs(Vector3.Dot(axes[1], axis)) +
+                       a.Half.Z * MathF.Abs(Vector3.Dot(axes[2], axis));
+        float reachB = b.Half.X * MathF.Abs(Vector3.Dot(axes[3], axis)) + b.Half.Y * MathF.Abs(Vector3.Dot(axes[4], axis)) +
+                       b.Half.Z * MathF.Abs(Vector3.Dot(axes[5], axis));
+        float along = Vector3.Dot(d, axis);
+        float overlap = reachA + reachB - MathF.Abs(along);
+        if (overlap < 0f)
+        {
+            return false;
+        }
+
+        if (overlap < depth)
+        {
+            depth = overlap;
+            normal = along < 0f ? -axis : axis;
+        }
+
+        return true;
+    }
+
+    /// <summary>The point of this box nearest <paramref name="p"/>, given the box's own axes.</summary>
+    private Vector3 Nearest(Vector3 p, ReadOnlySpan<Vector3> ownAxes)
+    {
+        var d = p - Centre;
+        return Centre +
+               ownAxes[0] * Math.Clamp(Vector3.Dot(d, ownAxes[0]), -Half.X, Half.X) +
+               ownAxes[1] * Math.Clamp(Vector3.Dot(d, ownAxes[1]), -Half.Y, Half.Y) +
+               ownAxes[2] * Math.Clamp(Vector3.Dot(d, ownAxes[2]), -Half.Z, Half.Z);
+    }
 }

@@ -209,7 +209,7 @@ public sealed partial class PhysicsWorld
     {
         var scale = c.Transform.LossyScale;
         var size = Vector3.Abs(c.Size * scale);
-        var box = new BoxShape(MathF.Max(size.X, 1e-4f), MathF.Max(size.Y, 1e-4f), MathF.Max(size.Z, 1e-4f));
+        var box = new ColliderBoxShape(c, MathF.Max(size.X, 1e-4f), MathF.Max(size.Y, 1e-4f), MathF.Max(size.Z, 1e-4f));
         RigidBodyShape shape = box;
         c.HalfSize = ToNumerics(box.Size) * 0.5f;
         c.BodyOffset = Vector3.Zero;
@@ -227,7 +227,7 @@ public sealed partial class PhysicsWorld
                 c.BodyOffset = offset;
                 c.BodyTurn = straight ? Quaternion.Identity : turn;
                 var linear = straight ? JMatrix.Identity : JMatrix.CreateFromQuaternion(ToJ(turn));
-                shape = new TransformedShape(box, ToJ(offset), linear);
+                shape = new ColliderTransformedShape(c, box, ToJ(offset), linear);
             }
         }
 

@@ -85,8 +85,17 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    internal BoxCollider? ColliderOf(RigidBodyShape shape) =>
-        byShape.TryGetValue(shape.ShapeId, out var c) ? c : null;
+    /// <summary>The collider whose box <paramref name="shape"/> is, while the box is on its body.</summary>
+    internal static BoxCollider? ColliderOf(RigidBodyShape shape)
+    {
+        var c = shape switch
+        {
+            ColliderBoxShape b => b.Owner,
+            ColliderTransformedShape t => t.Owner,
+            _ => null,
+        };
+        return c != null && c.Shape == shape ? c : null;
+    }
 
     internal void Step(float dt)
     {

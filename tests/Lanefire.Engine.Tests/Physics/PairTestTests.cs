@@ -37,18 +37,32 @@ public class PairTestTests
     }
 
     [Fact]
-    public void BoxTestNeverTurnsAwayAPairJitterCallsTouching()
+    public void BoxTestsAgreeWithJittersExactTest()
     {
         var random = new Random(11);
-        int touching = 0, refused = 0;
+        int touching = 0, refused = 0, agreeing = 0;
         for (int i = 0; i < 4000; i++)
         {
             var (boxA, shapeA, rotA) = RandomBox(random);
             var (boxB, shapeB, rotB) = RandomBox(random);
             bool exact = NarrowPhase.MprEpa(shapeA, shapeB, ToJ(rotA), ToJ(rotB), ToJ(boxA.Centre), ToJ(boxB.Centre),
-                out _, out _, out _, out _, 0.02f);
+                out _, out _, out var jitterNormal, out float penetration, 0.02f);
             bool cheap = OrientedBox.MayTouch(boxA, boxB);
             Assert.False(exact && !cheap, $"pair {i}: Jitter2 sees a contact the box test refused");
+
+            // The exact box overlap agrees with Jitter2 on whether, how deep and (mostly) which way.
+            bool over = OrientedBox.Overlap(boxA, boxB, out var normal, out float depth, out _);
+            if (exact && over)
+            {
+                Assert.True(MathF.Abs(depth - penetration) < 0.01f, $"pair {i}: depth {depth}, Jitter2 {penetration}");
+                agreeing += Vector3.Dot(normal, new Vector3(jitterNormal.X, jitterNormal.Y, jitterNormal.Z)) > 0.9f ? 1 : 0;
+            }
+            else if (exact != over)
+            {
+                // They may differ only on boxes that barely touch.
+                Assert.True((exact ? penetration : depth) < 1e-3f, $"pair {i}: Jitter2 {exact}, ours {over}");
+            }
+
             touching += exact ? 1 : 0;
             refused += cheap ? 0 : 1;
         }
@@ -56,6 +70,7 @@ public class PairTestTests
         // The draw has both kinds in fair numbers, so the check above had work to do.
         Assert.InRange(touching, 400, 3600);
         Assert.InRange(refused, 400, 3600);
+        Assert.True(agreeing > touching * 0.9, $"{agreeing} of {touching} normals agree");
     }
 
     [Fact]
