@@ -24,20 +24,22 @@ public static class BenchCommand
         var registry = HostScenes.Create();
         string scene = HostScenes.Choose(registry, options.Scene ?? DiagnosticScenes.Render);
         // Measurements keep to memory: nothing of the player's saves is read or written.
-        var headless = new HeadlessHost(registry);
-        GameSetup.Install(headless.World);
-        headless.Load(scene);
-        headless.Step(60);
-        headless.MeasureFrames = true;
-        headless.Step(options.Frames);
-        var h = FrameTiming.Of(headless.FrameMicros);
-        output.WriteLine(Line($"headless  {scene}: {options.Frames} frames, median {h.Median:F1} us, p99 {h.P99:F1} us, max {h.Max:F1} us"));
-        PhysicsBench.Run(() =>
+        HeadlessHost Load()
         {
             var host = new HeadlessHost(registry);
             GameSetup.Install(host.World);
             return host.Load(scene);
-        }, scene, options.Frames, output);
+        }
+
+        var headless = Load();
+        var cold = ColdFrames.Time(() => headless.Step());
+        var warm = WarmUp.OnCopy(Load);
+        output.WriteLine($"headless  {scene}: {ColdFrames.Describe(cold)}; {warm.Describe()}");
+        headless.MeasureFrames = true;
+        headless.Step(options.Frames);
+        var h = FrameTiming.Of(headless.FrameMicros);
+        output.WriteLine(Line($"headless  {scene}: {options.Frames} frames, median {h.Median:F1} us, p99 {h.P99:F1} us, max {h.Max:F1} us"));
+        PhysicsBench.Run(Load, scene, options.Frames, output);
         if (!DisplayCheck.Available())
         {
             output.WriteLine("rendered: skipped, no display (DISPLAY is not set)");
@@ -62,6 +64,17 @@ public static class BenchCommand
             world.Screen.Width = GetRenderWidth();
             world.Screen.Height = GetRenderHeight();
             world.Scenes.LoadNow(scene);
+            void Drawn()
+            {
+                world.Frame(1f / 60f);
+                BeginDrawing();
+                renderer.Draw(world, GetRenderWidth(), GetRenderHeight());
+                EndDrawing();
+            }
+
+            var coldDrawn = ColdFrames.Time(Drawn);
+            var warmDrawn = WarmUp.Run(_ => Drawn());
+            output.WriteLine($"rendered  {scene}: {ColdFrames.Describe(coldDrawn)}; {warmDrawn.Describe()}");
             var ours = new List<double>(options.Frames);
             long allocated = 0;
             for (int i = 0; i < options.Frames + 30; i++)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
+using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Bench;
 
@@ -20,6 +21,25 @@ internal static class WarmUp
         public string Describe() => Settled
             ? $"warmed up {Frames} frames in {Took.TotalSeconds:F1} s until the JIT was quiet for {Quiet.TotalSeconds:F1} s ({MethodsCompiled} methods compiled)"
             : $"warm-up stopped after {Frames} frames ({Took.TotalSeconds:F1} s) with the JIT still compiling ({MethodsCompiled} methods so far)";
+    }
+
+    /// <summary>
+    /// Warms up on a scene of its own, loaded by <paramref name="load"/> and loaded again every
+    /// <paramref name="reloadEvery"/> frames, so the code of a scene's first minute is what gets
+    /// optimised (not a race long over) and the scene measured afterwards starts where a player does.
+    /// </summary>
+    public static Result OnCopy(Func<HeadlessHost> load, int reloadEvery = 3600)
+    {
+        var host = load();
+        return Run(i =>
+        {
+            if (i > 0 && i % reloadEvery == 0)
+            {
+                host = load();
+            }
+
+            host.Step();
+        });
     }
 
     /// <summary>Calls <paramref name="frame"/> (with its index) until no method was compiled for a while, or the limit.</summary>

@@ -6,15 +6,17 @@ namespace Lanefire.Engine;
 
 /// <summary>
 /// A plain Jitter2 world holding copies of a <see cref="PhysicsWorld"/>'s bodies, with the same
-/// settings and no filter of ours: what the same bodies cost Jitter2 alone. Its kinematic bodies
-/// take the velocities ours were given, so both worlds see the same motion.
+/// settings and no filter of ours: what the same bodies cost Jitter2 alone. Trigger boxes are left
+/// out (Jitter2 alone has no such thing; as solids they would push the crates about), and with them
+/// the bodies that carry nothing else. Its kinematic bodies take the velocities ours were given, so
+/// both worlds see the same motion.
 /// </summary>
 public sealed class BareJitterWorld
 {
     private readonly JWorld jitter;
     private readonly List<(RigidBody Ours, RigidBody Twin)> kinematic = new();
 
-    internal BareJitterWorld(JWorld source, IEnumerable<RigidBody> bodies)
+    internal BareJitterWorld(JWorld source, IEnumerable<PhysicsBody> bodies)
     {
         jitter = new JWorld
         {
@@ -22,12 +24,22 @@ public sealed class BareJitterWorld
             SolverIterations = source.SolverIterations,
             Gravity = source.Gravity,
         };
-        foreach (var body in bodies)
+        foreach (var pb in bodies)
         {
-            var twin = jitter.CreateRigidBody();
-            foreach (var shape in body.Shapes)
+            SourceBodies++;
+            if (pb.Colliders.TrueForAll(static c => c.IsTrigger))
             {
-                twin.AddShape(Copy(shape), MassInertiaUpdateMode.Preserve);
+                continue;
+            }
+
+            var body = pb.Body;
+            var twin = jitter.CreateRigidBody();
+            foreach (var c in pb.Colliders)
+            {
+                if (!c.IsTrigger && c.Shape != null)
+                {
+                    twin.AddShape(Copy(c.Shape), MassInertiaUpdateMode.Preserve);
+                }
             }
 
             twin.Position = body.Position;
@@ -55,14 +67,25 @@ public sealed class BareJitterWorld
         }
     }
 
+    /// <summary>Bodies copied.</summary>
     public int BodyCount { get; }
 
-    /// <summary>Gives the kinematic copies the velocities of the originals' last step, then steps single-threaded.</summary>
+    /// <summary>Bodies of the world it was copied from, trigger-only ones included.</summary>
+    public int SourceBodies { get; }
+
+    /// <summary>Call right after the original's step: gives the kinematic copies its velocities (and jumps), then steps single-threaded.</summary>
     public void Step(float dt)
     {
         for (int i = 0; i < kinematic.Count; i++)
         {
             var (ours, twin) = kinematic[i];
+            // Ours was stepped already; one that jumped (spawned on its path, teleported) jumps here too.
+            if ((ours.Position - twin.Position).LengthSquared() > PhysicsWorld.TeleportDistance * PhysicsWorld.TeleportDistance)
+            {
+                twin.Position = ours.Position;
+                twin.Orientation = ours.Orientation;
+            }
+
             twin.Velocity = ours.Velocity;
             twin.AngularVelocity = ours.AngularVelocity;
         }

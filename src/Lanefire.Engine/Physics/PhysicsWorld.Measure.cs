@@ -11,17 +11,8 @@ public sealed partial class PhysicsWorld
     /// <summary>A plain Jitter2 world with copies of every body here, as they are now (see <see cref="BareJitterWorld"/>).</summary>
     public BareJitterWorld CreateBareTwin()
     {
-        var bodies = new List<Jitter2.Dynamics.RigidBody>(movers.Count + statics.Count);
-        foreach (var pb in movers)
-        {
-            bodies.Add(pb.Body);
-        }
-
-        foreach (var pb in statics)
-        {
-            bodies.Add(pb.Body);
-        }
-
+        var bodies = new List<PhysicsBody>(movers);
+        bodies.AddRange(statics);
         return new BareJitterWorld(jitter, bodies);
     }
 
