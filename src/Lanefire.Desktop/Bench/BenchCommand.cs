@@ -113,6 +113,7 @@ public static class BenchCommand
             int draws = renderer.Scene.DrawCalls + renderer.Scene.Effects.DrawCalls;
             output.WriteLine(Line(
                 $"rendered  {scene} at {GetRenderWidth()}x{GetRenderHeight()}: {draws} draw calls ({renderer.Scene.Effects.QuadCount} effect quads), median {o.Median:F0} us ({1e6 / o.Median:F1} fps), p99 {o.P99:F0} us, {(double)allocated / options.Frames:F1} bytes allocated per frame"));
+            output.WriteLine(VariantUse.Describe(renderer.Scene));
             output.WriteLine(Line($"3D only   our shader, sky, fog, no interface: median {so.Median:F0} us ({1e6 / so.Median:F1} fps)"));
             output.WriteLine(Line($"raw loop  same meshes, stock shader, no world/UI: median {r.Median:F0} us ({1e6 / r.Median:F1} fps)"));
             output.WriteLine(Line($"ratio     ours / raw frame time = {o.Median / r.Median:F2}"));

@@ -40,8 +40,8 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    /// <summary>The feature set of the variant the last <see cref="Select"/> chose.</summary>
-    public ShaderFeatures LastFeatures { get; private set; }
+    /// <summary>Draws of the current frame per variant, indexed by feature set (the bench reports them).</summary>
+    public int[] DrawsByVariant { get; } = new int[(int)ShaderFeatures.All + 1];
 
     /// <summary>Whether a feature set names a variant that exists (point lights only come lit).</summary>
     public static bool IsValid(ShaderFeatures f) =>
@@ -76,6 +76,7 @@ internal sealed class LitShader : IDisposable
         ambientColor = look.AmbientColor.ToLinear3();
         fogColor = look.FogColor.ToLinear3();
         fogWanted = look.FogEnd > look.FogStart;
+        Array.Clear(DrawsByVariant);
         float perUnit = fogWanted ? 1f / (look.FogEnd - look.FogStart) : 0f;
         fogRange = new Vector2(look.FogStart * perUnit, perUnit);
         // A pixel's view ray leaves the axis by (x, y) per unit of depth: its length is the distance
@@ -155,7 +156,7 @@ internal sealed class LitShader : IDisposable
             UseLights(v, lightMask);
         }
 
-        LastFeatures = f;
+        DrawsByVariant[(int)f]++;
         return v.Shader;
     }
 

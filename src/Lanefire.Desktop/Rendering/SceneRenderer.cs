@@ -40,6 +40,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
+    /// <summary>Last frame's draws per shader variant, indexed by <see cref="ShaderFeatures"/>.</summary>
+    public ReadOnlySpan<int> DrawsByVariant => shader.DrawsByVariant;
+
     public int DrawCalls { get; private set; }
 
     /// <summary>The enabled camera with the highest depth, or null.</summary>
