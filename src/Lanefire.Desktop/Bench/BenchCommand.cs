@@ -31,6 +31,7 @@ public static class BenchCommand
             return host.Load(scene);
         }
 
+        output.WriteLine(RuntimeSettings.Describe());
         var headless = Load();
         var cold = ColdFrames.Time(() => headless.Step());
         var warm = WarmUp.OnCopy(Load);
