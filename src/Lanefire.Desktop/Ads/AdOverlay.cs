@@ -56,10 +56,19 @@ public sealed class AdOverlay
         return true;
     }
 
-    /// <summary>The back key closes an interstitial (a video must be watched or skipped).</summary>
+    /// <summary>
+    /// The back key does what the ad's own button does: it closes an interstitial, and skips a video
+    /// once the skip button shows (before that the video plays on and the key is spent on it).
+    /// </summary>
     public static bool Back(World world)
     {
-        if (world.Ads.HouseBanner is { InterstitialShowing: true } banner && world.Ads.HouseVideo is not { Showing: true })
+        if (world.Ads.HouseVideo is { Showing: true } video)
+        {
+            video.Skip();
+            return true;
+        }
+
+        if (world.Ads.HouseBanner is { InterstitialShowing: true } banner)
         {
             banner.CloseInterstitial();
             return true;

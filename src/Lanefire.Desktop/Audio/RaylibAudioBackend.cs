@@ -48,10 +48,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the audio device; null (after saying so once on <paramref name="error"/>) when there is none.</summary>
     public static RaylibAudioBackend? TryOpen(TextWriter error)
     {
-        // Raylib's own warnings about a missing device would repeat what we say below.
+        // Raylib's and ALSA's own messages about a missing device would repeat what we say below.
         SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaQuiet.Install();
         InitAudioDevice();
-        SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsAudioDeviceReady())
         {
             error.WriteLine("lanefire: no audio device; the game runs silently.");

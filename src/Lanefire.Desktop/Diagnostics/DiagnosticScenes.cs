@@ -61,16 +61,8 @@ public static class DiagnosticScenes
         var sparks = world.CreateObject("Sparks");
         sparks.Transform.Position = new Vector3(-4, -2.5f, 0);
         sparks.Transform.LookAt(new Vector3(-4, 10, 0));
-        var emitter = sparks.AddComponent<ParticleEmitter>();
-        emitter.EmissionRate = 120f;
-        emitter.Lifetime = 1.2f;
-        emitter.StartSpeed = 4f;
-        emitter.SpreadAngle = 15f;
-        emitter.StartSize = 0.6f;
-        emitter.EndSize = 0.3f;
-        emitter.StartColor = SparkColor;
-        emitter.EndColor = SparkColor.WithAlpha(0.6f);
-        emitter.MaxParticles = 300;
+        new EmitterPreset(EmissionRate: 120f, Lifetime: 1.2f, StartSize: 0.6f, EndSize: 0.3f, StartSpeed: 4f, SpreadAngle: 15f,
+            StartColor: SparkColor, EndColor: SparkColor.WithAlpha(0.6f), MaxParticles: 300).AddTo(sparks);
 
         var comet = world.CreateObject("Comet");
         comet.AddComponent<Orbit>().Radius = 2f;

@@ -7,7 +7,7 @@ using static Raylib_cs.Raylib;
 namespace Lanefire.Desktop.Input;
 
 /// <summary>Reads Raylib's mouse, keyboard and wheel into the world's input model before each frame.</summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput(GlfwHooks? hooks)
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Held =
     [
@@ -18,6 +18,8 @@ internal sealed class DesktopInput
 
     private readonly KeyboardSteering steering = new();
     private readonly AdOverlay ads = new();
+    private int unseenPresses;
+    private bool releaseDue;
 
     /// <summary>F11 or Alt+Enter was pressed this frame.</summary>
     public bool FullscreenToggled { get; private set; }
@@ -29,7 +31,6 @@ internal sealed class DesktopInput
     {
         var input = world.Input;
         FullscreenToggled = false;
-        ScreenshotRequested = false;
         foreach (var (rk, gk) in Held)
         {
             input.SetKeyHeld(gk, IsKeyDown(rk));
@@ -37,6 +38,7 @@ internal sealed class DesktopInput
 
         input.SetKeyHeld(Key.Escape, IsKeyDown(KeyboardKey.Escape) || IsKeyDown(KeyboardKey.Backspace));
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        ScreenshotRequested = hooks?.TakeScreenshotKey() ?? false;
 
         // Drained every frame: a key pressed and released within one frame is still seen.
         for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
@@ -70,16 +72,14 @@ internal sealed class DesktopInput
             }
 
             input.PressKey(game);
-            if (KeyboardSteering.DirectionOf(game) is { } dir)
+            if (KeyboardSteering.DirectionOf(game) is { } dir && KeyboardSteering.Steers(world))
             {
                 steering.Press(dir);
             }
         }
 
         var mouse = GetMousePosition();
-        // Raylib keeps the button's state, not its events: a press and release inside one frame
-        // (only synthetic clicks are that quick) is not seen.
-        bool down = IsMouseButtonDown(MouseButton.Left);
+        bool down = PointerDown();
         if (ads.Pointer(world, mouse, down))
         {
             // A full-screen ad has the pointer.
@@ -98,6 +98,36 @@ internal sealed class DesktopInput
         {
             input.AddScroll(wheel);
         }
+    }
+
+    /// <summary>
+    /// The left button as the game should see it this frame. Raylib gives the button's state at
+    /// the poll; a press and release that both fell between two polls is played as a press this
+    /// frame and a release the next, so the quickest click still counts.
+    /// </summary>
+    private bool PointerDown()
+    {
+        unseenPresses += hooks?.TakeLeftPresses() ?? 0;
+        if (releaseDue)
+        {
+            releaseDue = false;
+            return false;
+        }
+
+        if (IsMouseButtonDown(MouseButton.Left))
+        {
+            unseenPresses = 0;
+            return true;
+        }
+
+        if (unseenPresses > 0)
+        {
+            unseenPresses--;
+            releaseDue = true;
+            return true;
+        }
+
+        return false;
     }
 
     private static Key Map(KeyboardKey k)

@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using Lanefire.Game;
 
 namespace Lanefire.Desktop.Input;
 
@@ -33,6 +34,12 @@ public sealed class KeyboardSteering
 
         swipe.Apply(input);
     }
+
+    /// <summary>
+    /// Whether the arrows steer in the running scene: not on the screens that page with them (the
+    /// menu's garage, the level cards), where they reach the game as plain keys.
+    /// </summary>
+    public static bool Steers(World world) => world.FindObjectOfType<IReadsArrowKeys>() == null;
 
     /// <summary>The steering direction of a key, if it steers.</summary>
     public static SwipeDirection? DirectionOf(Key key) => key switch

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Lanefire.Desktop.Cli;
+using Lanefire.Desktop.Options;
 using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Simulation;

@@ -1,4 +1,5 @@
-using Lanefire.Desktop.Cli;
+using Lanefire.Desktop.Hosting;
+using Lanefire.Desktop.Options;
 using Lanefire.Engine;
 using Lanefire.Game;
 
@@ -7,7 +8,7 @@ namespace Lanefire.Desktop.Simulation;
 /// <summary>Runs a scene headless at a fixed 1/60 s frame and measures it.</summary>
 public static class Simulator
 {
-    public static SimulationReport Run(SimulateOptions options)
+    public static SimulationReport Run(SimulateOptions options, TextWriter error)
     {
         var run = options.Run;
         int frames = run.Frames ?? SimulateOptions.DefaultFrames;
@@ -29,7 +30,7 @@ public static class Simulator
         var world = host.World;
         world.Screen.Width = options.Screen.Width;
         world.Screen.Height = options.Screen.Height;
-        WorldSetup.Prepare(world, run);
+        WorldSetup.Prepare(world, run, error, debugLog: false);
         var script = new ScriptedInput(options.Input);
         host.AddDriver(script);
         if (run.Autopilot)

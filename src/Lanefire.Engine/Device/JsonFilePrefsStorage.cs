@@ -7,7 +7,9 @@ namespace Lanefire.Engine;
 /// temporary file in the same folder, are flushed to disk and renamed over the old file, so a
 /// crash at any point leaves either the old file or the new one. Changes are written on a
 /// background thread shortly after they are made, and at once on <see cref="Flush"/>.
-/// A file that cannot be read is moved aside (never deleted) and the game starts from defaults.
+/// A file that cannot be used is moved aside (never deleted) and the game starts from defaults; one
+/// the game may not read is left where it is and never written over. A prefs file that is a link
+/// stays one: writes go to its target, through a temporary file beside the target.
 /// </summary>
 public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
 {
@@ -26,19 +28,28 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
     private int completedWrites;
 
     public JsonFilePrefsStorage(string directory, string fileName = DefaultFileName)
+        : this(directory, fileName, null)
+    {
+    }
+
+    /// <summary>As the public constructor, with a hook into the open so tests can break it part-way.</summary>
+    internal JsonFilePrefsStorage(string directory, string fileName, Action<LoadStage>? loadFault)
     {
         Directory = Path.GetFullPath(directory);
         FilePath = Path.Combine(Directory, fileName);
-        TempPath = FilePath + ".tmp";
-        Load();
+        TargetPath = FilePath;
+        Load(loadFault);
     }
 
     public string Directory { get; }
 
     public string FilePath { get; }
 
-    /// <summary>Where a write goes before it is renamed over <see cref="FilePath"/>.</summary>
-    public string TempPath { get; }
+    /// <summary>The file the saves really go to: <see cref="FilePath"/>, or where it links to.</summary>
+    public string TargetPath { get; private set; }
+
+    /// <summary>Where a write goes before it is renamed over <see cref="TargetPath"/>.</summary>
+    public string TempPath => TargetPath + ".tmp";
 
     /// <summary>How long after the first unsaved change the file is written.</summary>
     public double WriteDelaySeconds { get; init; } = 0.5;
@@ -47,8 +58,8 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
     public double RetryDelaySeconds { get; init; } = 5.0;
 
     /// <summary>
-    /// True when an existing file could neither be read nor moved aside: it might still be good, so
-    /// this run never writes over it.
+    /// True when an existing file could not be read and stays where it is (no permission, or it
+    /// could not be moved aside): it might still be good, so this run never writes over it.
     /// </summary>
     public bool SavingDisabled { get; private set; }
 
@@ -71,6 +82,12 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         TempCreated,
         HalfWritten,
         Flushed,
+    }
+
+    internal enum LoadStage
+    {
+        Reading,
+        MovingAside,
     }
 
     /// <summary>Writes the warnings so far, and every later one, to a world's log.</summary>
@@ -204,7 +221,7 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
     {
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
+            System.IO.Directory.CreateDirectory(Path.GetDirectoryName(TargetPath)!);
             using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fault?.Invoke(WriteStage.TempCreated);
@@ -215,7 +232,7 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
             }
 
             fault?.Invoke(WriteStage.Flushed);
-            File.Move(TempPath, FilePath, overwrite: true);
+            File.Move(TempPath, TargetPath, overwrite: true);
             Interlocked.Increment(ref completedWrites);
             return true;
         }
@@ -249,22 +266,31 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         }
     }
 
-    private void Load()
+    private void Load(Action<LoadStage>? fault)
     {
-        bool haveFile = File.Exists(FilePath) || System.IO.Directory.Exists(FilePath);
+        ResolveTarget();
+        // A dangling link counts as no file: the first save creates its target.
+        bool haveFile = File.Exists(TargetPath) || System.IO.Directory.Exists(TargetPath);
         if (haveFile)
         {
-            string? problem = TryRead(FilePath);
-            if (problem != null)
+            var (problem, denied) = TryRead(TargetPath, fault);
+            if (denied)
             {
                 values.Clear();
-                MoveAside(problem);
+                SavingDisabled = true;
+                Warn($"Saved game file {FilePath} cannot be read ({problem}); progress can't be loaded or saved this run, " +
+                     "so the game starts from defaults and leaves the file as it is.");
+            }
+            else if (problem != null)
+            {
+                values.Clear();
+                MoveAside(problem, fault);
             }
         }
         else if (File.Exists(TempPath))
         {
             // The very first save was cut short before its rename; its data is all there is.
-            if (TryRead(TempPath) == null)
+            if (TryRead(TempPath, null).Problem == null)
             {
                 Warn($"Recovered settings from an unfinished save ({TempPath}).");
                 dirty = true;
@@ -276,7 +302,7 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         }
 
         // An unfinished save never replaced the real file, so it is stale.
-        if (haveFile)
+        if (haveFile && !SavingDisabled)
         {
             TryDeleteTemp();
         }
@@ -284,25 +310,50 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         DrainWarnings();
     }
 
-    /// <summary>Reads a file into the values; null when it worked, else what is wrong with it.</summary>
-    private string? TryRead(string path)
+    /// <summary>Follows a link at the prefs path to its final target, where saves go.</summary>
+    private void ResolveTarget()
     {
         try
         {
-            PrefsFileFormat.Read(File.ReadAllBytes(path), values);
-            return null;
+            if (new FileInfo(FilePath).LinkTarget != null)
+            {
+                TargetPath = File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath;
+            }
         }
-        catch (FormatException e)
+        catch (IOException)
         {
-            return e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return $"it cannot be read ({e.Message})";
+            // A loop of links leads nowhere: the read of the link itself fails and it is moved aside.
         }
     }
 
-    private void MoveAside(string problem)
+    /// <summary>
+    /// Reads a file into the values. Problem is null when it worked, else what is wrong with it;
+    /// Denied is true when the game may not read it, which says nothing about the file itself.
+    /// </summary>
+    private (string? Problem, bool Denied) TryRead(string path, Action<LoadStage>? fault)
+    {
+        try
+        {
+            fault?.Invoke(LoadStage.Reading);
+            PrefsFileFormat.Read(SaveFileReader.ReadAll(path), values);
+            return (null, false);
+        }
+        catch (Exception e) when (e is FormatException or InvalidDataException)
+        {
+            return (e.Message, false);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            return (e.Message, true);
+        }
+        catch (IOException e)
+        {
+            return ($"it cannot be read ({e.Message})", false);
+        }
+    }
+
+    /// <summary>Renames the entry at the prefs path (a link itself, never what it points to) out of the way.</summary>
+    private void MoveAside(string problem, Action<LoadStage>? fault)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         string aside = $"{FilePath}.bad-{stamp}";
@@ -313,7 +364,8 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
 
         try
         {
-            if (System.IO.Directory.Exists(FilePath))
+            fault?.Invoke(LoadStage.MovingAside);
+            if (System.IO.Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget == null)
             {
                 System.IO.Directory.Move(FilePath, aside);
             }
@@ -322,6 +374,7 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
                 File.Move(FilePath, aside);
             }
 
+            TargetPath = FilePath;
             Warn($"Saved game file {FilePath} was unusable ({problem}); kept it as {aside} and started from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -36,6 +36,11 @@ internal static class PrefsFileFormat
             throw new FormatException("the file is empty");
         }
 
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+        {
+            throw new FormatException("it is not valid UTF-8 text");
+        }
+
         JsonDocument doc;
         try
         {
@@ -46,38 +51,46 @@ internal static class PrefsFileFormat
             throw new FormatException($"it is not valid JSON ({e.Message})");
         }
 
-        using (doc)
+        try
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
+            using (doc)
             {
-                throw new FormatException($"the top level is {root.ValueKind}, not an object");
-            }
-
-            foreach (var section in root.EnumerateObject())
-            {
-                switch (section.Name)
+                var root = doc.RootElement;
+                if (root.ValueKind != JsonValueKind.Object)
                 {
-                    case "version":
-                        if (section.Value.ValueKind != JsonValueKind.Number || !section.Value.TryGetInt32(out int v) || v != Version)
-                        {
-                            throw new FormatException($"unknown version {section.Value.GetRawText()}");
-                        }
+                    throw new FormatException($"the top level is {root.ValueKind}, not an object");
+                }
 
-                        break;
-                    case "ints":
-                        ReadSection(section.Value, "ints", into, ReadInt);
-                        break;
-                    case "floats":
-                        ReadSection(section.Value, "floats", into, ReadFloat);
-                        break;
-                    case "strings":
-                        ReadSection(section.Value, "strings", into, ReadString);
-                        break;
-                    default:
-                        throw new FormatException($"unknown section \"{section.Name}\"");
+                foreach (var section in root.EnumerateObject())
+                {
+                    switch (section.Name)
+                    {
+                        case "version":
+                            if (section.Value.ValueKind != JsonValueKind.Number || !section.Value.TryGetInt32(out int v) || v != Version)
+                            {
+                                throw new FormatException($"unknown version {section.Value.GetRawText()}");
+                            }
+
+                            break;
+                        case "ints":
+                            ReadSection(section.Value, "ints", into, ReadInt);
+                            break;
+                        case "floats":
+                            ReadSection(section.Value, "floats", into, ReadFloat);
+                            break;
+                        case "strings":
+                            ReadSection(section.Value, "strings", into, ReadString);
+                            break;
+                        default:
+                            throw new FormatException($"unknown section \"{section.Name}\"");
+                    }
                 }
             }
+        }
+        catch (InvalidOperationException)
+        {
+            // An escape such as \ud800 is valid JSON but half of a character, so no text.
+            throw new FormatException("it holds a key or text that is not valid Unicode");
         }
     }
 

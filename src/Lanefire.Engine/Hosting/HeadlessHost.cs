@@ -1,57 +1,52 @@
-using System.Diagnostics;
-
 namespace Lanefire.Engine;
 
-/// <summary>Something that writes a world's input before each frame (a script, the autopilot).</summary>
-public interface IFrameDriver
-{
-    void BeforeFrame(World world, int frame);
-}
-
 /// <summary>
-/// Runs a world without a window at a fixed frame time. Tests, the simulate command and the
-/// benchmarks use it; the desktop host runs the same loop with a window.
+/// Runs a world without a window: the frame loop on a fixed clock (1/60 s unless told). Tests, the
+/// simulate command and the benchmarks use it; the desktop host runs the same loop with a window.
 /// </summary>
 public sealed class HeadlessHost
 {
-    private readonly List<IFrameDriver> drivers = new();
+    private readonly FrameLoop loop;
 
     public HeadlessHost(SceneRegistry scenes, int seed = 0, float frameTime = 1f / 60f, IPrefsStorage? prefs = null)
     {
-        if (!(frameTime > 0f))
-        {
-            throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "Frame time must be positive.");
-        }
-
-        World = new World(seed);
-        World.Scenes.Registry = scenes;
+        var clock = new FixedClock(frameTime);
+        var world = new World(seed);
+        world.Scenes.Registry = scenes;
         if (prefs != null)
         {
-            World.Prefs = prefs;
+            world.Prefs = prefs;
         }
 
+        loop = new FrameLoop(world, clock);
         FrameTime = frameTime;
     }
 
-    public World World { get; }
+    public World World => loop.World;
+
+    public FrameLoop Loop => loop;
 
     public float FrameTime { get; }
 
     /// <summary>Frames stepped since the last scene was loaded through this host.</summary>
-    public int SceneFrame { get; private set; }
+    public int SceneFrame => loop.Frame;
 
     /// <summary>Wall-clock microseconds of each frame stepped, when <see cref="MeasureFrames"/> is on.</summary>
-    public List<double> FrameMicros { get; } = new();
+    public List<double> FrameMicros => loop.FrameMicros;
 
-    public bool MeasureFrames { get; set; }
+    public bool MeasureFrames
+    {
+        get => loop.MeasureFrames;
+        set => loop.MeasureFrames = value;
+    }
 
-    public void AddDriver(IFrameDriver driver) => drivers.Add(driver);
+    public void AddDriver(IFrameDriver driver) => loop.AddDriver(driver);
 
     /// <summary>Loads a scene at once; an unknown name throws with the list of scenes.</summary>
     public HeadlessHost Load(string scene)
     {
         World.Scenes.LoadNow(scene);
-        SceneFrame = 0;
+        loop.Restart();
         return this;
     }
 
@@ -59,22 +54,7 @@ public sealed class HeadlessHost
     {
         for (int i = 0; i < frames; i++)
         {
-            SceneFrame++;
-            foreach (var d in drivers)
-            {
-                d.BeforeFrame(World, SceneFrame);
-            }
-
-            if (MeasureFrames)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                World.Frame(FrameTime);
-                FrameMicros.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-            }
-            else
-            {
-                World.Frame(FrameTime);
-            }
+            loop.Step();
         }
     }
 

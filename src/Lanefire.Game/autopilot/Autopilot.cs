@@ -11,11 +11,11 @@ public sealed class Autopilot : IFrameDriver
     private readonly List<IScenePilot> pilots;
     private readonly PilotHands hands = new();
     private readonly PilotContext context;
-    private string scene = "";
+    private Scene? scene;
     private int sceneStart;
 
     public Autopilot()
-        : this(new RacePilot())
+        : this(new MenuPilot(), new LevelSelectionPilot(), new TutorialPilot(), new RaceFlowPilot(new RacePilot()))
     {
     }
 
@@ -43,10 +43,12 @@ public sealed class Autopilot : IFrameDriver
             return;
         }
 
-        string active = world.Scenes.ActiveSceneName;
-        if (!ReferenceEquals(active, scene) && active != scene)
+        // A retry loads the same scene again: it counts as a new scene, so pilots start it afresh.
+        var live = world.Scenes.ActiveScene;
+        string active = live.Name;
+        if (!ReferenceEquals(live, scene))
         {
-            scene = active;
+            scene = live;
             sceneStart = frame;
         }
 

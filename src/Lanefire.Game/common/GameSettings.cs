@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
@@ -22,23 +23,78 @@ public sealed class GameSettings
 
     public string StorePageUrl { get; set; } = "https://example.com/lanefire";
 
-    /// <summary>Reads settings from a JSON file; a missing file gives the defaults, a broken one an error naming it.</summary>
-    public static GameSettings Load(string path)
+    /// <summary>
+    /// Reads settings from a JSON file. A missing file gives the defaults and broken JSON an error
+    /// naming it. A file that can't be read to its end (a pipe, a device, far too large) is moved
+    /// aside where it can be, and one the game may not read is left alone: both give the defaults
+    /// with a warning, so the game still starts.
+    /// </summary>
+    public static GameSettings Load(string path, Action<string>? warn = null)
     {
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
+            return new GameSettings();
+        }
+
+        byte[] bytes;
+        try
+        {
+            bytes = SaveFileReader.ReadAll(path);
+        }
+        catch (InvalidDataException e)
+        {
+            warn?.Invoke(MoveAside(path, e.Message));
+            return new GameSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn?.Invoke($"Settings file {path} cannot be read ({e.Message}); using the default settings and leaving the file as it is.");
             return new GameSettings();
         }
 
         try
         {
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path),
-                       new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ??
+            var text = bytes.AsSpan();
+            if (text.StartsWith("\uFEFF"u8))
+            {
+                text = text[3..];
+            }
+
+            return JsonSerializer.Deserialize<GameSettings>(text, new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ??
                    new GameSettings();
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"Settings file '{path}' is not valid: {e.Message}", e);
+        }
+    }
+
+    private static string MoveAside(string path, string problem)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        string aside = $"{path}.bad-{stamp}";
+        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+        {
+            aside = $"{path}.bad-{stamp}-{n}";
+        }
+
+        try
+        {
+            // The entry itself moves, a link included; what a link points to is never touched.
+            if (Directory.Exists(path) && new FileInfo(path).LinkTarget == null)
+            {
+                Directory.Move(path, aside);
+            }
+            else
+            {
+                File.Move(path, aside);
+            }
+
+            return $"Settings file {path} was unusable ({problem}); kept it as {aside} and using the default settings.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"Settings file {path} was unusable ({problem}) and could not be moved aside ({e.Message}); using the default settings.";
         }
     }
 }

@@ -68,6 +68,8 @@ public sealed class Game_Manager_CS : GameBehaviour
         SetActive(boostParticlesRed, false);
         World.Device.KeepScreenOn = true;
         ShowPlayScreenObjects();
+        // A run that ended in slow motion leaves its flag in the save; the race itself starts at full speed.
+        Time.TimeScale = 1f;
         Store.WriteInt(StoreKeys.CURRENT_CASH, 0);
         rocketBTN = FindWithTag("RocketLauncher");
         ads = Find("AdsController")?.GetComponent<AdsController>();

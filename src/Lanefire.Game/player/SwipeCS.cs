@@ -64,7 +64,8 @@ public class SwipeCS : GameBehaviour
             case TouchPhase.Moved:
                 end_point = touch.Position;
                 current_swipe_dir = end_point - start_point;
-                if (!wait_for_touch_again)
+                // Behind the pause screen no swipe counts; only its buttons do.
+                if (!wait_for_touch_again && Store.ReadInt(StoreKeys.IS_PAUSED) == 0)
                 {
                     Classify(current_swipe_dir);
                 }

@@ -12,9 +12,9 @@ public static class GameScenes
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry()
-            .Reserve("Splash")
-            .Reserve("Menu")
-            .Reserve("LevelSelection")
+            .Add("Splash", SplashScene.Build)
+            .Add("Menu", MenuScene.Build)
+            .Add("LevelSelection", LevelSelectScene.Build)
             .Reserve("DummyMenu")
             .Reserve("Shop");
         foreach (var level in RaceLevel.All)
@@ -24,7 +24,7 @@ public static class GameScenes
         }
 
         return registry
-            .Reserve("Level_Tutorial")
+            .Add("Level_Tutorial", TutorialLevelScene.Build)
             .Reserve("LevelSelectionScene")
             .Reserve("TutorialScene")
             .Reserve("Scene1")

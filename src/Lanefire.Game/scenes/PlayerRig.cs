@@ -134,16 +134,8 @@ public sealed class PlayerRig
         obj.Tag = tag;
         obj.Transform.LocalPosition = new Vector3(x, 0.55f, 1.25f);
         obj.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f); // emit along +Z, out of the back
-        var e = obj.AddComponent<ParticleEmitter>();
-        e.EmissionRate = 90f;
-        e.Lifetime = 0.35f;
-        e.StartSize = 0.45f;
-        e.EndSize = 0.08f;
-        e.StartSpeed = 7f;
-        e.SpreadAngle = 9f;
-        e.StartColor = hot;
-        e.EndColor = cool;
-        e.MaxParticles = 48;
+        new EmitterPreset(EmissionRate: 90f, Lifetime: 0.35f, StartSize: 0.45f, EndSize: 0.08f, StartSpeed: 7f, SpreadAngle: 9f,
+            StartColor: hot, EndColor: cool, MaxParticles: 48).AddTo(obj);
         return obj;
     }
 

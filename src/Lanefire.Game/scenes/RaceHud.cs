@@ -94,8 +94,8 @@ public sealed class RaceHud
             (IconKind.Levels, "LEVELS", nameof(Game_Manager_CS.LoadLevelSelectionScene)),
             (IconKind.Home, "MENU", nameof(Game_Manager_CS.LoadMenuScene)));
 
+        // Its countdown, emblem and buttons come with the bike's condition (RaceCondition).
         var revive = Screen(world, ct, "ReviveScreen", "WRECKED!", IconKind.Heart);
-        Buttons(revive, gm, (IconKind.Close, "GIVE UP", nameof(Game_Manager_CS.ShowLevelFailedObjects)));
 
         var complete = Screen(world, ct, "LevelCompleteScreen", "LEVEL COMPLETE", IconKind.Flag);
         Buttons(complete, gm,
@@ -105,7 +105,7 @@ public sealed class RaceHud
             (IconKind.Home, "MENU", nameof(Game_Manager_CS.LoadMenuScene)));
 
         var failed = Screen(world, ct, "LevelFailedScreen", "LEVEL FAILED", IconKind.Close);
-        failed.AddComponent<FailReasonText>().Text = UiKit.Label(failed.Transform, "Reason", "", 30, Centre, new Vector2(0, 45), new Vector2(700, 40), TextAnchor.MiddleCenter, UiKit.TextDim);
+        failed.AddComponent<FailManager>().TextFeild = UiKit.Label(failed.Transform, "Reason", "", 30, Centre, new Vector2(0, 45), new Vector2(700, 40), TextAnchor.MiddleCenter, UiKit.TextDim);
         Buttons(failed, gm,
             (IconKind.Retry, "RETRY", nameof(Game_Manager_CS.RestartLevel)),
             (IconKind.Levels, "LEVELS", nameof(Game_Manager_CS.LoadLevelSelectionScene)),

@@ -75,6 +75,8 @@ public static class RaceScene
         fuel.GMCS = gm;
         fuel.FuelPercText = hud.FuelText;
 
+        RaceCondition.Build(world, bike, track, gm, hud, fuel);
+
         bike.Director.GMCS = gm;
         bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.Countdown, bike.Director.Transform);
         bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.Go, bike.Director.Transform);
@@ -98,17 +100,8 @@ public static class RaceScene
             float side = (i - 2) * 6f;
             burst.Transform.LocalPosition = new Vector3(side, 14f + (i % 2) * 4f, 0f);
             burst.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f); // forward points up
-            var e = burst.AddComponent<ParticleEmitter>();
-            e.EmissionRate = 45f;
-            e.Lifetime = 1.4f;
-            e.StartSize = 0.9f;
-            e.EndSize = 0.2f;
-            e.StartSpeed = 9f;
-            e.SpreadAngle = 75f;
-            e.Gravity = new Vector3(0f, -6f, 0f);
-            e.StartColor = colours[i];
-            e.EndColor = colours[i].WithAlpha(0f);
-            e.MaxParticles = 90;
+            new EmitterPreset(EmissionRate: 45f, Lifetime: 1.4f, StartSize: 0.9f, EndSize: 0.2f, StartSpeed: 9f, SpreadAngle: 75f,
+                StartColor: colours[i], EndColor: colours[i].WithAlpha(0f), MaxParticles: 90, Gravity: new Vector3(0f, -6f, 0f)).AddTo(burst);
         }
 
         SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinish, root.Transform, active: true);
@@ -127,7 +120,7 @@ public static class RaceScene
         return obj;
     }
 
-    private static void AddAdOwners(World world, GameSettings settings)
+    internal static void AddAdOwners(World world, GameSettings settings)
     {
         var banner = world.CreateObject("AdmobBanner").AddComponent<AdmobBanner>();
         banner.bannerViewID = settings.BannerAdUnitId;

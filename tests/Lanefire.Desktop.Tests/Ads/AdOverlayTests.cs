@@ -85,7 +85,7 @@ public class AdOverlayTests
     }
 
     [Fact]
-    public void Back_closes_an_interstitial_but_not_a_video()
+    public void Back_closes_an_interstitial_and_skips_a_video_only_once_it_can_be_skipped()
     {
         var (world, overlay, _) = Rig();
         var banner = world.Ads.HouseBanner!;
@@ -100,8 +100,13 @@ public class AdOverlayTests
         var video = world.Ads.HouseVideo!;
         video.Initialize("v", testMode: true);
         Frames(world, overlay, 70, Vector2.Zero, false);
-        video.Show("rewardedVideoZone", null);
+        ShowResult? result = null;
+        video.Show("rewardedVideoZone", r => result = r);
         Assert.True(AdOverlay.Back(world));
         Assert.True(video.Showing);
+        Frames(world, overlay, 60 * 6, Vector2.Zero, false);
+        Assert.True(AdOverlay.Back(world)); // once it can be skipped, back skips it as the skip button does
+        Assert.False(video.Showing);
+        Assert.Equal(ShowResult.Skipped, result);
     }
 }

@@ -1,4 +1,5 @@
 using Lanefire.Desktop.Cli;
+using Lanefire.Desktop.Options;
 
 namespace Lanefire.Desktop.Tests.Cli;
 
@@ -13,7 +14,10 @@ internal sealed class CliRun
 
     public PlayOptions? Played { get; private init; }
 
-    public static CliRun Of(params string[] args)
+    public static CliRun Of(params string[] args) => Playing(_ => 0, args);
+
+    /// <summary>Runs the command line with <paramref name="play"/> standing in for the window.</summary>
+    public static CliRun Playing(Func<PlayOptions, int> play, params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -21,7 +25,7 @@ internal sealed class CliRun
         int code = LanefireCli.Run(args, output, error, (o, _) =>
         {
             played = o;
-            return 0;
+            return play(o);
         }, (_, _, _) => 0);
         return new CliRun { Code = code, Out = output.ToString(), Err = error.ToString(), Played = played };
     }

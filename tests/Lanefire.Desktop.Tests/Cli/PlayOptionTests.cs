@@ -30,4 +30,36 @@ public class PlayOptionTests
         Assert.Equal(Path.GetFullPath("out/shot.png"), o.Screenshot);
         Assert.Equal([("A", PrefValue.Of(1)), ("B", PrefValue.Of("x"))], o.Run.Sets.Select(s => (s.Key, s.Value)));
     }
+
+    [Theory]
+    [InlineData(1000)]
+    [InlineData(0)]
+    public void Fps_takes_the_whole_range(int fps)
+    {
+        var run = CliRun.Of("play", "--fps", fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(0, run.Code);
+        Assert.Equal(fps, run.Played!.Fps);
+    }
+
+    [Theory]
+    [InlineData("an unexpected fault", typeof(InvalidOperationException))]
+    [InlineData("a file that could not be written", typeof(IOException))]
+    public void A_failure_during_a_run_exits_1_with_one_line(string message, Type kind)
+    {
+        var run = CliRun.Playing(_ => throw (Exception)Activator.CreateInstance(kind, message + "\nsecond line")!);
+
+        Assert.Equal(1, run.Code);
+        var line = Assert.Single(run.Err.TrimEnd().Split('\n'));
+        Assert.StartsWith("lanefire: ", line);
+        Assert.Contains(message, line);
+        Assert.DoesNotContain("   at ", line);
+    }
+
+    [Fact]
+    public void Debug_log_is_asked_for()
+    {
+        Assert.False(CliRun.Of("play").Played!.Log);
+        Assert.True(CliRun.Of("play", "--log").Played!.Log);
+    }
 }

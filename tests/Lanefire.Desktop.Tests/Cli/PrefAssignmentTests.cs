@@ -1,4 +1,4 @@
-using Lanefire.Desktop.Cli;
+using Lanefire.Desktop.Options;
 using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Tests.Cli;

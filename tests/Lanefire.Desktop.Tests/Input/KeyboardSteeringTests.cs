@@ -40,13 +40,13 @@ public class KeyboardSteeringTests
         Assert.Equal(centre, first[0].Position);
         Assert.All(first.Skip(1), s => Assert.Equal(TouchPhase.Moved, s.Phase));
         var end = log.Seen.First(s => s.Phase == TouchPhase.Ended);
-        Assert.Equal(centre + new Vector2(-SwipeGesture.Distance, 0), end.Position);
-        // Down on frame 1, six frames of travel, lifted on the frame after.
-        Assert.Equal(SwipeGesture.Frames + 2, end.Frame);
+        // A 300 px stroke: down on frame 1, six frames of travel, lifted on frame 8.
+        Assert.Equal(centre + new Vector2(-300, 0), end.Position);
+        Assert.Equal(8, end.Frame);
 
         var second = log.Seen.SkipWhile(s => s.Phase != TouchPhase.Ended).Skip(1).ToList();
         Assert.Equal(TouchPhase.Began, second[0].Phase);
-        Assert.Equal(centre + new Vector2(0, SwipeGesture.Distance), second.Single(s => s.Phase == TouchPhase.Ended).Position);
+        Assert.Equal(centre + new Vector2(0, 300), second.Single(s => s.Phase == TouchPhase.Ended).Position);
         Assert.False(steering.Busy);
     }
 
@@ -60,5 +60,19 @@ public class KeyboardSteeringTests
     public void Arrows_and_wasd_steer_other_keys_do_not(Key key, SwipeDirection? direction)
     {
         Assert.Equal(direction, KeyboardSteering.DirectionOf(key));
+    }
+
+    [Theory]
+    [InlineData("Menu", false)]
+    [InlineData("LevelSelection", false)]
+    [InlineData("Level_Tutorial", true)]
+    [InlineData("Level1", true)]
+    public void Arrows_steer_in_the_races_and_page_in_the_menus(string scene, bool steers)
+    {
+        var host = new HeadlessHost(Lanefire.Game.GameScenes.Create());
+        Lanefire.Game.GameSetup.Install(host.World);
+        host.Load(scene);
+        host.Step();
+        Assert.Equal(steers, KeyboardSteering.Steers(host.World));
     }
 }

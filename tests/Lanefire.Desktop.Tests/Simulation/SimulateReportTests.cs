@@ -128,5 +128,43 @@ public class SimulateReportTests
         Assert.Equal(new FrameTiming(100.5, 198, 200), FrameTiming.Of(micros));
     }
 
+    [Fact]
+    public void Input_script_from_a_file_takes_lines_and_commas_and_runs_like_inline()
+    {
+        string dir = TempDir();
+        string file = Path.Combine(dir, "script.txt");
+        // Far more entries than a command line comfortably holds; the late ones fall after the run.
+        var entries = string.Join("\n", Enumerable.Range(1000, 5000).Select(f => $"{f}:back"));
+        File.WriteAllText(file, "200:left\r\n300:left, 350:up\n" + entries + "\n");
+
+        var fromFile = CliRun.Of("simulate", "--scene", "Level1", "--frames", "400", "--data-dir", TempDir(), "--input", "@" + file,
+            "--probe", "PlayerCarAI_CS.CarLane");
+        var inline = CliRun.Of("simulate", "--scene", "Level1", "--frames", "400", "--data-dir", TempDir(), "--input", "200:left,300:left,350:up",
+            "--probe", "PlayerCarAI_CS.CarLane");
+
+        Assert.True(fromFile.Code == 0, fromFile.Err);
+        var a = JsonDocument.Parse(fromFile.Out).RootElement;
+        var b = JsonDocument.Parse(inline.Out).RootElement;
+        Assert.Equal(-1, a.GetProperty("probes").GetProperty("PlayerCarAI_CS.CarLane").GetInt32());
+        Assert.Equal(b.GetProperty("store").GetRawText(), a.GetProperty("store").GetRawText());
+        Assert.Equal(b.GetProperty("log").GetRawText(), a.GetProperty("log").GetRawText());
+    }
+
+    [Fact]
+    public void Storage_warnings_also_reach_standard_error()
+    {
+        string dir = TempDir();
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{broken");
+
+        var run = CliRun.Of("simulate", "--scene", "Diag_Cube", "--frames", "2", "--data-dir", dir);
+
+        Assert.Equal(0, run.Code);
+        var warning = Assert.Single(run.Err.TrimEnd().Split('\n'));
+        Assert.Contains("Warning", warning);
+        Assert.Contains("prefs.json", warning);
+        var logged = JsonDocument.Parse(run.Out).RootElement.GetProperty("log").EnumerateArray().Select(e => e.GetProperty("text").GetString());
+        Assert.Contains(warning[(warning.IndexOf("Warning: ", StringComparison.Ordinal) + 9)..], logged);
+    }
+
     internal static string TempDir() => Directory.CreateTempSubdirectory("lanefire-test-").FullName;
 }

@@ -1,4 +1,4 @@
-using Lanefire.Desktop.Window;
+using Lanefire.Desktop.Hosting;
 
 namespace Lanefire.Desktop.Tests.Window;
 

@@ -14,10 +14,17 @@ public class InputWindowTests
     [DisplayFact(drivesInput: true)]
     public void Mouse_keys_and_wheel_of_the_real_window_reach_the_game()
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         string data = Directory.CreateTempSubdirectory("lanefire-input-").FullName;
+        string workDir = Directory.CreateTempSubdirectory("lanefire-input-cwd-").FullName;
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+            WorkingDirectory = workDir,
+        };
         foreach (var a in new[] { typeof(Program).Assembly.Location, "play", "--scene", DiagnosticScenes.Input, "--frames", "6000",
-                     "--data-dir", data })
+                     "--data-dir", data, "--log" })
         {
             info.ArgumentList.Add(a);
         }
@@ -45,11 +52,17 @@ public class InputWindowTests
             WaitFor(lines, ".png");
             XdoTool("mouseup", "1");
             WaitFor(lines, "button clicked");
+            // One key, one file: nothing lands in the working directory beside ours.
+            Assert.Empty(Directory.GetFiles(workDir));
             var shot = Assert.Single(Directory.GetFiles(Path.Combine(data, "screenshots"), "*.png"));
             var pressed = Png.Load(shot)[640, 360 - (int)DiagnosticScenes.InputButtonOffset.Y + 40];
             var expected = DiagnosticScenes.InputButtonColor.Times(new UiButton().PressedTint);
             Assert.True(Math.Abs(pressed.R - expected.R) <= 3 && Math.Abs(pressed.G - expected.G) <= 3 && Math.Abs(pressed.B - expected.B) <= 3,
                 $"pressed button is {pressed}, expected {expected}");
+
+            // A click pressed and released between two frames still clicks.
+            XdoTool("click", "1");
+            WaitFor(lines, "button clicked");
 
             XdoTool("key", "Left");
             WaitFor(lines, "key Left");

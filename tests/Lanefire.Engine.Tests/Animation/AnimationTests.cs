@@ -75,6 +75,28 @@ public class AnimationTests
         Assert.Equal(1f, anim["Right"].Weight);
     }
 
+    [Fact]
+    public void A_cross_fade_begun_inside_another_fades_every_part_weighted_clip_out_over_its_whole_length()
+    {
+        var (host, anim, model) = Rig(Slide("Left", -4, -4, WrapMode.Loop), Slide("Right", 6, 6, WrapMode.Loop), Slide("Mid", 0, 0, WrapMode.Loop));
+        anim.Play("Left");
+        host.Step();
+        anim.CrossFade("Right", 0.5f);
+        host.Step(5); // halfway: 0.5 and 0.5
+
+        anim.CrossFade("Mid", 1f);
+        host.Step(10); // half of the new fade: each half-weighted clip has lost half of its weight
+        Assert.Equal(0.25f, anim["Left"].Weight, 3);
+        Assert.Equal(0.25f, anim["Right"].Weight, 3);
+        Assert.Equal(0.5f, anim["Mid"].Weight, 3);
+        Assert.Equal(0.5f, model.LocalPosition.X, 3);
+
+        host.Step(11);
+        Assert.False(anim.IsPlaying("Left") || anim.IsPlaying("Right"));
+        Assert.Equal(1f, anim["Mid"].Weight);
+        Assert.Equal(0f, model.LocalPosition.X, 4);
+    }
+
     [Theory]
     [InlineData(WrapMode.Once, 10f, false, 1f)]
     [InlineData(WrapMode.Loop, 2.5f, true, 0.25f)]
@@ -214,13 +236,13 @@ public class AnimationTests
             anim.Sample(0.05f);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, AllocationMeter.Least(() =>
         {
-            anim.Sample(0.05f);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                anim.Sample(0.05f);
+            }
+        }));
         Assert.True(anim.GetComponent<EventLog>()!.Halves >= 10);
         Assert.InRange(anim.GetComponent<EventLog>()!.Level, 0f, 3f);
     }

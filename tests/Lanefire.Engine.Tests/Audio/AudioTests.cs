@@ -149,15 +149,19 @@ public class AudioTests
         var blip = Clip("Blip", 0.1f);
         host.World.Time.TimeScale = 1f;
         host.Step(2);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        void Frames()
         {
-            source.Transform.Position = new Vector3(i, 0, 0);
-            source.PlayOneShot(blip);
-            host.World.Audio.EndFrame();
+            for (int i = 0; i < 200; i++)
+            {
+                source.Transform.Position = new Vector3(i, 0, 0);
+                source.PlayOneShot(blip);
+                host.World.Audio.EndFrame();
+            }
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Two frames are not warm: the first window also fills the runtime's own caches.
+        Frames();
+        Assert.Equal(0, AllocationMeter.Least(Frames));
         Assert.True(source.IsPlaying);
     }
 }

@@ -82,17 +82,39 @@ public class SceneTests
         var host = Host();
         var w = host.World;
         var first = w.Scenes.LoadAsync("Second")!;
+        host.Step(2);
+        var builtBeforeReplaced = first.Scene.AllObjects.ToArray();
+        Assert.Equal(2, builtBeforeReplaced.Length);
         var second = w.Scenes.LoadAsync("First")!;
         host.Step(5);
         Assert.False(first.IsDone);
         Assert.True(second.IsDone);
         Assert.Equal("First", w.Scenes.ActiveSceneName);
         Assert.Single(w.LiveObjects);
+        // What the abandoned load had built goes with it, not on into a scene that never runs.
+        Assert.All(builtBeforeReplaced, o => Assert.True(o.IsDestroyed, o.Name));
 
         Assert.True(w.Scenes.Load(2));
         Assert.Equal("First", w.Scenes.ActiveSceneName);
         host.Step();
         Assert.Equal("Second", w.Scenes.ActiveSceneName);
         Assert.Equal(4, w.LiveObjects.Count);
+    }
+
+    [Fact]
+    public void A_scene_change_writes_the_saves_to_disk_at_once()
+    {
+        using var dir = new Device.TempDir();
+        var prefs = new JsonFilePrefsStorage(dir.Path) { WriteDelaySeconds = 3600 };
+        var reg = new SceneRegistry().Add("First", w => Steps(w, "F", 1)).Add("Second", w => Steps(w, "S", 2));
+        var host = new HeadlessHost(reg, prefs: prefs).Load("First");
+        host.Step();
+        host.World.Prefs.Set("TOTAL_CASH", PrefValue.Of(700));
+        host.World.Scenes.LoadAsync("Second");
+        host.Step(3);
+        Assert.Equal("Second", host.World.Scenes.ActiveSceneName);
+        Assert.False(prefs.HasUnsavedChanges);
+        Assert.True(new JsonFilePrefsStorage(dir.Path).TryGet("TOTAL_CASH", out var cash));
+        Assert.Equal(700, cash.Int);
     }
 }

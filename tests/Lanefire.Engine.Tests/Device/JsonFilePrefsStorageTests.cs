@@ -106,10 +106,23 @@ public class JsonFilePrefsStorageTests
     [InlineData("{\"ints\": [1]}")]
     [InlineData("{\"ints\": {\"k\": 1}, \"strings\": {\"k\": \"1\"}}")]
     [InlineData("{\"version\": 7}")]
-    public void A_bad_file_is_moved_aside_and_the_game_starts_from_defaults(string content)
+    [InlineData("{\"strings\": {\"A\": \"\\ud800\"}}")]
+    [InlineData("{\"\\udc00\": 1}")]
+    public void A_bad_file_is_moved_aside_and_the_game_starts_from_defaults(string content) =>
+        AssertMovedAsideAndReplaced(System.Text.Encoding.UTF8.GetBytes(content));
+
+    // Bytes as Latin-1 characters, so a test can hold bytes that are no UTF-8.
+    [Theory]
+    [InlineData("{\"version\":1,\"strings\":{\"A\":\"\u00ff\u00fe\"}}")]
+    [InlineData("{\"strings\":{\"\u00c3\":\"a\"}}")]
+    [InlineData("{\"strings\":{\"A\":\"\u00ed\u00a0\u0080\"}}")] // an encoded surrogate
+    public void A_file_whose_bytes_are_not_utf8_is_moved_aside(string latin1) =>
+        AssertMovedAsideAndReplaced(System.Text.Encoding.Latin1.GetBytes(latin1));
+
+    private static void AssertMovedAsideAndReplaced(byte[] content)
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File(JsonFilePrefsStorage.DefaultFileName), content);
+        File.WriteAllBytes(dir.File(JsonFilePrefsStorage.DefaultFileName), content);
 
         var s = Open(dir);
 
@@ -117,14 +130,142 @@ public class JsonFilePrefsStorageTests
         var warning = Assert.Single(s.Warnings);
         var aside = Assert.Single(dir.Entries(), e => e.StartsWith("prefs.json.bad-", StringComparison.Ordinal));
         Assert.Contains(aside, warning);
-        Assert.Equal(content, File.ReadAllText(dir.File(aside)));
+        Assert.Equal(content, File.ReadAllBytes(dir.File(aside)));
 
         // The game goes on saving into a fresh file beside the kept one.
         s.Set("TOTAL_CASH", PrefValue.Of(5));
         s.Flush();
         Assert.True(Open(dir).TryGet("TOTAL_CASH", out var v));
         Assert.Equal(5, v.Int);
-        Assert.Equal(content, File.ReadAllText(dir.File(aside)));
+        Assert.Equal(content, File.ReadAllBytes(dir.File(aside)));
+    }
+
+    [Theory]
+    [InlineData("pipe", "not a regular file")]
+    [InlineData("link to /dev/zero", "not a regular file")]
+    [InlineData("17 MB", "17825792 bytes")]
+    public void A_prefs_file_that_cannot_be_read_to_its_end_is_kept_aside_without_blocking(string kind, string why)
+    {
+        using var dir = new TempDir();
+        string path = dir.File("prefs.json");
+        UnreadableFiles.Make(kind, path);
+
+        var s = UnreadableFiles.WithoutBlocking(path, () => Open(dir));
+
+        Assert.Empty(s.Snapshot());
+        var aside = Assert.Single(dir.Entries(), e => e.StartsWith("prefs.json.bad-", StringComparison.Ordinal));
+        var warning = Assert.Single(s.Warnings);
+        Assert.Contains(aside, warning);
+        Assert.Contains(why, warning);
+        UnreadableFiles.AssertStill(kind, dir.File(aside));
+        s.Set("a", PrefValue.Of(1));
+        s.Flush();
+        Assert.Equal(PrefValue.Of(1), Open(dir).Snapshot().Single().Value);
+        Assert.Null(new FileInfo(path).LinkTarget);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_save_the_game_may_not_read_stays_where_it_is_and_is_never_written_over()
+    {
+        using var dir = new TempDir();
+        string path = dir.File("prefs.json");
+        File.WriteAllText(path, "{\"ints\": {\"TOTAL_CASH\": 9000}}");
+        var before = File.ReadAllBytes(path);
+        File.SetUnixFileMode(path, UnixFileMode.None);
+
+        // As root no permission bit stops a read; there the hook plays the system's refusal.
+        bool systemRefuses = !Readable(path);
+        var s = new JsonFilePrefsStorage(dir.Path, "prefs.json", stage =>
+        {
+            if (stage == JsonFilePrefsStorage.LoadStage.Reading && !systemRefuses)
+            {
+                throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+            }
+        });
+
+        Assert.True(s.SavingDisabled);
+        Assert.Empty(s.Snapshot());
+        var warning = Assert.Single(s.Warnings);
+        Assert.Contains("is denied", warning);
+        Assert.Contains("can't be loaded or saved", warning);
+        s.Set("TOTAL_CASH", PrefValue.Of(1));
+        s.Tick(100);
+        s.Flush();
+        Assert.Single(s.Warnings);
+        Assert.Equal(["prefs.json"], dir.Entries());
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(9000, Open(dir).Snapshot().Single().Value.Int);
+
+        static bool Readable(string path)
+        {
+            try
+            {
+                File.OpenRead(path).Dispose();
+                return true;
+            }
+            catch (UnauthorizedAccessException)
+            {
+                return false;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_corrupt_save_that_cannot_be_moved_aside_is_never_written_over()
+    {
+        using var dir = new TempDir();
+        string path = dir.File("prefs.json");
+        File.WriteAllText(path, "{\"ints\": {\"TOTAL_CASH\": 90");
+        var s = new JsonFilePrefsStorage(dir.Path, "prefs.json", stage =>
+        {
+            if (stage == JsonFilePrefsStorage.LoadStage.MovingAside)
+            {
+                throw new IOException("read-only file system");
+            }
+        });
+
+        Assert.True(s.SavingDisabled);
+        Assert.Contains("read-only file system", Assert.Single(s.Warnings));
+        s.Set("TOTAL_CASH", PrefValue.Of(1));
+        s.Tick(100);
+        s.Flush();
+        Assert.Equal(["prefs.json"], dir.Entries());
+        Assert.Equal("{\"ints\": {\"TOTAL_CASH\": 90", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_linked_save_is_written_through_to_its_target_beside_it(bool targetExists)
+    {
+        using var dir = new TempDir();
+        string elsewhere = dir.File("synced");
+        Directory.CreateDirectory(elsewhere);
+        Directory.CreateDirectory(dir.File("game"));
+        string target = Path.Combine(elsewhere, "lanefire.json");
+        if (targetExists)
+        {
+            File.WriteAllText(target, "{\"ints\": {\"TOTAL_CASH\": 10}}");
+        }
+
+        string link = dir.File(Path.Combine("game", "prefs.json"));
+        File.CreateSymbolicLink(link, Path.Combine("..", "synced", "lanefire.json"));
+        var s = new JsonFilePrefsStorage(dir.File("game"));
+        Assert.Empty(s.Warnings);
+        Assert.Equal(targetExists ? 10 : 0, s.Snapshot().SingleOrDefault().Value.Int);
+
+        bool tempBesideTarget = false;
+        s.FaultInjection = stage => tempBesideTarget |= stage == JsonFilePrefsStorage.WriteStage.Flushed && File.Exists(target + ".tmp");
+        s.Set("TOTAL_CASH", PrefValue.Of(20));
+        s.Flush();
+
+        Assert.True(tempBesideTarget);
+        Assert.Equal(Path.Combine("..", "synced", "lanefire.json"), new FileInfo(link).LinkTarget);
+        Assert.Equal(["prefs.json"], Directory.GetFileSystemEntries(dir.File("game")).Select(Path.GetFileName));
+        Assert.Equal(["lanefire.json"], Directory.GetFileSystemEntries(elsewhere).Select(Path.GetFileName));
+        Assert.Equal(20, new JsonFilePrefsStorage(elsewhere, "lanefire.json").Snapshot().Single().Value.Int);
     }
 
     [Fact]

@@ -97,6 +97,12 @@ public class PathMoverTests
         host.Step(10); // heading for waypoint 0 along -X, past the corner's turn
         AssertNear(new Vector3(5, 0, 0), mover.Transform.Position);
         AssertNear(-Vector3.UnitX, mover.Transform.Forward);
+
+        // Written while it rides, without a halt: the next frame rides waypoint 1's leg from its start.
+        mover.CurrentWaypoint = 1;
+        host.Step();
+        Assert.Equal(1, mover.CurrentWaypoint);
+        AssertNear(new Vector3(0.5f, 0, -10), mover.Transform.Position);
     }
 
     [Theory]
@@ -189,13 +195,13 @@ public class PathMoverTests
     {
         var (host, mover) = Square(37f);
         host.Step(100);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        Assert.Equal(0, AllocationMeter.Least(() =>
         {
-            mover.SetMoveSpeed(30f + i % 7);
-            host.World.Frame(0.05f);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 1000; i++)
+            {
+                mover.SetMoveSpeed(30f + i % 7);
+                host.World.Frame(0.05f);
+            }
+        }));
     }
 }

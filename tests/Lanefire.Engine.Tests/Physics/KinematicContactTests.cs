@@ -176,13 +176,13 @@ public class KinematicContactTests
         Cycle();
         Cycle();
         int begins = rider.Begins;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++)
+        Assert.Equal(0, AllocationMeter.Least(() =>
         {
-            Cycle();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 5; i++)
+            {
+                Cycle();
+            }
+        }));
         Assert.True(rider.Begins - begins >= 10, $"{rider.Begins - begins} begins while measured");
         Assert.Equal(0, rider.Triggers);
     }

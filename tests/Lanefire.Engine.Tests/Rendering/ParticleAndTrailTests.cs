@@ -67,13 +67,13 @@ public class ParticleAndTrailTests
 
         emitter.Emitting = true;
         host.StepSeconds(1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        Assert.Equal(0, AllocationMeter.Least(() =>
         {
-            emitter.Simulate(0.05f);
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                emitter.Simulate(0.05f);
+            }
+        }));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Lanefire.Engine.Tests.Device;
+
 namespace Lanefire.Game.Tests;
 
 public class GameSettingsTests
@@ -31,6 +33,34 @@ public class GameSettingsTests
         finally
         {
             File.Delete(path);
+        }
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("17 MB")]
+    public void A_settings_file_that_cannot_be_read_to_its_end_gives_the_defaults_and_is_kept_aside(string kind)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lanefire-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string path = Path.Combine(dir, "settings.json");
+            UnreadableFiles.Make(kind, path);
+            var warnings = new List<string>();
+
+            var loaded = UnreadableFiles.WithoutBlocking(path, () => GameSettings.Load(path, warnings.Add));
+
+            Assert.Equal(new GameSettings().StorePageUrl, loaded.StorePageUrl);
+            var aside = Assert.Single(Directory.GetFileSystemEntries(dir));
+            Assert.StartsWith("settings.json.bad-", Path.GetFileName(aside));
+            Assert.Contains(aside, Assert.Single(warnings));
+            UnreadableFiles.AssertStill(kind, aside);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
         }
     }
 }

@@ -105,7 +105,8 @@ public class SwipeTests
     [InlineData(StoreKeys.Playing_Start_Up_Animation, 1, "")]
     [InlineData(StoreKeys.RACE_COMPLETED, 1, "")]
     [InlineData("", 0, StoreKeys.Destroyed)]
-    public void No_swipe_takes_effect_during_start_up_after_a_crash_or_after_the_finish(string flag, int value, string reason)
+    [InlineData(StoreKeys.IS_PAUSED, 1, "")]
+    public void No_swipe_takes_effect_during_start_up_after_a_crash_after_the_finish_or_while_paused(string flag, int value, string reason)
     {
         var f = Make();
         f.Host.Step();

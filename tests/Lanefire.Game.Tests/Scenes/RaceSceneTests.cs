@@ -101,7 +101,7 @@ public class RaceSceneTests
     [Fact]
     public void Back_pauses_and_the_pause_buttons_run_the_race_managers_operations()
     {
-        var script = InputScript.Parse("240:back,300:click:ShowPlayScreenObjects,360:back,400:click:LoadMenuScene,420:click:RestartLevel");
+        var script = InputScript.Parse("240:back,300:click:ShowPlayScreenObjects,360:back,400:click:RestartLevel");
         var scripted = new ScriptedInput(script);
         var host = Level();
         host.AddDriver(scripted);
@@ -114,14 +114,13 @@ public class RaceSceneTests
         Assert.True(gm.Play_Screen);
         host.Step(60);
         Assert.True(gm.Pause_Screen);
-        host.Step(50);
-        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'Menu' is not built yet"));
+        host.Step(30);
         Assert.Equal("Level1", host.World.Scenes.ActiveSceneName);
         Assert.True(gm.Pause_Screen);
-        host.Step(1);
         Assert.True(host.World.Find("Loading")!.ActiveInHierarchy);
         Assert.EndsWith("%", host.World.Find("Loading/LoadingText")!.GetComponent<UiText>()!.Text);
         Assert.True(host.StepUntil(w => w.FindObjectOfType<Game_Manager_CS>() != gm, 600));
+        Assert.Equal("Level1", host.World.Scenes.ActiveSceneName);
         Assert.Null(scripted.FailedClick);
         Assert.Equal(1f, host.World.Time.TimeScale);
     }
@@ -138,7 +137,7 @@ public class RaceSceneTests
         host.StepSeconds(3f);
         Assert.True(gm.Level_Failed_Screen);
         Assert.True(host.World.Find("LevelFailedScreen")!.ActiveInHierarchy);
-        Assert.Equal("Out of fuel", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("OUT OF FUEL!", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
         host.StepSeconds(5.1f);
         Assert.Equal(0f, host.World.Time.TimeScale);
     }
@@ -198,6 +197,38 @@ public class RaceSceneTests
             Assert.Equal(3, second.Store().ReadInt(StoreKeys.OPPONENT_CAR));
             Assert.True(One<PlayerCarAI_CS>(second).PlayerCar3!.ActiveSelf);
             Assert.Equal(2, second.Store().ReadInt(StoreKeys.RocketRemain));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_run_killed_in_slow_motion_leaves_the_next_race_at_full_speed()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lanefire-race-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var prefs = new JsonFilePrefsStorage(dir))
+            {
+                var host = Level(script: InputScript.Parse("200:down"), prefs: prefs,
+                    before: s => s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 1));
+                Assert.True(host.StepUntil(_ => host.Store().ReadInt(StoreKeys.SLOW_EFFECT) == 1, 300));
+                Assert.Equal(0.5f, host.World.Time.TimeScale);
+                // Killed here: what the last background write put on disk is all that is left.
+                prefs.Flush();
+            }
+
+            using var again = new JsonFilePrefsStorage(dir);
+            Assert.True(again.TryGet(StoreKeys.SLOW_EFFECT, out var stale));
+            Assert.Equal(1, stale.Int);
+            var second = Level(prefs: again);
+            second.Step();
+            Assert.Equal(1f, second.World.Time.TimeScale);
+            double start = second.World.Time.Time;
+            second.Step(1200);
+            Assert.Equal(20.0, second.World.Time.Time - start, 3);
         }
         finally
         {

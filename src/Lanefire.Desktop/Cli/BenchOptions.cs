@@ -1,3 +1,0 @@
-namespace Lanefire.Desktop.Cli;
-
-public sealed record BenchOptions(string? Scene, int Frames, int Width, int Height);

@@ -1,0 +1,62 @@
+using System.CommandLine;
+using Lanefire.Desktop.Hosting;
+using Lanefire.Desktop.Options;
+
+namespace Lanefire.Desktop.Cli;
+
+/// <summary>What play and simulate both take: the scene, how long, the seed, the store and the driver.</summary>
+internal sealed class CommonSymbols
+{
+    private readonly Option<string> scene;
+    private readonly Option<int?> frames = new("--frames") { Description = "Run this many frames, then exit." };
+    private readonly Option<int> seed = new("--seed") { Description = "Seed of every random draw." };
+    private readonly Option<string> dataDir = new("--data-dir") { Description = "Directory of saves and screenshots." };
+    private readonly Option<string[]> set = new("--set") { Description = "KEY=VALUE written to the store before the scene loads (repeatable)." };
+    private readonly Option<bool> autopilot = new("--autopilot") { Description = "Let the autopilot ride." };
+
+    public CommonSymbols(Command command, bool sceneRequired = false)
+    {
+        scene = new Option<string>("--scene") { Description = "Scene to open.", Required = sceneRequired };
+        command.Add(scene);
+        command.Add(frames);
+        command.Add(seed);
+        command.Add(dataDir);
+        command.Add(set);
+        command.Add(autopilot);
+    }
+
+    public RunOptions Read(ParseResult r) => new()
+    {
+        Scene = CheckScene(r.GetValue(scene)),
+        Frames = CheckFrames(r.GetValue(frames)),
+        Seed = r.GetValue(seed),
+        DataDir = r.GetValue(dataDir),
+        Sets = ParseSets(r.GetValue(set)),
+        Autopilot = r.GetValue(autopilot),
+    };
+
+    /// <summary>An unknown scene is a usage error before any window opens.</summary>
+    public static string? CheckScene(string? scene)
+    {
+        if (scene != null)
+        {
+            HostScenes.Choose(HostScenes.Create(), scene);
+        }
+
+        return scene;
+    }
+
+    private static int? CheckFrames(int? frames) =>
+        frames is < 0 ? throw new UsageException($"--frames {frames} must be 0 or more") : frames;
+
+    private static List<PrefAssignment> ParseSets(string[]? sets)
+    {
+        var list = new List<PrefAssignment>();
+        foreach (var s in sets ?? [])
+        {
+            list.Add(PrefAssignment.Parse(s));
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Lanefire.Desktop.Options;
+
+public sealed record BenchOptions(string? Scene, int Frames, int Width, int Height)
+{
+    /// <summary>Also time each stage of the frame (input, physics, update, …, drawing).</summary>
+    public bool Stages { get; init; }
+}

@@ -1,0 +1,25 @@
+using Lanefire.Desktop.Input;
+using Lanefire.Engine;
+using static Raylib_cs.Raylib;
+
+namespace Lanefire.Desktop.Window;
+
+/// <summary>Before each frame: the window's size and minimised state, then the mouse and keys, into the world.</summary>
+internal sealed class WindowDriver(DesktopInput input) : IFrameDriver
+{
+    private bool minimized;
+
+    public void BeforeFrame(World world, int frame)
+    {
+        world.Screen.Width = GetRenderWidth();
+        world.Screen.Height = GetRenderHeight();
+        // A minimised window is the desktop's "sent to the background": the game pauses and saves.
+        if (IsWindowMinimized() != minimized)
+        {
+            minimized = !minimized;
+            world.SetApplicationPaused(minimized);
+        }
+
+        input.Poll(world);
+    }
+}

@@ -1,0 +1,20 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>Shows how many revive charges are left.</summary>
+public sealed class ShowReviveNumbers : GameBehaviour
+{
+    public UiText? MyText;
+
+    [NotCopied]
+    private NumberText? digits;
+
+    protected override void Update()
+    {
+        if (MyText != null)
+        {
+            MyText.Text = (digits ??= new NumberText("", 10)).Get(Store.ReadInt(StoreKeys.REVIVE_PICKUP_NUMBERS));
+        }
+    }
+}

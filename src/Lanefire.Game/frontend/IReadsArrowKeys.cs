@@ -1,0 +1,9 @@
+namespace Lanefire.Game;
+
+/// <summary>
+/// A component of a front-end screen that pages with the arrow keys. While one is on screen the
+/// desktop passes arrows as plain keys instead of playing them as steering swipes.
+/// </summary>
+public interface IReadsArrowKeys
+{
+}
