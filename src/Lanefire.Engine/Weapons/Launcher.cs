@@ -24,6 +24,21 @@ public sealed class Launcher : Component
     /// <summary>Size of the default projectile box.</summary>
     public Vector3 DefaultProjectileSize = new(0.2f, 0.2f, 0.6f);
 
+    /// <summary>
+    /// Shots kept for reuse; 0 makes and destroys one per shot. A pooled shot that lands or expires
+    /// is parked far below the world, so firing all race long creates nothing once the pool is full.
+    /// </summary>
+    public int PoolSize;
+
+    /// <summary>Played once per shot (its clip as a one-shot), if set.</summary>
+    public AudioSource? ShotSound;
+
+    /// <summary>Switched off and on again at every shot: a muzzle flash that hides itself.</summary>
+    public GameObject? MuzzleFlash;
+
+    [NotCopied]
+    private readonly List<Projectile> pool = new();
+
     [NotCopied]
     private int ammo = -1;
 
@@ -103,10 +118,62 @@ public sealed class Launcher : Component
         }
     }
 
+    /// <summary>Shots made so far that are kept for reuse.</summary>
+    public int PooledShots => pool.Count;
+
+    /// <summary>Where the pooled shot <paramref name="index"/> waits: far below the world, apart from every other.</summary>
+    internal Vector3 ParkingSpot(int index) =>
+        new((GameObject.Id % 4096) * 16f, -10000f, index * 8f);
+
+    /// <summary>Fills the pool before the first shot, so firing never creates anything mid-race.</summary>
+    protected internal override void Start()
+    {
+        while (pool.Count < PoolSize)
+        {
+            var projectile = Make(Transform.Position, Transform.Rotation);
+            projectile.PoolIndex = pool.Count;
+            pool.Add(projectile);
+            projectile.ParkNow();
+            projectile.GameObject.SetActive(true);
+        }
+    }
+
     private void Spawn()
     {
         var pos = Transform.Position;
         var rot = Transform.Rotation;
+        if (ShotSound is { Clip: { } clip } sound)
+        {
+            sound.PlayOneShot(clip);
+        }
+
+        if (MuzzleFlash != null && !MuzzleFlash.IsDestroyed)
+        {
+            MuzzleFlash.SetActive(false);
+            MuzzleFlash.SetActive(true);
+        }
+
+        for (int i = 0; i < pool.Count; i++)
+        {
+            if (pool[i].IsParked && !pool[i].IsDestroyed)
+            {
+                pool[i].Relaunch(ProjectileTag, pos, rot);
+                return;
+            }
+        }
+
+        var fresh = Make(pos, rot);
+        if (pool.Count < PoolSize)
+        {
+            fresh.PoolIndex = pool.Count;
+            pool.Add(fresh);
+        }
+
+        fresh.GameObject.SetActive(true);
+    }
+
+    private Projectile Make(Vector3 pos, Quaternion rot)
+    {
         GameObject shot;
         if (ProjectileTemplate != null)
         {
@@ -131,6 +198,6 @@ public sealed class Launcher : Component
         shot.Tag = ProjectileTag;
         var projectile = shot.GetComponent<Projectile>() ?? shot.AddComponent<Projectile>();
         projectile.Launch(this);
-        shot.SetActive(true);
+        return projectile;
     }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lanefire.Engine;
 
 /// <summary>
@@ -18,6 +20,19 @@ public sealed class Projectile : Component
     [NotCopied]
     private bool spent;
 
+    [NotCopied]
+    private Launcher? owner;
+
+    [NotCopied]
+    private bool parked;
+
+    /// <summary>Slot in its launcher's pool, or -1 when the shot is destroyed after use.</summary>
+    [NotCopied]
+    internal int PoolIndex = -1;
+
+    /// <summary>True while a pooled shot waits, out of the world, to be fired again.</summary>
+    public bool IsParked => parked;
+
     public float Age => age;
 
     /// <summary>True once it struck something solid; it is removed in this frame's update.</summary>
@@ -25,6 +40,8 @@ public sealed class Projectile : Component
 
     internal void Launch(Launcher launcher)
     {
+        owner = launcher;
+        parked = false;
         Speed = launcher.ProjectileSpeed;
         Lifetime = launcher.ProjectileLifetime;
         Shooter = launcher.Transform.Root.GameObject;
@@ -48,23 +65,92 @@ public sealed class Projectile : Component
         body.UseGravity = false;
     }
 
+    /// <summary>Fires a parked shot again from the pose.</summary>
+    internal void Relaunch(string tag, Vector3 position, Quaternion rotation)
+    {
+        parked = false;
+        age = 0f;
+        spent = false;
+        GameObject.Tag = tag;
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        GetComponent<Rigidbody>()?.WakeUp();
+        ShowParts(true);
+    }
+
     protected internal override void Update()
     {
+        if (parked)
+        {
+            return;
+        }
+
         float dt = Time.DeltaTime;
         age += dt;
         if (spent || age >= Lifetime)
         {
-            World.Destroy(GameObject);
+            if (PoolIndex >= 0 && owner.IsAlive())
+            {
+                Park();
+            }
+            else
+            {
+                World.Destroy(GameObject);
+            }
+
             return;
         }
 
         Transform.Position += Transform.Forward * (Speed * dt);
     }
 
+    /// <summary>Parks a shot that was never fired (a launcher filling its pool).</summary>
+    internal void ParkNow() => Park();
+
+    private void Park()
+    {
+        parked = true;
+        spent = true;
+        GameObject.Tag = GameObject.Untagged;
+        Transform.Position = owner!.ParkingSpot(PoolIndex);
+        // Asleep, a parked shot costs the physics step next to nothing.
+        GetComponent<Rigidbody>()?.Sleep();
+        ShowParts(false);
+    }
+
+    // Drawn parts are switched off while parked; trails start afresh at the muzzle.
+    private void ShowParts(bool on)
+    {
+        var comps = GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case MeshRenderer r:
+                    r.Enabled = on;
+                    break;
+                case TrailRenderer t:
+                    t.Clear();
+                    t.Emitting = on;
+                    break;
+                case ParticleEmitter e:
+                    e.Clear();
+                    e.Emitting = on;
+                    break;
+            }
+        }
+
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].GameObject.SetActive(on);
+        }
+    }
+
     protected internal override void OnContactBegin(Contact contact)
     {
         var other = contact.Other;
-        if (spent || (Shooter != null && other.Transform.IsChildOf(Shooter.Transform)))
+        if (parked || spent || (Shooter != null && other.Transform.IsChildOf(Shooter.Transform)))
         {
             return;
         }

@@ -15,7 +15,8 @@ public sealed class Autopilot : IFrameDriver
     private int sceneStart;
 
     public Autopilot()
-        : this(new MenuPilot(), new LevelSelectionPilot(), new TutorialPilot(), new RaceFlowPilot(new RacePilot()))
+        : this(new MenuPilot(), new LevelSelectionPilot(), new TutorialPilot(), new RaceFlowPilot(new RacePilot()),
+            new ClassicRacePilot())
     {
     }
 

@@ -27,4 +27,76 @@ public sealed class PilotHands
 
     /// <summary>Presses the visible, interactable button bound to the operation; false when there is none.</summary>
     public bool Click(string operation) => world.Ui.ClickOperation(operation);
+
+    /// <summary>Puts a finger on the visible, interactable button that runs the operation on press, and keeps it there.</summary>
+    public bool Hold(string operation)
+    {
+        var b = FindButton(operation, interactable: true);
+        if (b == null)
+        {
+            return false;
+        }
+
+        foreach (var binding in b.OnPointerDown)
+        {
+            binding.Invoke();
+        }
+
+        return true;
+    }
+
+    /// <summary>Lifts the finger off the button that runs the operation on release (a disabled button still feels it).</summary>
+    public bool Release(string operation)
+    {
+        var b = FindButton(operation, interactable: false);
+        if (b == null)
+        {
+            return false;
+        }
+
+        foreach (var binding in b.OnPointerUp)
+        {
+            binding.Invoke();
+        }
+
+        return true;
+    }
+
+    private UiButton? FindButton(string operation, bool interactable)
+    {
+        var all = world.LiveObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var comps = o.Components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is UiButton b && b.IsActiveAndEnabled && (!interactable || b.Interactable) &&
+                    (b.Runs(operation) || Binds(b.OnPointerUp, operation)))
+                {
+                    return b;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Binds(List<UiBinding> bindings, string operation)
+    {
+        foreach (var b in bindings)
+        {
+            if (b.Operation == operation)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -27,7 +27,9 @@ public sealed class RaceFlowPilot : IScenePilot
         var store = c.Store;
         bool won = store.ReadInt(StoreKeys.RACE_COMPLETED) == 1;
         bool lost = store.ReadString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.NoReason) != StoreKeys.NoReason;
-        if (store.ReadInt(StoreKeys.IS_PAUSED) != 1 || !(won || lost))
+        // The revive screen is still the race: the race pilot revives there when it holds a charge.
+        bool reviving = lost && c.World.FindObjectOfType<Game_Manager_CS>() is { Revive_Screen: true };
+        if (store.ReadInt(StoreKeys.IS_PAUSED) != 1 || !(won || lost) || reviving)
         {
             shownSince = -1;
             riding.Drive(c);

@@ -27,9 +27,18 @@ public static class GameScenes
             .Add("Level_Tutorial", TutorialLevelScene.Build)
             .Reserve("LevelSelectionScene")
             .Reserve("TutorialScene")
-            .Reserve("Scene1")
-            .Reserve("Scene2")
-            .Reserve("Scene3")
-            .Reserve("Scene4");
+            .AddClassicRaces();
+    }
+
+    /// <summary>The car races "Scene1".."Scene4", after the bike scenes.</summary>
+    private static SceneRegistry AddClassicRaces(this SceneRegistry registry)
+    {
+        foreach (var level in ClassicLevel.All)
+        {
+            var l = level;
+            registry.Add(l.Scene, world => ClassicRaceScene.Build(world, l));
+        }
+
+        return registry;
     }
 }

@@ -113,18 +113,36 @@ public sealed class PlayerRig
         var gun = world.CreateObject("Gun", parent);
         gun.Tag = "HeadPart";
         gun.Transform.LocalPosition = new Vector3(0f, 1.25f, -0.6f);
+        gun.AddComponent<GunMovement>();
         var mount = gun.AddComponent<WeaponMount>();
         var mg = world.CreateObject("MachineGun", gun.Transform).AddComponent<Launcher>();
         mg.FireRate = 10f;
         mg.ProjectileTag = "BulletP";
-        mg.ProjectileSpeed = 140f;
+        mg.ProjectileSpeed = 200f;
+        mg.ProjectileLifetime = 0.8f;
+        mg.ProjectileTemplate = ShotTemplates.Tracer(world, "PlayerBullet", new Color(255, 230, 90), new Vector3(0.16f, 0.16f, 3f), 0.9f);
+        mg.PoolSize = 9;
+        mg.MuzzleFlash = ShotTemplates.MuzzleFlash(world, mg.Transform, new Color(255, 220, 120));
+        mg.ShotSound = GunSound(world, mg.Transform, SoundKind.Gun, 0.35f);
         var rockets = world.CreateObject("RocketLauncher", gun.Transform).AddComponent<Launcher>();
         rockets.FireRate = 1.5f;
         rockets.ProjectileTag = "Rocket";
-        rockets.ProjectileSpeed = 90f;
-        rockets.ProjectileLifetime = 3f;
+        rockets.ProjectileSpeed = 110f;
+        rockets.ProjectileLifetime = 2f;
+        rockets.ProjectileTemplate = ShotTemplates.Rocket(world, ShotTemplates.Explosion(world, "RocketBlast", 2.2f));
+        rockets.PoolSize = 3;
+        rockets.ShotSound = GunSound(world, rockets.Transform, SoundKind.Rocket, 0.8f);
         mount.WeaponSlots.Add(mg);
         mount.WeaponSlots.Add(rockets);
+    }
+
+    private static AudioSource GunSound(World world, Transform parent, SoundKind kind, float volume)
+    {
+        var source = world.CreateObject(kind + "Sound", parent).AddComponent<AudioSource>();
+        source.Clip = Sounds.Get(world, kind);
+        source.PlayOnAwake = false;
+        source.Volume = volume;
+        return source;
     }
 
     /// <summary>Exhaust flames: a hot, fast jet of particles blown backwards out of the tail.</summary>

@@ -38,7 +38,7 @@ public static class RaceScene
         gm.shootSlider = hud.ShootGauge.GameObject;
         gm.LoadingObjects = hud.Loading;
         gm.LoadingText = hud.LoadingText;
-        gm.explosion = null;
+        RaceOpponents.Build(world, track, bike, gm, level.Scene);
 
         var swipeObj = world.CreateObject("SwipeInput");
         var swipe = swipeObj.AddComponent<SwipeCS>();

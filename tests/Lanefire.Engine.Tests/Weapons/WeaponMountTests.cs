@@ -155,4 +155,48 @@ public class WeaponMountTests
         host.StepSeconds(1f);
         Assert.Single(Shots(host.World, "Rocket"));
     }
+
+    [Fact]
+    public void APooledLauncherFiresTheSameShotsAgain_ParkingThemOutOfTheWorldBetween()
+    {
+        GameObject wall = null!;
+        var (host, mount, gun) = Vehicle(g =>
+        {
+            g.ProjectileTag = "BulletP";
+            g.FireRate = 10f;
+            g.ProjectileSpeed = 60f;
+            g.ProjectileLifetime = 0.25f;
+            g.PoolSize = 3;
+        }, w => wall = PhysicsScene.Box(w, "Wall", new Vector3(0, 1, -8), new Vector3(4, 4, 0.2f)));
+
+        host.Step();
+        var seen = new HashSet<GameObject>();
+        int objects = 0, fired = 0;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            if (mount.FireSelected())
+            {
+                fired++;
+                seen.UnionWith(Shots(host.World, "BulletP"));
+            }
+
+            host.Step();
+            if (frame == 60)
+            {
+                objects = host.World.LiveObjects.Count;
+            }
+        }
+
+        // The pool is filled when the launcher starts; the wall is a tenth of a second away, so two
+        // of the three are ever out at once, and nothing more is made.
+        Assert.Equal(3, gun.PooledShots);
+        Assert.Equal(2, seen.Count);
+        Assert.Equal(objects, host.World.LiveObjects.Count);
+        host.StepSeconds(0.5f);
+        // Every one of the twenty shots struck the wall once, and none did while parked.
+        Assert.Equal(20, fired);
+        Assert.Equal(20, wall.Log().Events.Count(e => e == "Begin:BulletP"));
+        Assert.Empty(Shots(host.World, "BulletP"));
+        Assert.All(seen, s => Assert.True(s.Transform.Position.Y < -9000f && s.GetComponent<Projectile>()!.IsParked));
+    }
 }

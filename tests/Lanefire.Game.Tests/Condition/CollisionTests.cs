@@ -165,14 +165,6 @@ public class CollisionTests
         Assert.True(coin.IsDestroyed);
     }
 
-    /// <summary>Stands in for the pickups' own motion component, which the detector finds by its name.</summary>
-#pragma warning disable CS8981 // the game's own lower-case name
-    public sealed class translatee : Behaviour
-#pragma warning restore CS8981
-    {
-        public float TranslationSpeedY;
-    }
-
     [Fact]
     public void A_fuel_pickup_tops_up_the_tank_with_its_two_sounds_off_at_their_own_times()
     {

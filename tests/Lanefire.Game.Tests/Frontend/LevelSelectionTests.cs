@@ -170,12 +170,12 @@ public class LevelSelectionTests
     {
         var host = Selection();
         var manager = host.Find<LevelSelectionManagerNew>();
-        manager.LoadLevelAsyn("Scene1");
+        manager.LoadLevelAsyn("TutorialScene");
         manager.LoadLevelAsyn("NoSuchLevel");
         host.Step(3);
         Assert.Equal("LevelSelection", host.World.Scenes.ActiveSceneName);
         Assert.False(manager.LoadingObjects!.ActiveSelf);
-        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'Scene1' is not built yet"));
+        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'TutorialScene' is not built yet"));
         Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'NoSuchLevel'"));
     }
 

@@ -180,7 +180,8 @@ public class RaceSceneTests
                 Assert.Equal($"{laps.FinalLap}/{laps.FinalLap}", laps.LApTExt!.Text);
                 Assert.Equal(0, s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS));
                 Assert.Equal(0, s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS));
-                Assert.Equal(1, s.ReadInt(StoreKeys.RocketRemain));
+                // Bike 3's one rocket went at an opponent in the pilot's lane.
+                Assert.Equal(0, s.ReadInt(StoreKeys.RocketRemain));
                 Assert.True(One<LapCountManagerCS>(host).FireWorks!.ActiveSelf);
                 // Steering came only through swipes in the input model: every lane was ridden.
                 Assert.Equal([-1, 0, 1], lanesRidden.Order());
@@ -196,7 +197,7 @@ public class RaceSceneTests
             Assert.Equal(1, second.Store().ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
             Assert.Equal(3, second.Store().ReadInt(StoreKeys.OPPONENT_CAR));
             Assert.True(One<PlayerCarAI_CS>(second).PlayerCar3!.ActiveSelf);
-            Assert.Equal(2, second.Store().ReadInt(StoreKeys.RocketRemain));
+            Assert.Equal(1, second.Store().ReadInt(StoreKeys.RocketRemain));
         }
         finally
         {

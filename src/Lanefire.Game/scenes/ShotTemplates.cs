@@ -1,0 +1,131 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Lanefire.Game.Content;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The hidden templates a race copies for its shots and blasts: glowing tracers for the guns, a
+/// rocket with a flame and a smoke trail, the explosion of a bullet hit and the bigger rocket blast.
+/// </summary>
+public static class ShotTemplates
+{
+    /// <summary>
+    /// A tracer of the colour given; long and bright enough to be followed in flight. Its box is
+    /// <paramref name="hitWidth"/> wide: a shot fired straight into a bend still finds a bike near its line.
+    /// </summary>
+    public static GameObject Tracer(World world, string name, Color color, Vector3 size, float hitWidth)
+    {
+        var obj = Hidden(world, name);
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = ContentCache.Of(world).Get($"shot:tracer:{size}", () => new MeshBuilder("Tracer").Box(Vector3.Zero, size, Color.White).Build());
+        r.Material = Glow(world, color);
+        obj.AddComponent<BoxCollider>().Size = new Vector3(hitWidth, hitWidth, size.Z);
+        return obj;
+    }
+
+    /// <summary>The player's rocket: a body with fins, a flame out of its tail and smoke behind.</summary>
+    public static GameObject Rocket(World world, GameObject blast)
+    {
+        var obj = Hidden(world, "RocketShot");
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = ContentCache.Of(world).Get("shot:rocket", () =>
+        {
+            var b = new ShapeBuilder("Rocket");
+            b.CylinderZ(Vector3.Zero, 0.16f, 1.1f, 10, new Color(235, 235, 240), new Color(200, 40, 40));
+            b.Frustum(new Vector3(0, 0, -0.55f), 0.16f, 0.02f, 0.35f, 10, new Color(220, 40, 40));
+            foreach (float a in (float[])[0f, 90f, 180f, 270f])
+            {
+                var saved = b.Transform;
+                b.Transform = Matrix4x4.CreateRotationZ(a * MathF.PI / 180f);
+                b.Box(new Vector3(0, 0.2f, 0.42f), new(0.03f, 0.22f, 0.26f), new Color(60, 60, 70));
+                b.Transform = saved;
+            }
+
+            return b.ToMesh();
+        });
+        r.Material = ContentMaterials.Lit(world);
+        obj.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1.2f, 1.2f);
+        var trail = obj.AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.22f;
+        trail.Width = 0.3f;
+        trail.EndWidth = 0.8f;
+        trail.StartColor = new Color(235, 235, 235, 170);
+        trail.EndColor = new Color(160, 160, 160, 0);
+        trail.MinVertexDistance = 0.8f;
+        var flame = world.CreateObject("RocketFlame", obj.Transform);
+        flame.Transform.LocalPosition = new Vector3(0, 0, 0.6f);
+        flame.Transform.LocalEulerAngles = new Vector3(0, 180f, 0); // out of the tail
+        var e = flame.AddComponent<ParticleEmitter>();
+        e.EmissionRate = 80f;
+        e.Lifetime = 0.2f;
+        e.StartSize = 0.5f;
+        e.EndSize = 0.1f;
+        e.StartSpeed = 6f;
+        e.SpreadAngle = 12f;
+        e.StartColor = new Color(255, 220, 90);
+        e.EndColor = new Color(255, 70, 20, 0);
+        e.MaxParticles = 24;
+        obj.AddComponent<RocketBlast>().Blast = blast;
+        obj.AddComponent<RocketSeeker>();
+        return obj;
+    }
+
+    /// <summary>Fire, smoke and a bang; it hides itself when the smoke has gone.</summary>
+    public static GameObject Explosion(World world, string name, float scale)
+    {
+        var obj = Hidden(world, name);
+        var burst = obj.AddComponent<ExplosionBurst>();
+        burst.Particles = (int)(36 * scale);
+        burst.Fire = Emitter(world, obj.Transform, "Fire", 0.55f, 1.1f * scale, 9f * scale, new Color(255, 210, 80), new Color(230, 50, 10, 0),
+            Vector3.Zero);
+        burst.Smoke = Emitter(world, obj.Transform, "Smoke", 1.1f, 1.4f * scale, 4f * scale, new Color(90, 86, 82, 220), new Color(60, 60, 60, 0),
+            new Vector3(0, 2f, 0));
+        var sound = obj.AddComponent<AudioSource>();
+        sound.Clip = Sounds.Get(world, SoundKind.Explosion);
+        sound.PlayOnAwake = true;
+        sound.Volume = Math.Min(1f, 0.6f * scale);
+        obj.AddComponent<AutoHide>().Seconds = 1.3f;
+        return obj;
+    }
+
+    /// <summary>A short flash at a muzzle, shown again at every shot.</summary>
+    public static GameObject MuzzleFlash(World world, Transform parent, Color color)
+    {
+        var obj = world.CreateObject("MuzzleFlash", parent);
+        obj.Transform.LocalPosition = new Vector3(0, 0, -0.3f);
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = ContentCache.Of(world).Get("shot:flash", () => new MeshBuilder("MuzzleFlash").Sphere(Vector3.Zero, 0.22f, 1, Color.White).Build());
+        r.Material = Glow(world, color);
+        obj.AddComponent<AutoHide>().Seconds = 0.05f;
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static ParticleEmitter Emitter(World world, Transform parent, string name, float life, float size, float speed, Color from,
+        Color to, Vector3 gravity)
+    {
+        var e = world.CreateObject(name, parent).AddComponent<ParticleEmitter>();
+        e.EmissionRate = 0f;
+        e.Lifetime = life;
+        e.StartSize = size;
+        e.EndSize = size * 0.3f;
+        e.StartSpeed = speed;
+        e.SpreadAngle = 180f;
+        e.StartColor = from;
+        e.EndColor = to;
+        e.Gravity = gravity;
+        e.MaxParticles = 80;
+        return e;
+    }
+
+    private static Material Glow(World world, Color color) =>
+        ContentCache.Of(world).Get($"shot:glow:{color}", () => new Material("ShotGlow", color) { Unlit = true, Emissive = color });
+
+    private static GameObject Hidden(World world, string name)
+    {
+        var obj = world.CreateObject(name);
+        obj.SetActive(false);
+        return obj;
+    }
+}
