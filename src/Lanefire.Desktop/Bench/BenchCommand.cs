@@ -124,8 +124,9 @@ public static class BenchCommand
         output.WriteLine(Line($"3D only   our shader, sky, fog, no interface: median {so.Median:F0} us ({1e6 / so.Median:F1} fps)"));
         output.WriteLine(Line($"raw loop  same meshes, stock shader, no world/UI: median {r.Median:F0} us ({1e6 / r.Median:F1} fps)"));
         output.WriteLine(Line($"ratio     ours / raw frame time = {o.Median / r.Median:F2}"));
+        output.WriteLine(PairedFrames.Run("3D only", world, loop, renderer, options.Frames));
         presenter.WithInterface = true;
-        output.WriteLine(PairedFrames.Run(world, loop, renderer, options.Frames));
+        output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, options.Frames));
         return ExitCode.Ok;
     }
 

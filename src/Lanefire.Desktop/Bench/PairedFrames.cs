@@ -16,7 +16,8 @@ namespace Lanefire.Desktop.Bench;
 /// </summary>
 internal static class PairedFrames
 {
-    public static string Run(World world, FrameLoop loop, FrameRenderer renderer, int frames)
+    /// <summary>Steps <paramref name="frames"/> pairs; <paramref name="what"/> names what our frame draws (the loop's presenter decides).</summary>
+    public static string Run(string what, World world, FrameLoop loop, FrameRenderer renderer, int frames)
     {
         var ours = new List<double>(frames);
         var bare = new List<double>(frames);
@@ -62,7 +63,7 @@ internal static class PairedFrames
         var bt = FrameTiming.Of(bare);
         var rt = FrameTiming.Of(ratios);
         return string.Create(CultureInfo.InvariantCulture,
-            $"paired    {frames} frames, ours then bare from the same camera: ours median {ot.Median:F0} us ({1e6 / ot.Median:F1} fps), bare median {bt.Median:F0} us ({1e6 / bt.Median:F1} fps), median ratio {rt.Median:F2}");
+            $"paired    {what}, {frames} frames, ours then bare from the same camera: ours median {ot.Median:F0} us ({1e6 / ot.Median:F1} fps), bare median {bt.Median:F0} us ({1e6 / bt.Median:F1} fps), median ratio {rt.Median:F2}");
     }
 
     private static void Gather(World world, FrameRenderer renderer, List<(Raylib_cs.Mesh, Matrix4x4, Raylib_cs.Color)> items)
