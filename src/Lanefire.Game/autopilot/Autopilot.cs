@@ -15,8 +15,7 @@ public sealed class Autopilot : IFrameDriver
     private int sceneStart;
 
     public Autopilot()
-        : this(new MenuPilot(), new LevelSelectionPilot(), new TutorialPilot(), new RaceFlowPilot(new RacePilot()),
-            new ClassicRacePilot())
+        : this(Pilots())
     {
     }
 
@@ -24,6 +23,17 @@ public sealed class Autopilot : IFrameDriver
     {
         this.pilots = new List<IScenePilot>(pilots);
         context = new PilotContext(hands);
+    }
+
+    /// <summary>The game's pilots: the bikes' scenes, then the classic cars' once the bikes' levels are done.</summary>
+    private static IScenePilot[] Pilots()
+    {
+        var entry = new ClassicEntryPilot(new MenuPilot());
+        return
+        [
+            entry, new LevelSelectionPilot(), new TutorialPilot(), entry.Watching(new RaceFlowPilot(new RacePilot())),
+            new ClassicMenuPilot(), new ShopPilot(), new ClassicLevelSelectionPilot(), new ClassicRaceFlowPilot(new ClassicRacePilot()),
+        ];
     }
 
     /// <summary>Swipes made so far, by direction (left, right, up, down).</summary>

@@ -55,6 +55,12 @@ public static class StoreKeys
     public const string REVIVED = "REVIVED";
     public const string PlayerCarSpeed = "PlayerCarSpeed";
 
+    // A trip into the classic cars: the bikes' choices kept aside meanwhile, and the car chosen last.
+    public const string CLASSIC_TRIP = "CLASSIC_TRIP";
+    public const string KEPT_BIKE = "KEPT_BIKE";
+    public const string KEPT_LEVEL5 = "KEPT_LEVEL5";
+    public const string KEPT_CAR = "KEPT_CAR";
+
     // Values of LEVEL_FAILED_REASON.
     public const string NoReason = "No Reason";
     public const string FuelEnded = "Fuel Ended";

@@ -46,7 +46,12 @@ public sealed class CarCollisionDetector : GameBehaviour
 
     public int HitsLeft => MaxHits - CarHitValue;
 
-    protected override void Start() => ShowHealth();
+    protected override void Start()
+    {
+        // The race's purse starts empty; cash left from a race that was quit would otherwise be banked twice.
+        Store.WriteInt(StoreKeys.CURRENT_CASH, 0);
+        ShowHealth();
+    }
 
     protected override void OnContactBegin(Contact contact) => Touch(contact.Other);
 

@@ -112,6 +112,10 @@ public sealed class ClassicHud
             (IconKind.Levels, "LEVELS", nameof(Game_Manager.LoadLevelSelectionScene)),
             (IconKind.Home, "MENU", nameof(Game_Manager.LoadDummyMenu)));
 
+        // Both families share one purse: a car race banks its cash on its result screens too.
+        RacePickups.BankingPanel(world, complete);
+        RacePickups.BankingPanel(world, failed);
+
         var tutorial = Root(world, "TutorialUI", ct);
         var rl = Help(tutorial.Transform, "RightLeftHelp", "SWIPE LEFT OR RIGHT", "to change lanes", IconKind.Next);
         var up = Help(tutorial.Transform, "UpHelp", "SWIPE UP", "for double-speed turbo", IconKind.Boost);

@@ -15,8 +15,8 @@ public static class GameScenes
             .Add("Splash", SplashScene.Build)
             .Add("Menu", MenuScene.Build)
             .Add("LevelSelection", LevelSelectScene.Build)
-            .Reserve("DummyMenu")
-            .Reserve("Shop");
+            .Add("DummyMenu", ClassicMenuScene.Build)
+            .Add("Shop", ShopScene.Build);
         foreach (var level in RaceLevel.All)
         {
             var l = level;
@@ -25,8 +25,8 @@ public static class GameScenes
 
         return registry
             .Add("Level_Tutorial", TutorialLevelScene.Build)
-            .Reserve("LevelSelectionScene")
-            .Reserve("TutorialScene")
+            .Add("LevelSelectionScene", ClassicLevelSelectScene.Build)
+            .Add("TutorialScene", ClassicTutorialScene.Build)
             .AddClassicRaces();
     }
 

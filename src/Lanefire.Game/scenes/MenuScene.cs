@@ -81,6 +81,7 @@ public static class MenuScene
         var ct = canvas.Transform;
         CashBar(ct, gm);
         gm.MainObjects = MainPanel(world, ct, gm);
+        ClassicEntry.Add(world, gm.MainObjects.Transform);
         yield return 0.6f;
         gm.ShopObjects = ShopPanel(world, ct, gm);
         gm.QuitObjects = QuitPanel(world, ct, gm);

@@ -66,10 +66,20 @@ public sealed class RaceHud
 
         // Charges, above the fuel.
         UiKit.Panel(pt, "ChargePanel", BottomLeft, new Vector2(24, 108), new Vector2(210, 60), UiKit.PanelDark);
-        UiKit.Icon(pt, "BoostIcon", IconKind.Boost, BottomLeft, new Vector2(40, 118), new Vector2(40, 40), UiKit.Accent);
-        Charge(pt, "BoostCount", StoreKeys.BOOST_PICKUP_NUMBERS, new Vector2(86, 118));
-        UiKit.Icon(pt, "SlowIcon", IconKind.Slow, BottomLeft, new Vector2(130, 118), new Vector2(40, 40), new Color(120, 190, 255));
-        Charge(pt, "SlowCount", StoreKeys.SLOW_PICKUP_NUMBERS, new Vector2(176, 118));
+        var boostIcon = UiKit.Icon(pt, "BoostIcon", IconKind.Boost, BottomLeft, new Vector2(40, 118), new Vector2(40, 40), UiKit.Accent);
+        var boost = Count(pt, "BoostCount", new Vector2(86, 118)).GameObject.AddComponent<BoostPickupsMang>();
+        boost.BoostImage = boostIcon;
+        ChargeColours(boost, UiKit.Accent);
+        var slowIcon = UiKit.Icon(pt, "SlowIcon", IconKind.Slow, BottomLeft, new Vector2(130, 118), new Vector2(40, 40), new Color(120, 190, 255));
+        var slow = Count(pt, "SlowCount", new Vector2(176, 118)).GameObject.AddComponent<SlowPickupsMang>();
+        slow.SlowImage = slowIcon;
+        ChargeColours(slow, new Color(120, 190, 255));
+
+        // Race cash, under the speed.
+        UiKit.Panel(pt, "CashPanel", TopRight, new Vector2(-24, -120), new Vector2(240, 64), UiKit.PanelDark);
+        UiKit.Icon(pt, "CashIcon", IconKind.Coin, TopRight, new Vector2(-216, -134), new Vector2(36, 36), new Color(255, 196, 40));
+        var cash = UiKit.Label(pt, "CashText", "0", 36, TopRight, new Vector2(-40, -134), new Vector2(150, 40), TextAnchor.MiddleRight);
+        cash.GameObject.AddComponent<ShowCurrentCashCS>().CashText = cash;
 
         // Weapons, bottom right: the shoot button with its gauge, the rocket button beside it.
         var shoot = UiKit.Button(pt, "ShootButton", IconKind.Shoot, null, BottomRight, new Vector2(-40, 40), new Vector2(130, 130), UiKit.Accent);
@@ -150,12 +160,16 @@ public sealed class RaceHud
         return obj;
     }
 
-    private static void Charge(Transform parent, string name, string key, Vector2 at)
+    private static UiText Count(Transform parent, string name, Vector2 at) =>
+        UiKit.Label(parent, name, "0", 32, BottomLeft, at, new Vector2(40, 40), TextAnchor.MiddleLeft);
+
+    /// <summary>Plain in its colour, white-hot while its effect runs, a faint grey blink when none is left.</summary>
+    private static void ChargeColours(ChargeIndicator indicator, Color color)
     {
-        var text = UiKit.Label(parent, name, "0", 32, BottomLeft, at, new Vector2(40, 40), TextAnchor.MiddleLeft);
-        var readout = text.GameObject.AddComponent<ChargeReadout>();
-        readout.Key = key;
-        readout.Text = text;
+        indicator.MyText = indicator.GetComponent<UiText>();
+        indicator.NormalColor = color;
+        indicator.AcquiredColor = new Color(255, 255, 230);
+        indicator.FaintColor = new Color(150, 156, 170);
     }
 
     /// <summary>A full-screen shade with a centred panel, its icon and title.</summary>

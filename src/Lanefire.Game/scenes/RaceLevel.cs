@@ -1,19 +1,24 @@
 namespace Lanefire.Game;
 
-/// <summary>The values a race scene sets: laps, fuel burn and cruising speed.</summary>
+/// <summary>The values a race scene sets: laps, fuel burn, cruising speed and which pickup scheduler lays its pickups.</summary>
 public sealed record RaceLevel(string Scene, int Laps, float FuelPerSecond, float CruiseSpeed)
 {
+    /// <summary>The pickup scheduler's type: one of the <see cref="PickupPlacement"/> members.</summary>
+    public Type Pickups { get; init; } = typeof(PickUpsManagerLevel1);
+
     /// <summary>
-    /// Level 1 can be finished on one tank; from level 2 on, a full tank lasts about one and a half
-    /// laps, so the fuel pickups placed along the track are what carries the bike home.
+    /// Level 1 can be finished on one tank; from level 2 on the tank lasts about two laps, so the
+    /// race is finished on the fuel cans of the later laps: a rider who steers for them gets home,
+    /// one who ignores them runs dry in the last lap.
     /// </summary>
     public static readonly RaceLevel[] All =
     [
-        new("Level1", 2, 0.008f, 50f),
-        new("Level2", 3, 0.014f, 52f),
-        new("Level3", 3, 0.016f, 54f),
-        new("Level4", 4, 0.017f, 56f),
-        new("Level5", 4, 0.018f, 58f),
+        new("Level1", 2, 0.008f, 50f) { Pickups = typeof(PickUpsManagerLevel1) },
+        new("Level2", 3, 0.012f, 52f) { Pickups = typeof(PickUpsManagerLevel2) },
+        new("Level3", 4, 0.013f, 54f) { Pickups = typeof(PickUpsManagerLevel3) },
+        new("Level4", 4, 0.0145f, 56f) { Pickups = typeof(PickUpsManagerLevel4) },
+        // No layout of its own: the fourth level's tables, fuel every lap, carry its longest lap.
+        new("Level5", 4, 0.0115f, 58f) { Pickups = typeof(PickUpsManagerLevel4) },
     ];
 
     /// <summary>The level of that scene, or null when it is not a race level.</summary>

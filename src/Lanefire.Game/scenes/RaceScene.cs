@@ -81,6 +81,8 @@ public static class RaceScene
         bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.Countdown, bike.Director.Transform);
         bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.Go, bike.Director.Transform);
 
+        RacePickups.Build(world, track, bike, laps, hud, level);
+
         var speed = hud.SpeedText.GameObject.AddComponent<DisplaySpeedCS>();
         speed.ParentPathMover = bike.Mover;
         speed.MyText = hud.SpeedText;

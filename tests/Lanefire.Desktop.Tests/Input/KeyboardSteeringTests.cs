@@ -65,8 +65,11 @@ public class KeyboardSteeringTests
     [Theory]
     [InlineData("Menu", false)]
     [InlineData("LevelSelection", false)]
+    [InlineData("Shop", false)]
+    [InlineData("LevelSelectionScene", false)]
     [InlineData("Level_Tutorial", true)]
     [InlineData("Level1", true)]
+    [InlineData("Scene1", true)]
     public void Arrows_steer_in_the_races_and_page_in_the_menus(string scene, bool steers)
     {
         var host = new HeadlessHost(Lanefire.Game.GameScenes.Create());

@@ -93,6 +93,20 @@ public class CarRaceWholeSceneTests
     }
 
     [Fact]
+    public void A_won_car_race_banks_its_own_cash_into_the_shared_purse()
+    {
+        var host = Race("Scene2", autopilot: true, seed: 4);
+        var store = host.Store();
+        store.WriteInt(StoreKeys.CURRENT_CASH, 777); // left over from a race that was quit
+        store.WriteInt(StoreKeys.TOTAL_CASH, 1000);
+        Assert.True(host.StepUntil(w => w.FindObjectOfType<Game_Manager>()?.Level_Complete_Screen == true, 60 * 150));
+        host.Step(2);
+        int won = store.ReadInt(StoreKeys.CURRENT_CASH);
+        Assert.InRange(won, 10, 776);
+        Assert.Equal(1000 + won, store.ReadInt(StoreKeys.TOTAL_CASH));
+    }
+
+    [Fact]
     public void A_player_who_never_swipes_loses_the_second_car_race()
     {
         var host = Race("Scene2", autopilot: false, seed: 4);

@@ -166,16 +166,15 @@ public class LevelSelectionTests
     }
 
     [Fact]
-    public void A_card_for_a_scene_not_built_logs_and_stays()
+    public void A_card_for_a_scene_not_in_the_build_logs_and_stays()
     {
+        // Every scene of the build order is built now; an unknown name is what can still go wrong.
         var host = Selection();
         var manager = host.Find<LevelSelectionManagerNew>();
-        manager.LoadLevelAsyn("TutorialScene");
         manager.LoadLevelAsyn("NoSuchLevel");
         host.Step(3);
         Assert.Equal("LevelSelection", host.World.Scenes.ActiveSceneName);
         Assert.False(manager.LoadingObjects!.ActiveSelf);
-        Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'TutorialScene' is not built yet"));
         Assert.Contains(host.World.Log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("'NoSuchLevel'"));
     }
 

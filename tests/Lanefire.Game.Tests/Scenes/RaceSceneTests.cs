@@ -148,6 +148,7 @@ public class RaceSceneTests
         string dir = Path.Combine(Path.GetTempPath(), "lanefire-race-" + Guid.NewGuid().ToString("N"));
         try
         {
+            int rockets;
             using (var prefs = new JsonFilePrefsStorage(dir))
             {
                 var host = Level(prefs: prefs, before: s =>
@@ -178,16 +179,20 @@ public class RaceSceneTests
                 Assert.True(gm.Level_Complete_Screen);
                 Assert.Equal(1, s.ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
                 Assert.Equal($"{laps.FinalLap}/{laps.FinalLap}", laps.LApTExt!.Text);
-                Assert.Equal(0, s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS));
-                Assert.Equal(0, s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS));
-                // Bike 3's one rocket went at an opponent in the pilot's lane.
-                Assert.Equal(0, s.ReadInt(StoreKeys.RocketRemain));
+                // Charges picked up near the end may still be in hand.
+                Assert.InRange(s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS), 0, 1);
+                Assert.InRange(s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS), 0, 1);
+                // Bike 3's rocket and any rocket picked up on the way went at opponents in the pilot's lane,
+                // or one picked up late is still in hand.
+                rockets = s.ReadInt(StoreKeys.RocketRemain);
+                Assert.InRange(rockets, 0, 1);
                 Assert.True(One<LapCountManagerCS>(host).FireWorks!.ActiveSelf);
                 // Steering came only through swipes in the input model: every lane was ridden.
                 Assert.Equal([-1, 0, 1], lanesRidden.Order());
                 Assert.True(pilot.Swipes[(int)SwipeDirection.Left] + pilot.Swipes[(int)SwipeDirection.Right] >= 10);
-                Assert.Equal(2, pilot.Swipes[(int)SwipeDirection.Up]);
-                Assert.Equal(2, pilot.Swipes[(int)SwipeDirection.Down]);
+                // The two charges it started with were spent, and most of those it collected.
+                Assert.InRange(pilot.Swipes[(int)SwipeDirection.Up], 2, 5);
+                Assert.InRange(pilot.Swipes[(int)SwipeDirection.Down], 2, 5);
                 host.World.Shutdown();
             }
 
@@ -197,7 +202,7 @@ public class RaceSceneTests
             Assert.Equal(1, second.Store().ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
             Assert.Equal(3, second.Store().ReadInt(StoreKeys.OPPONENT_CAR));
             Assert.True(One<PlayerCarAI_CS>(second).PlayerCar3!.ActiveSelf);
-            Assert.Equal(1, second.Store().ReadInt(StoreKeys.RocketRemain));
+            Assert.Equal(rockets + 1, second.Store().ReadInt(StoreKeys.RocketRemain));
         }
         finally
         {

@@ -4,8 +4,8 @@ using Lanefire.Engine;
 namespace Lanefire.Game.Content;
 
 /// <summary>
-/// Glowing pickups, one shape and colour per kind: coin, fuel can, heart, lightning bolt, hourglass,
-/// diamond, rocket. The shape is the child "Icon" floating at <see cref="IconHeight"/> (spin that one),
+/// Glowing pickups, one shape and colour per kind: coin, fuel can, health cross, lightning bolt,
+/// hourglass, revive emblem (a badge with a rising arrow), rocket. The shape is the child "Icon" floating at <see cref="IconHeight"/> (spin that one),
 /// over a soft ring of light on the ground.
 /// </summary>
 public static class PickupModels
@@ -18,11 +18,11 @@ public static class PickupModels
     {
         PickupKind.Cash => new Color(255, 196, 40),
         PickupKind.Fuel => new Color(236, 56, 44),
-        PickupKind.Health => new Color(255, 70, 130),
+        PickupKind.Health => new Color(40, 220, 100),
         PickupKind.Boost => new Color(255, 132, 24),
         PickupKind.Slow => new Color(160, 100, 255),
         PickupKind.Revive => new Color(96, 232, 255),
-        PickupKind.Rocket => new Color(96, 224, 96),
+        PickupKind.Rocket => new Color(70, 130, 255),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown pickup kind."),
     };
 
@@ -45,6 +45,25 @@ public static class PickupModels
             new Vector3(0, 0.06f, 0));
         return root;
     }
+
+    /// <summary>A soft disc, bright in the middle, that a pickup shows behind its icon so it reads from far off.</summary>
+    public static Sprite Halo(World world) => ContentCache.Of(world).Get("pickup:halo", static () =>
+    {
+        const int n = 32;
+        var tex = new Texture("PickupHalo", n, n);
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, dy = (y + 0.5f) / n * 2f - 1f;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                tex.Pixels[y * n + x] = new Color(255, 255, 255, (byte)(255 * a * a));
+            }
+        }
+
+        tex.MarkChanged();
+        return new Sprite("PickupHalo", tex);
+    });
 
     private static Mesh Ring()
     {
@@ -80,7 +99,8 @@ public static class PickupModels
                 b.TiltedBox(new(0.32f, 0.68f, 0), new(0.18f, 0.34f, 0.18f), 0, Color.Lerp(color, Color.Yellow, 0.5f));
                 break;
             case PickupKind.Health:
-                b.Extrude(Heart(), 0.4f, color, light);
+                b.Extrude(Cross(0.85f, 0.3f), 0.42f, Color.White, light);
+                b.Extrude(Cross(0.7f, 0.18f), 0.5f, color, color);
                 break;
             case PickupKind.Boost:
                 b.Extrude(Bolt(), 0.3f, color, light);
@@ -98,8 +118,9 @@ public static class PickupModels
 
                 break;
             case PickupKind.Revive:
-                b.Frustum(new(0, -0.15f, 0), 0.8f, 0.5f, 0.35f, 8, light);
-                b.Frustum(new(0, -0.95f, 0), 0f, 0.8f, 0.8f, 8, color);
+                b.CylinderZ(Vector3.Zero, 0.85f, 0.2f, 20, deep, color);
+                b.CylinderZ(Vector3.Zero, 0.62f, 0.28f, 20, light, RoadMesher.Tint(color, -90));
+                b.Extrude(Arrow(), 0.36f, Color.White, light);
                 break;
             case PickupKind.Rocket:
                 b.Frustum(new(0, -0.7f, 0), 0.28f, 0.3f, 1.0f, 8, Color.White);
@@ -121,21 +142,18 @@ public static class PickupModels
         return b.ToMesh();
     }
 
-    private static Vector2[] Heart()
-    {
-        const int n = 36;
-        var p = new Vector2[n];
-        for (int i = 0; i < n; i++)
-        {
-            float t = MathF.Tau * i / n;
-            float s = MathF.Sin(t);
-            float x = 16 * s * s * s;
-            float y = 13 * MathF.Cos(t) - 5 * MathF.Cos(2 * t) - 2 * MathF.Cos(3 * t) - MathF.Cos(4 * t);
-            p[i] = new Vector2(x, y + 2f) * (0.85f / 16f);
-        }
+    /// <summary>A plus sign: arms of half-length <paramref name="arm"/> and half-width <paramref name="half"/>.</summary>
+    private static Vector2[] Cross(float arm, float half) =>
+    [
+        new(-half, arm), new(half, arm), new(half, half), new(arm, half), new(arm, -half), new(half, -half),
+        new(half, -arm), new(-half, -arm), new(-half, -half), new(-arm, -half), new(-arm, half), new(-half, half),
+    ];
 
-        return p;
-    }
+    private static Vector2[] Arrow() =>
+    [
+        new(0f, 0.5f), new(0.36f, 0.08f), new(0.13f, 0.08f), new(0.13f, -0.45f), new(-0.13f, -0.45f), new(-0.13f, 0.08f),
+        new(-0.36f, 0.08f),
+    ];
 
     private static Vector2[] Bolt() =>
     [

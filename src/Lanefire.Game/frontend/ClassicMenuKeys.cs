@@ -1,0 +1,17 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>Enter on the classic menu's main panel goes to the shop, as its big button does.</summary>
+public sealed class ClassicMenuKeys : Behaviour
+{
+    public Game_Manager_Main_Menu? Menu;
+
+    protected override void Update()
+    {
+        if (Menu != null && Menu.Loading == null && Input.GetKeyDown(Key.Enter) && Menu.MainObj.IsAlive() && Menu.MainObj!.ActiveInHierarchy)
+        {
+            Menu.LoadShopScene();
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// Makes a vehicle stand out on a dark road: a headlight pooling light on the road ahead, a glowing
+/// lamp at the front, a red tail lamp, a strip of emissive trim in the vehicle's accent colour and,
+/// for the player's bike, a rim light from behind.
+/// </summary>
+public static class NightTrim
+{
+    public static GameObject AddTo(World world, Transform vehicle, Color trim, bool rimLight = true)
+    {
+        var root = world.CreateObject("NightTrim", vehicle);
+        var head = world.CreateObject("Headlight", root.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, 2.2f, -7f);
+        var light = head.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = new Color(255, 244, 200);
+        light.Intensity = 2.2f;
+        light.Range = 16f;
+
+        if (rimLight)
+        {
+            var rim = world.CreateObject("RimLight", root.Transform);
+            rim.Transform.LocalPosition = new Vector3(0f, 2.6f, 2.5f);
+            var light2 = rim.AddComponent<Light>();
+            light2.Kind = LightKind.Point;
+            light2.Color = trim;
+            light2.Intensity = 1.2f;
+            light2.Range = 5f;
+        }
+
+        var mb = new MeshBuilder("NightTrim");
+        mb.Box(new Vector3(0f, 0.95f, -1.05f), new Vector3(0.3f, 0.22f, 0.08f), new Color(255, 250, 220));
+        mb.Box(new Vector3(0f, 0.85f, 1.05f), new Vector3(0.34f, 0.12f, 0.06f), new Color(255, 40, 40));
+        mb.Box(new Vector3(-0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim);
+        mb.Box(new Vector3(0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim);
+        var glow = world.CreateObject("Trim", root.Transform);
+        var r = glow.AddComponent<MeshRenderer>();
+        r.Mesh = mb.Build();
+        r.Material = new Material("NightTrim", Color.White) { Unlit = true, Emissive = Color.White };
+        return root;
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Lanefire.Engine;
+using Lanefire.Game.Content;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The bikes' menu's door to the classic cars: a clearly labelled button on its main panel and the
+/// trip keeper that puts the bike chosen back on the way home.
+/// </summary>
+public static class ClassicEntry
+{
+    public static ClassicTrip Add(World world, Transform mainPanel)
+    {
+        var trip = world.CreateObject("ClassicTrip").AddComponent<ClassicTrip>();
+        var button = UiKit.Button(mainPanel, "ClassicCarsButton", IconKind.Flag, "CLASSIC CARS", new Vector2(1f, 0f), new Vector2(-24, 100),
+            new Vector2(420, 84), ClassicFrontUi.Accent);
+        button.Bind(trip, nameof(ClassicTrip.LoadClassicMenu));
+        return trip;
+    }
+}
