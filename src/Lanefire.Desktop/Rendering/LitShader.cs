@@ -20,7 +20,14 @@ internal sealed class LitShader : IDisposable
     private readonly float[] pointRanges = new float[ShaderSources.MaxPoints];
     private readonly Vector3[] chosenPositions = new Vector3[ShaderSources.MaxPoints];
     private readonly Vector3[] chosenColors = new Vector3[ShaderSources.MaxPoints];
-    private readonly float[] chosenRanges = new float[ShaderSources.MaxPoints];
+    private readonly float[] chosenInvRanges = new float[ShaderSources.MaxPoints];
+
+    /// <summary>
+    /// Pieces whose bounds are at most this long across (metres) take their point lights per vertex:
+    /// a vehicle's or a pickup's faces are too small for a per-pixel pool to differ, and per vertex
+    /// costs nothing per pixel.
+    /// </summary>
+    public const float VertexLitSize = 6f;
     private int points, suns, frame;
     private bool fogWanted;
     private Vector3 ambientColor, fogColor;
@@ -44,8 +51,12 @@ internal sealed class LitShader : IDisposable
     public int[] DrawsByVariant { get; } = new int[(int)ShaderFeatures.All + 1];
 
     /// <summary>Whether a feature set names a variant that exists (point lights only come lit).</summary>
-    public static bool IsValid(ShaderFeatures f) =>
-        (f & ~ShaderFeatures.All) == 0 && ((f & ShaderFeatures.PointLights) == 0 || (f & ShaderFeatures.Lit) != 0);
+    public static bool IsValid(ShaderFeatures f)
+    {
+        var lights = f & (ShaderFeatures.PointLights | ShaderFeatures.VertexPoints);
+        return (f & ~ShaderFeatures.All) == 0 && (lights == 0 || ((f & ShaderFeatures.Lit) != 0 &&
+            lights != (ShaderFeatures.PointLights | ShaderFeatures.VertexPoints)));
+    }
 
     /// <summary>Lights and fog for this frame; each variant takes them when it is first used in the frame.</summary>
     /// <param name="fovY">Vertical field of view in degrees.</param>
@@ -87,11 +98,10 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The variant for <paramref name="m"/> drawn over <paramref name="worldBounds"/>, with its uniforms
-    /// set: only the point lights whose reach touches the bounds count (the others add exactly nothing
-    /// there, and each costs the fragment shader on every pixel).
+    /// The point lights of this frame (bit i for light i) whose reach touches <paramref name="worldBounds"/>:
+    /// the others add exactly nothing there, and each costs the fragment shader on every pixel.
     /// </summary>
-    public Shader Select(Lanefire.Engine.Material m, bool textured, in Aabb worldBounds)
+    public int PointMask(Lanefire.Engine.Material m, in Aabb worldBounds)
     {
         int mask = 0;
         if (!m.Unlit)
@@ -105,12 +115,20 @@ internal sealed class LitShader : IDisposable
             }
         }
 
-        return Select(m, textured, mask);
+        return mask;
     }
+
+    /// <summary>Whether a piece with these bounds takes its point lights per vertex (see <see cref="VertexLitSize"/>).</summary>
+    public static bool IsSmall(in Aabb worldBounds) =>
+        (worldBounds.Max - worldBounds.Min).LengthSquared() <= VertexLitSize * VertexLitSize;
+
+    /// <summary>The variant for <paramref name="m"/> drawn over <paramref name="worldBounds"/> with the lights of <paramref name="lightMask"/>, its uniforms set.</summary>
+    public Shader Select(Lanefire.Engine.Material m, bool textured, in Aabb worldBounds, int lightMask) =>
+        Select(m, textured, lightMask, perVertex: IsSmall(worldBounds));
 
     /// <summary>The variant for <paramref name="m"/> with every point light of the frame, for things without bounds (effects).</summary>
     public Shader SelectWithAllLights(Lanefire.Engine.Material m, bool textured) =>
-        Select(m, textured, m.Unlit ? 0 : (1 << points) - 1);
+        Select(m, textured, m.Unlit ? 0 : (1 << points) - 1, perVertex: false);
 
     public void Dispose()
     {
@@ -120,7 +138,7 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    private Shader Select(Lanefire.Engine.Material m, bool textured, int lightMask)
+    private Shader Select(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex)
     {
         var f = ShaderFeatures.None;
         if (!m.Unlit)
@@ -135,7 +153,7 @@ internal sealed class LitShader : IDisposable
 
         if (lightMask != 0)
         {
-            f |= ShaderFeatures.PointLights;
+            f |= perVertex ? ShaderFeatures.VertexPoints : ShaderFeatures.PointLights;
         }
 
         if (fogWanted && !m.NoFog)
@@ -176,17 +194,17 @@ internal sealed class LitShader : IDisposable
             {
                 chosenPositions[n] = pointPositions[i];
                 chosenColors[n] = pointColors[i];
-                chosenRanges[n++] = pointRanges[i];
+                chosenInvRanges[n++] = 1f / pointRanges[i];
             }
         }
 
-        v.SetPoints(n, chosenPositions, chosenColors, chosenRanges);
+        v.SetPoints(n, chosenPositions, chosenColors, chosenInvRanges);
     }
 
     /// <summary>One compiled variant, its uniform locations, and what it was last given.</summary>
     private sealed class Variant : IDisposable
     {
-        private readonly int ambient, sunCount, sunDir, sunColor, pointCount, pointPos, pointColor, pointRange;
+        private readonly int ambient, sunCount, sunDir, sunColor, pointCount, pointPos, pointColor, pointInvRange;
         private readonly int emissive, fogColorLoc, fogRangeLoc, fogRayLoc;
         private Vector3 lastEmissive = new(-1);
 
@@ -206,7 +224,7 @@ internal sealed class LitShader : IDisposable
             pointCount = Loc("pointCount");
             pointPos = Loc("pointPos");
             pointColor = Loc("pointColor");
-            pointRange = Loc("pointRange");
+            pointInvRange = Loc("pointInvRange");
             emissive = Loc("emissive");
             fogColorLoc = Loc("fogColor");
             fogRangeLoc = Loc("fogRange");
@@ -243,12 +261,12 @@ internal sealed class LitShader : IDisposable
             }
         }
 
-        public void SetPoints(int n, Vector3[] positions, Vector3[] colors, float[] ranges)
+        public void SetPoints(int n, Vector3[] positions, Vector3[] colors, float[] invRanges)
         {
             SetShaderValue(Shader, pointCount, n, ShaderUniformDataType.Int);
             SetShaderValueV(Shader, pointPos, positions.AsSpan(0, n), ShaderUniformDataType.Vec3, n);
             SetShaderValueV(Shader, pointColor, colors.AsSpan(0, n), ShaderUniformDataType.Vec3, n);
-            SetShaderValueV(Shader, pointRange, ranges.AsSpan(0, n), ShaderUniformDataType.Float, n);
+            SetShaderValueV(Shader, pointInvRange, invRanges.AsSpan(0, n), ShaderUniformDataType.Float, n);
         }
 
         public void Dispose() => UnloadShader(Shader);

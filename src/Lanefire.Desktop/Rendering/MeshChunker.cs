@@ -18,6 +18,16 @@ internal static class MeshChunker
 
     private const int MaxCellsPerSide = 32;
 
+    /// <summary>
+    /// Pieces are at most this long across the ground (metres), however few vertices they hold: a
+    /// lamp lights a piece per pixel wherever its reach touches the piece's bounds, so a lamp on a
+    /// kilometre of terrain would cost all of it.
+    /// </summary>
+    public const float MaxCell = 64f;
+
+    /// <summary>Meshes with fewer triangles than this stay whole however big (a ground plane of two).</summary>
+    public const int MinTrianglesToCut = 64;
+
     /// <summary>The pieces of <paramref name="mesh"/> with their bounds; the mesh itself when it is small.</summary>
     public static List<(EMesh Part, Aabb Bounds)> Split(EMesh mesh)
     {
@@ -27,14 +37,15 @@ internal static class MeshChunker
         var parts = new List<(EMesh, Aabb)>();
         int triangles = idx.Length / 3;
         var size = whole.Max - whole.Min;
-        if (v.Length <= SplitAbove || triangles < 2 || (size.X <= 0f && size.Z <= 0f))
+        bool wide = MathF.Max(size.X, size.Z) > MaxCell && triangles >= MinTrianglesToCut;
+        if ((v.Length <= SplitAbove && !wide) || triangles < 2 || (size.X <= 0f && size.Z <= 0f))
         {
             parts.Add((mesh, whole));
             return parts;
         }
 
         int wanted = Math.Clamp(v.Length / TargetVertices, 2, MaxCellsPerSide * MaxCellsPerSide);
-        float cell = MathF.Sqrt(Math.Max(size.X, 1e-3f) * Math.Max(size.Z, 1e-3f) / wanted);
+        float cell = MathF.Min(MathF.Sqrt(Math.Max(size.X, 1e-3f) * Math.Max(size.Z, 1e-3f) / wanted), MaxCell);
         int nx = Math.Clamp((int)MathF.Ceiling(size.X / cell), 1, MaxCellsPerSide);
         int nz = Math.Clamp((int)MathF.Ceiling(size.Z / cell), 1, MaxCellsPerSide);
         var cells = new List<int>?[nx * nz];

@@ -206,7 +206,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref var map = ref material.Maps[(int)MaterialMapIndex.Diffuse];
             map.Color = m.Color.ToRl();
             map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
-            material.Shader = shader.Select(m, m.Texture != null, item.WorldBounds);
+            bool textured = m.Texture != null;
+            int mask = shader.PointMask(m, item.WorldBounds);
+            material.Shader = shader.Select(m, textured, item.WorldBounds, mask);
             DrawMesh(item.Chunk.Gpu, material, item.Model);
             DrawCalls++;
         }

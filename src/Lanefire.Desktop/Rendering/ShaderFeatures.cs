@@ -18,5 +18,11 @@ internal enum ShaderFeatures
     /// <summary>Distance fog from the interpolated eye depth.</summary>
     Fog = 8,
 
-    All = Lit | Textured | PointLights | Fog,
+    /// <summary>
+    /// Point lights per vertex, for small pieces (vehicles, pickups) whose faces are too small for the
+    /// difference to show (only with <see cref="Lit"/>, never with <see cref="PointLights"/>).
+    /// </summary>
+    VertexPoints = 16,
+
+    All = Lit | Textured | PointLights | Fog | VertexPoints,
 }

@@ -9,9 +9,15 @@ internal static class ShaderSources
     /// <summary>The scene shader's vertex and fragment sources for one feature set.</summary>
     public static (string Vertex, string Fragment) Scene(ShaderFeatures features)
     {
-        if ((features & ShaderFeatures.PointLights) != 0 && (features & ShaderFeatures.Lit) == 0)
+        var lights = features & (ShaderFeatures.PointLights | ShaderFeatures.VertexPoints);
+        if (lights != 0 && (features & ShaderFeatures.Lit) == 0)
         {
             throw new ArgumentException("Point lights need a lit variant.", nameof(features));
+        }
+
+        if (lights == (ShaderFeatures.PointLights | ShaderFeatures.VertexPoints))
+        {
+            throw new ArgumentException("Point lights are either per fragment or per vertex.", nameof(features));
         }
 
         var defines = new System.Text.StringBuilder("#version 330\n");
@@ -32,6 +38,7 @@ internal static class ShaderSources
         (ShaderFeatures.Textured, "TEXTURED"),
         (ShaderFeatures.PointLights, "POINTS"),
         (ShaderFeatures.Fog, "FOG"),
+        (ShaderFeatures.VertexPoints, "VPOINTS"),
     ];
 
     // llvmpipe spends most of a frame in the fragment shader, so everything that is constant or
@@ -55,6 +62,12 @@ internal static class ShaderSources
         uniform vec3 sunDir[4];
         uniform vec3 sunColor[4];
         uniform vec2 fogRange;
+        #ifdef VPOINTS
+        uniform int pointCount;
+        uniform vec3 pointPos[8];
+        uniform vec3 pointColor[8];
+        uniform float pointInvRange[8];
+        #endif
         out vec4 fragColor;
         #ifdef TEXTURED
         out vec2 fragTexCoord;
@@ -75,6 +88,16 @@ internal static class ShaderSources
             vec3 light = ambient;
             for (int i = 0; i < sunCount; i++)
                 light += sunColor[i] * max(dot(n, -sunDir[i]), 0.0);
+        #ifdef VPOINTS
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPos[i] - world;
+                float inv = inversesqrt(max(dot(d, d), 1e-8));
+                float att = clamp(1.0 - dot(d, d) * inv * pointInvRange[i], 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, d) * inv, 0.0) * att * att;
+            }
+        #endif
         #else
             vec3 light = vec3(1.0);
         #endif
@@ -111,7 +134,7 @@ internal static class ShaderSources
         uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
-        uniform float pointRange[8];
+        uniform float pointInvRange[8];
         #endif
         #if defined(POINTS) || defined(TEXTURED)
         uniform vec3 emissive;
@@ -130,14 +153,16 @@ internal static class ShaderSources
             c *= texture(texture0, fragTexCoord);
         #endif
         #ifdef POINTS
+            // Our faces are flat: the normal is the same unit vector at each corner, so it needs no
+            // normalising after interpolation.
             vec3 light = fragSun;
-            vec3 n = normalize(fragNormal);
+            vec3 n = fragNormal;
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPos[i] - fragPosition;
-                float dist = max(length(d), 0.0001);
-                float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, d / dist), 0.0) * att * att;
+                float inv = inversesqrt(max(dot(d, d), 1e-8));
+                float att = clamp(1.0 - dot(d, d) * inv * pointInvRange[i], 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, d) * inv, 0.0) * att * att;
             }
             c.rgb *= light;
         #endif

@@ -120,13 +120,17 @@ public static class RacePickups
         halo.Size = new Vector2(3.6f, 3.6f);
         if (night)
         {
-            // A pool of the pickup's own colour on the dark road, so it reads from afar at night.
-            var glow = world.CreateObject("NightGlow", root.Transform);
-            var lamp = glow.AddComponent<Light>();
-            lamp.Kind = LightKind.Point;
-            lamp.Color = PickupModels.ColorOf(kind);
-            lamp.Intensity = 1.4f;
-            lamp.Range = 7f;
+            // A pool of the pickup's own colour on the dark road, so it reads from afar at night: a
+            // soft disc lying on the road rather than a lamp, which would cost every pixel of the road
+            // piece beneath it a light.
+            var pool = world.CreateObject("NightGlow", root.Transform);
+            pool.Transform.LocalPosition = new Vector3(0f, 0.08f - height, 0f);
+            pool.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+            var glow = pool.AddComponent<SpriteRenderer>();
+            glow.Sprite = PickupModels.Halo(world);
+            glow.Color = PickupModels.ColorOf(kind).WithAlpha(0.5f);
+            glow.Size = new Vector2(9f, 9f);
+            glow.FaceCamera = false;
         }
 
         var box = root.AddComponent<BoxCollider>();

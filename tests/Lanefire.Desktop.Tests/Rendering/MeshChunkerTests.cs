@@ -75,6 +75,38 @@ public class MeshChunkerTests
     }
 
     [Fact]
+    public void A_long_mesh_with_few_vertices_is_cut_into_pieces_no_longer_than_a_lamp_can_afford()
+    {
+        // A 1 km road of 100 quads, 400 vertices: few enough to stay whole by count, but a lamp on
+        // one end would light the whole of it per pixel.
+        var b = new MeshBuilder("Road");
+        for (int k = 0; k < 100; k++)
+        {
+            b.Quad(new Vector3(-5, 0, k * 10), new Vector3(5, 0, k * 10), new Vector3(5, 0, k * 10 + 10), new Vector3(-5, 0, k * 10 + 10), Color.White);
+        }
+
+        var road = b.Build();
+        var parts = MeshChunker.Split(road);
+
+        Assert.InRange(parts.Count, 16, 100);
+        var all = new List<string>();
+        foreach (var (part, bounds) in parts)
+        {
+            // A cell is 64 m; a quad whose centre falls in it may reach one quad (10 m) beyond.
+            Assert.InRange(bounds.Max.Z - bounds.Min.Z, 10f, 74f);
+            all.AddRange(Triangles(part));
+        }
+
+        all.Sort(StringComparer.Ordinal);
+        Assert.Equal(Triangles(road), all);
+
+        // Two triangles over 8 km (the sea) cannot be cut: they stay one piece.
+        var sea = new MeshBuilder("Sea").Quad(new Vector3(-4000, 0, -4000), new Vector3(4000, 0, -4000), new Vector3(4000, 0, 4000),
+            new Vector3(-4000, 0, 4000), Color.White).Build();
+        Assert.Same(sea, Assert.Single(MeshChunker.Split(sea)).Part);
+    }
+
+    [Fact]
     public void A_small_or_upright_mesh_stays_whole_with_its_bounds()
     {
         var small = new MeshBuilder("Small").Box(new Vector3(1, 2, 3), new Vector3(2, 4, 6), Color.White).Build();

@@ -146,7 +146,14 @@ public class RacePickupsTests
         Assert.Equal(night, bike.Find("NightTrim/Trim")?.GameObject.GetComponent<MeshRenderer>()?.Material is { Unlit: true });
         foreach (var p in Pickups(w))
         {
-            Assert.Equal(night, p.Transform.Find("NightGlow")?.GameObject.GetComponent<Light>() != null);
+            // A soft pool lying flat on the road under the icon, not facing the camera.
+            var pool = p.Transform.Find("NightGlow");
+            Assert.Equal(night, pool?.GameObject.GetComponent<SpriteRenderer>() is { FaceCamera: false, Sprite: not null });
+            if (pool != null)
+            {
+                Assert.InRange(MathF.Abs(Vector3.Dot(pool.Up, Vector3.UnitY)), 0f, 0.01f);
+                Assert.InRange(p.Transform.Position.Y - pool.Position.Y, 1.8f, 2.5f);
+            }
         }
     }
 
