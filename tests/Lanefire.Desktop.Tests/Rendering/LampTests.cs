@@ -90,7 +90,8 @@ public class LampTests
             {
                 var s = GetWorldToScreenEx(p, view, Width, Height);
                 return Math.Clamp((int)s.Y, 0, Height - 1) * Width + Math.Clamp((int)s.X, 0, Width - 1);
-            });
+            }
+            );
         }
         finally
         {
