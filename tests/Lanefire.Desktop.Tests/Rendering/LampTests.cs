@@ -86,12 +86,13 @@ public class LampTests
 
             UnloadImage(image);
             var view = SceneRenderer.ToRaylib(cam);
-            return (pixels, p =>
+            return (pixels, At);
+
+            int At(Vector3 p)
             {
                 var s = GetWorldToScreenEx(p, view, Width, Height);
                 return Math.Clamp((int)s.Y, 0, Height - 1) * Width + Math.Clamp((int)s.X, 0, Width - 1);
             }
-            );
         }
         finally
         {
