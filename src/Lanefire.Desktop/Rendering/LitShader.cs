@@ -28,6 +28,9 @@ internal sealed class LitShader : IDisposable
     /// costs nothing per pixel.
     /// </summary>
     public const float VertexLitSize = 6f;
+
+    /// <summary>Lamps one piece is lit by at most, the nearest the eye.</summary>
+    public const int MaxPerPiece = 4;
     private int points, suns, frame;
     private bool fogWanted;
     private Vector3 ambientColor, fogColor;
@@ -62,7 +65,8 @@ internal sealed class LitShader : IDisposable
     /// <param name="fovY">Vertical field of view in degrees.</param>
     /// <param name="width">Width of the target in pixels.</param>
     /// <param name="height">Height of the target in pixels.</param>
-    public void BeginFrame(World world, RenderSettings look, float fovY, int width, int height)
+    /// <param name="eye">Where the camera is: the lamps nearest it are the ones kept and preferred.</param>
+    public void BeginFrame(World world, RenderSettings look, Vector3 eye, float fovY, int width, int height)
     {
         var lights = world.Tracked<Lanefire.Engine.Light>();
         suns = 0;
@@ -76,11 +80,9 @@ internal sealed class LitShader : IDisposable
                 sunDirs[suns] = Vector3.Normalize(l.Transform.Forward);
                 sunColors[suns++] = color;
             }
-            else if (l.Kind == LightKind.Point && points < ShaderSources.MaxPoints)
+            else if (l.Kind == LightKind.Point)
             {
-                pointPositions[points] = l.Transform.Position;
-                pointColors[points] = color;
-                pointRanges[points++] = Math.Max(l.Range, 0.01f);
+                KeepNearest(l.Transform.Position, color, Math.Max(l.Range, 0.01f), eye);
             }
         }
 
@@ -111,11 +113,49 @@ internal sealed class LitShader : IDisposable
                 if (worldBounds.DistanceSquared(pointPositions[i]) < pointRanges[i] * pointRanges[i])
                 {
                     mask |= 1 << i;
+                    if (BitOperations.PopCount((uint)mask) == MaxPerPiece)
+                    {
+                        // The rest are farther from the eye than these: on a big piece they cost every
+                        // pixel for a patch far down the road.
+                        break;
+                    }
                 }
             }
         }
 
         return mask;
+    }
+
+    /// <summary>
+    /// Keeps the frame's lamps sorted nearest the eye first, at most <see cref="ShaderSources.MaxPoints"/>:
+    /// a far one gives way to a near one, whatever order the world lists them in.
+    /// </summary>
+    private void KeepNearest(Vector3 position, Vector3 color, float range, Vector3 eye)
+    {
+        float d = Vector3.DistanceSquared(position, eye);
+        int at = points;
+        while (at > 0 && Vector3.DistanceSquared(pointPositions[at - 1], eye) > d)
+        {
+            at--;
+        }
+
+        if (at >= ShaderSources.MaxPoints)
+        {
+            return;
+        }
+
+        int last = Math.Min(points, ShaderSources.MaxPoints - 1);
+        for (int k = last; k > at; k--)
+        {
+            pointPositions[k] = pointPositions[k - 1];
+            pointColors[k] = pointColors[k - 1];
+            pointRanges[k] = pointRanges[k - 1];
+        }
+
+        pointPositions[at] = position;
+        pointColors[at] = color;
+        pointRanges[at] = range;
+        points = Math.Min(points + 1, ShaderSources.MaxPoints);
     }
 
     /// <summary>Whether a piece with these bounds takes its point lights per vertex (see <see cref="VertexLitSize"/>).</summary>

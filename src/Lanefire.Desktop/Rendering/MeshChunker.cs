@@ -23,7 +23,7 @@ internal static class MeshChunker
     /// lamp lights a piece per pixel wherever its reach touches the piece's bounds, so a lamp on a
     /// kilometre of terrain would cost all of it.
     /// </summary>
-    public const float MaxCell = 64f;
+    public const float MaxCell = 128f;
 
     /// <summary>Meshes with fewer triangles than this stay whole however big (a ground plane of two).</summary>
     public const int MinTrianglesToCut = 64;

@@ -130,7 +130,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = Frustum.Perspective(eye, view.Target - eye, view.Up, view.FovY, aspect, near, far);
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
-        shader.BeginFrame(world, look, view.FovY, width, height);
+        shader.BeginFrame(world, look, eye, view.FovY, width, height);
         opaque.Clear();
         transparent.Clear();
         var renderers = world.Tracked<MeshRenderer>();
