@@ -91,6 +91,8 @@ public sealed class Game_Manager : GameBehaviour
     protected override void Start()
     {
         World.Device.KeepScreenOn = true;
+        // The banner the menus left on would cover the fuel gauge and the charge counters.
+        Find("AdsController")?.GetComponent<AdsController>()?.HideAdmobBanner();
         ShowPlayScreenObjects();
     }
 

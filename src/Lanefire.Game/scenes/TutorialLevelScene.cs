@@ -87,6 +87,7 @@ public static class TutorialLevelScene
         var speed = hud.SpeedText.GameObject.AddComponent<DisplaySpeedCS>();
         speed.ParentPathMover = bike.Mover;
         speed.MyText = hud.SpeedText;
+        RaceScene.AddAdOwners(world, world.Services.Find<GameSettings>() ?? new GameSettings());
         yield return 1f;
     }
 
