@@ -18,7 +18,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<long, Voice> voices = new();
     private readonly List<Voice> oneShots = new();
-    private readonly List<long> finished = new();
+    private readonly Stack<Voice> spare = new();
     private AudioListenerPose listener;
 
     private RaylibAudioBackend()
@@ -184,7 +184,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         var (sound, isSource) = sounds.Rent();
-        v = new Voice(sounds, sound, isSource, voice.Loop);
+        // Voices are kept for the next sound: a gun firing ten shots a second makes no garbage.
+        v = spare.Count > 0 ? spare.Pop() : new Voice();
+        v.Set(sounds, sound, isSource, voice.Loop);
         Apply(v.Sound, voice);
         return true;
     }
@@ -214,24 +216,35 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         SetSoundPan(sound, Math.Clamp(pan, 0f, 1f));
     }
 
-    private static void Release(Voice v)
+    private void Release(Voice v)
     {
         StopSound(v.Sound);
         v.Owner.Return(v.Sound, v.IsSource);
+        v.Set(null!, default, false, false);
+        spare.Push(v);
     }
 
-    private sealed class Voice(ClipSounds owner, Sound sound, bool isSource, bool loop)
+    private sealed class Voice
     {
-        public ClipSounds Owner { get; } = owner;
+        public ClipSounds Owner { get; private set; } = null!;
 
-        public Sound Sound { get; } = sound;
+        public Sound Sound { get; private set; }
 
         /// <summary>The clip's own sound rather than an alias of it.</summary>
-        public bool IsSource { get; } = isSource;
+        public bool IsSource { get; private set; }
 
-        public bool Loop { get; set; } = loop;
+        public bool Loop { get; set; }
 
         public bool Paused { get; set; }
+
+        public void Set(ClipSounds owner, Sound sound, bool isSource, bool loop)
+        {
+            Owner = owner;
+            Sound = sound;
+            IsSource = isSource;
+            Loop = loop;
+            Paused = false;
+        }
     }
 
     /// <summary>The loaded sound of a clip and the aliases that let it play several times at once.</summary>

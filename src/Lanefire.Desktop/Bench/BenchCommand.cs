@@ -26,19 +26,31 @@ public static class BenchCommand
         var registry = HostScenes.Create();
         string scene = HostScenes.Choose(registry, options.Scene ?? DiagnosticScenes.Render);
         // Measurements keep to memory: nothing of the player's saves is read or written.
-        var headless = new HeadlessHost(registry);
-        GameSetup.Install(headless.World);
-        headless.Load(scene);
-        headless.Step(60);
+        HeadlessHost Load()
+        {
+            var host = new HeadlessHost(registry);
+            GameSetup.Install(host.World);
+            return host.Load(scene);
+        }
+
+        output.WriteLine(RuntimeSettings.Describe());
+        var headless = Load();
+        var cold = ColdFrames.Time(() => headless.Step());
+        var warm = WarmUp.OnCopy(Load);
+        output.WriteLine($"headless  {scene}: {ColdFrames.Describe(cold)}; {warm.Describe()}");
         headless.MeasureFrames = true;
         headless.World.Stages.Enabled = options.Stages;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         headless.Step(options.Frames);
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / options.Frames;
         var h = FrameTiming.Of(headless.FrameMicros);
-        output.WriteLine(Line($"headless  {scene}: {options.Frames} frames, median {h.Median:F1} us, p99 {h.P99:F1} us, max {h.Max:F1} us"));
+        output.WriteLine(Line($"headless  {scene}: {options.Frames} frames, median {h.Median:F1} us, p99 {h.P99:F1} us, max {h.Max:F1} us, {bytes:F1} bytes allocated per frame"));
         if (options.Stages)
         {
             WriteStages(output, "headless", headless.World.Stages);
         }
+
+        PhysicsBench.Run(Load, scene, options.Frames, output);
 
         if (!DisplayCheck.Available())
         {
@@ -64,6 +76,9 @@ public static class BenchCommand
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));
         loop.AddPresenter(presenter);
 
+        var coldDrawn = ColdFrames.Time(loop.Step);
+        var warmDrawn = WarmUp.Run(_ => loop.Step());
+        output.WriteLine($"rendered  {scene}: {ColdFrames.Describe(coldDrawn)}; {warmDrawn.Describe()}");
         var ours = new List<double>(options.Frames);
         long allocated = 0;
         for (int i = 0; i < options.Frames + WarmFrames; i++)
@@ -105,9 +120,13 @@ public static class BenchCommand
             WriteStages(output, "rendered", world.Stages);
         }
 
+        output.WriteLine(VariantUse.Describe(renderer.Scene));
         output.WriteLine(Line($"3D only   our shader, sky, fog, no interface: median {so.Median:F0} us ({1e6 / so.Median:F1} fps)"));
         output.WriteLine(Line($"raw loop  same meshes, stock shader, no world/UI: median {r.Median:F0} us ({1e6 / r.Median:F1} fps)"));
         output.WriteLine(Line($"ratio     ours / raw frame time = {o.Median / r.Median:F2}"));
+        output.WriteLine(PairedFrames.Run("3D only", world, loop, renderer, options.Frames));
+        presenter.WithInterface = true;
+        output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, options.Frames));
         return ExitCode.Ok;
     }
 

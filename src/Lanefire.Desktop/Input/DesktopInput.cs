@@ -27,10 +27,14 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
     /// <summary>F12 was pressed this frame.</summary>
     public bool ScreenshotRequested { get; private set; }
 
+    /// <summary>F3 was pressed this frame: the frame-rate window and log probes go on or off.</summary>
+    public bool DebugOverlaysToggled { get; private set; }
+
     public void Poll(World world)
     {
         var input = world.Input;
         FullscreenToggled = false;
+        DebugOverlaysToggled = false;
         foreach (var (rk, gk) in Held)
         {
             input.SetKeyHeld(gk, IsKeyDown(rk));
@@ -52,6 +56,12 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
             if (k == KeyboardKey.F12)
             {
                 ScreenshotRequested = true;
+                continue;
+            }
+
+            if (k == KeyboardKey.F3)
+            {
+                DebugOverlaysToggled = true;
                 continue;
             }
 

@@ -95,12 +95,10 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         ref var map = ref material.Maps[(int)MaterialMapIndex.Diffuse];
         var keepTexture = map.Texture;
         map.Color = Raylib_cs.Color.White;
-        shader.UseAllLights();
-        shader.UseTextured(true);
         for (int i = 0; i < used.Count; i++)
         {
             var b = used[i];
-            shader.Use(b.Material);
+            material.Shader = shader.SelectWithAllLights(b.Material, textured: true);
             map.Texture = b.Texture;
             QuadCount += b.Quads.Count;
             b.Quads.Draw(material);

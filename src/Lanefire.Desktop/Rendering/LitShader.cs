@@ -5,11 +5,14 @@ using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Rendering;
 
-/// <summary>The scene shader: suns, point lights, ambient, emissive, fog. Uniform locations are found once.</summary>
+/// <summary>
+/// The scene shader: suns, point lights, ambient, emissive, fog, as one compiled variant per
+/// feature set (see <see cref="ShaderFeatures"/>). Each draw picks the variant that does no more
+/// than it needs; the race's usual surface (lit, fogged, untextured, no lamp near) takes the cheapest.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int ambient, sunCount, sunDir, sunColor, pointCount, pointPos, pointColor, pointRange;
-    private readonly int emissive, unlit, fogOn, fogColor, fogRange, viewPos, textured;
+    private readonly Variant?[] variants = new Variant?[(int)ShaderFeatures.All + 1];
     private readonly Vector3[] sunDirs = new Vector3[ShaderSources.MaxSuns];
     private readonly Vector3[] sunColors = new Vector3[ShaderSources.MaxSuns];
     private readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPoints];
@@ -18,43 +21,40 @@ internal sealed class LitShader : IDisposable
     private readonly Vector3[] chosenPositions = new Vector3[ShaderSources.MaxPoints];
     private readonly Vector3[] chosenColors = new Vector3[ShaderSources.MaxPoints];
     private readonly float[] chosenRanges = new float[ShaderSources.MaxPoints];
-    private int points, lastLights = -1, lastTextured = -1;
+    private int points, suns, frame;
     private bool fogWanted;
-    private int lastFog = -1, lastUnlit = -1;
-    private Vector3 lastEmissive = new(-1);
+    private Vector3 ambientColor, fogColor;
+    private Vector2 fogRange;
+    private Vector4 fogRay;
 
     public LitShader()
     {
-        Shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
-        if (!IsShaderValid(Shader))
+        // All compiled up front: a first use mid-race would stall that frame.
+        for (int f = 0; f <= (int)ShaderFeatures.All; f++)
         {
-            throw new InvalidOperationException("The scene shader did not compile (see the log above).");
+            var features = (ShaderFeatures)f;
+            if (IsValid(features))
+            {
+                variants[f] = new Variant(features);
+            }
         }
-
-        ambient = Loc("ambient");
-        sunCount = Loc("sunCount");
-        sunDir = Loc("sunDir");
-        sunColor = Loc("sunColor");
-        pointCount = Loc("pointCount");
-        pointPos = Loc("pointPos");
-        pointColor = Loc("pointColor");
-        pointRange = Loc("pointRange");
-        emissive = Loc("emissive");
-        unlit = Loc("unlit");
-        fogOn = Loc("fogOn");
-        fogColor = Loc("fogColor");
-        fogRange = Loc("fogRange");
-        viewPos = Loc("viewPos");
-        textured = Loc("textured");
     }
 
-    public Shader Shader { get; }
+    /// <summary>Draws of the current frame per variant, indexed by feature set (the bench reports them).</summary>
+    public int[] DrawsByVariant { get; } = new int[(int)ShaderFeatures.All + 1];
 
-    /// <summary>Lights, fog and the eye for this frame.</summary>
-    public void BeginFrame(World world, RenderSettings look, Vector3 eye)
+    /// <summary>Whether a feature set names a variant that exists (point lights only come lit).</summary>
+    public static bool IsValid(ShaderFeatures f) =>
+        (f & ~ShaderFeatures.All) == 0 && ((f & ShaderFeatures.PointLights) == 0 || (f & ShaderFeatures.Lit) != 0);
+
+    /// <summary>Lights and fog for this frame; each variant takes them when it is first used in the frame.</summary>
+    /// <param name="fovY">Vertical field of view in degrees.</param>
+    /// <param name="width">Width of the target in pixels.</param>
+    /// <param name="height">Height of the target in pixels.</param>
+    public void BeginFrame(World world, RenderSettings look, float fovY, int width, int height)
     {
         var lights = world.Tracked<Lanefire.Engine.Light>();
-        int suns = 0;
+        suns = 0;
         points = 0;
         for (int i = 0; i < lights.Count; i++)
         {
@@ -73,72 +73,102 @@ internal sealed class LitShader : IDisposable
             }
         }
 
-        SetShaderValue(Shader, ambient, look.AmbientColor.ToLinear3(), ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, sunCount, suns, ShaderUniformDataType.Int);
-        SetShaderValueV(Shader, sunDir, sunDirs.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxSuns);
-        SetShaderValueV(Shader, sunColor, sunColors.AsSpan(), ShaderUniformDataType.Vec3, ShaderSources.MaxSuns);
-        SetShaderValue(Shader, fogColor, look.FogColor.ToLinear3(), ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, fogRange, new Vector2(look.FogStart, look.FogEnd), ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, viewPos, eye, ShaderUniformDataType.Vec3);
+        ambientColor = look.AmbientColor.ToLinear3();
+        fogColor = look.FogColor.ToLinear3();
         fogWanted = look.FogEnd > look.FogStart;
-        lastFog = lastUnlit = lastLights = lastTextured = -1;
-        lastEmissive = new Vector3(-1);
-    }
-
-    /// <summary>Per-material switches; only changed values reach the GPU.</summary>
-    public void Use(Lanefire.Engine.Material m)
-    {
-        int fog = fogWanted && !m.NoFog ? 1 : 0;
-        int flat = m.Unlit ? 1 : 0;
-        var glow = m.Emissive.ToLinear3();
-        if (fog != lastFog)
-        {
-            SetShaderValue(Shader, fogOn, fog, ShaderUniformDataType.Int);
-            lastFog = fog;
-        }
-
-        if (flat != lastUnlit)
-        {
-            SetShaderValue(Shader, unlit, flat, ShaderUniformDataType.Int);
-            lastUnlit = flat;
-        }
-
-        if (glow != lastEmissive)
-        {
-            SetShaderValue(Shader, emissive, glow, ShaderUniformDataType.Vec3);
-            lastEmissive = glow;
-        }
+        Array.Clear(DrawsByVariant);
+        float perUnit = fogWanted ? 1f / (look.FogEnd - look.FogStart) : 0f;
+        fogRange = new Vector2(look.FogStart * perUnit, perUnit);
+        // A pixel's view ray leaves the axis by (x, y) per unit of depth: its length is the distance
+        // per unit of depth, from the pixel's position alone.
+        float tanY = MathF.Tan(fovY * MathF.PI / 360f), tanX = tanY * width / Math.Max(height, 1);
+        fogRay = new Vector4(2f * tanX / Math.Max(width, 1), 2f * tanY / Math.Max(height, 1), -tanX, -tanY);
+        frame++;
     }
 
     /// <summary>
-    /// Only the point lights whose reach touches <paramref name="worldBounds"/> go to the shader: the
-    /// others add exactly nothing there, and each costs the fragment shader on every pixel.
+    /// The variant for <paramref name="m"/> drawn over <paramref name="worldBounds"/>, with its uniforms
+    /// set: only the point lights whose reach touches the bounds count (the others add exactly nothing
+    /// there, and each costs the fragment shader on every pixel).
     /// </summary>
-    public void UseLightsFor(in Aabb worldBounds)
+    public Shader Select(Lanefire.Engine.Material m, bool textured, in Aabb worldBounds)
     {
         int mask = 0;
-        for (int i = 0; i < points; i++)
+        if (!m.Unlit)
         {
-            if (worldBounds.DistanceSquared(pointPositions[i]) < pointRanges[i] * pointRanges[i])
+            for (int i = 0; i < points; i++)
             {
-                mask |= 1 << i;
+                if (worldBounds.DistanceSquared(pointPositions[i]) < pointRanges[i] * pointRanges[i])
+                {
+                    mask |= 1 << i;
+                }
             }
         }
 
-        UseLights(mask);
+        return Select(m, textured, mask);
     }
 
-    /// <summary>Every point light of the frame, for things without bounds (effects).</summary>
-    public void UseAllLights() => UseLights((1 << points) - 1);
+    /// <summary>The variant for <paramref name="m"/> with every point light of the frame, for things without bounds (effects).</summary>
+    public Shader SelectWithAllLights(Lanefire.Engine.Material m, bool textured) =>
+        Select(m, textured, m.Unlit ? 0 : (1 << points) - 1);
 
-    private void UseLights(int mask)
+    public void Dispose()
     {
-        if (mask == lastLights)
+        foreach (var v in variants)
+        {
+            v?.Dispose();
+        }
+    }
+
+    private Shader Select(Lanefire.Engine.Material m, bool textured, int lightMask)
+    {
+        var f = ShaderFeatures.None;
+        if (!m.Unlit)
+        {
+            f |= ShaderFeatures.Lit;
+        }
+
+        if (textured)
+        {
+            f |= ShaderFeatures.Textured;
+        }
+
+        if (lightMask != 0)
+        {
+            f |= ShaderFeatures.PointLights;
+        }
+
+        if (fogWanted && !m.NoFog)
+        {
+            f |= ShaderFeatures.Fog;
+        }
+
+        var v = variants[(int)f]!;
+        if (v.Frame != frame)
+        {
+            v.Frame = frame;
+            v.SetFrame(ambientColor, suns, sunDirs, sunColors, fogColor, fogRange, fogRay);
+        }
+
+        v.SetEmissive(m.Emissive.ToLinear3());
+        if (lightMask != 0)
+        {
+            UseLights(v, lightMask);
+        }
+
+        DrawsByVariant[(int)f]++;
+        return v.Shader;
+    }
+
+    private void UseLights(Variant v, int mask)
+    {
+        if (mask == v.LightMask && v.LightFrame == frame)
         {
             return;
         }
 
-        lastLights = mask;
+        v.LightMask = mask;
+        v.LightFrame = frame;
         int n = 0;
         for (int i = 0; i < points; i++)
         {
@@ -150,27 +180,79 @@ internal sealed class LitShader : IDisposable
             }
         }
 
-        SetShaderValue(Shader, pointCount, n, ShaderUniformDataType.Int);
-        if (n > 0)
-        {
-            SetShaderValueV(Shader, pointPos, chosenPositions.AsSpan(0, n), ShaderUniformDataType.Vec3, n);
-            SetShaderValueV(Shader, pointColor, chosenColors.AsSpan(0, n), ShaderUniformDataType.Vec3, n);
-            SetShaderValueV(Shader, pointRange, chosenRanges.AsSpan(0, n), ShaderUniformDataType.Float, n);
-        }
+        v.SetPoints(n, chosenPositions, chosenColors, chosenRanges);
     }
 
-    /// <summary>Whether the diffuse map is a real texture; the default white one is not sampled at all.</summary>
-    public void UseTextured(bool on)
+    /// <summary>One compiled variant, its uniform locations, and what it was last given.</summary>
+    private sealed class Variant : IDisposable
     {
-        int v = on ? 1 : 0;
-        if (v != lastTextured)
+        private readonly int ambient, sunCount, sunDir, sunColor, pointCount, pointPos, pointColor, pointRange;
+        private readonly int emissive, fogColorLoc, fogRangeLoc, fogRayLoc;
+        private Vector3 lastEmissive = new(-1);
+
+        public Variant(ShaderFeatures features)
         {
-            SetShaderValue(Shader, textured, v, ShaderUniformDataType.Int);
-            lastTextured = v;
+            var (vs, fs) = ShaderSources.Scene(features);
+            Shader = LoadShaderFromMemory(vs, fs);
+            if (!IsShaderValid(Shader))
+            {
+                throw new InvalidOperationException($"The scene shader ({features}) did not compile (see the log above).");
+            }
+
+            ambient = Loc("ambient");
+            sunCount = Loc("sunCount");
+            sunDir = Loc("sunDir");
+            sunColor = Loc("sunColor");
+            pointCount = Loc("pointCount");
+            pointPos = Loc("pointPos");
+            pointColor = Loc("pointColor");
+            pointRange = Loc("pointRange");
+            emissive = Loc("emissive");
+            fogColorLoc = Loc("fogColor");
+            fogRangeLoc = Loc("fogRange");
+            fogRayLoc = Loc("fogRay");
         }
+
+        public Shader Shader { get; }
+
+        /// <summary>The frame whose lights and fog this variant holds.</summary>
+        public int Frame { get; set; } = -1;
+
+        public int LightMask { get; set; }
+
+        public int LightFrame { get; set; } = -1;
+
+        public void SetFrame(Vector3 ambientColor, int suns, Vector3[] dirs, Vector3[] colors, Vector3 fog, Vector2 range, Vector4 ray)
+        {
+            // Absent uniforms (-1: compiled out of this variant) are skipped by raylib.
+            SetShaderValue(Shader, ambient, ambientColor, ShaderUniformDataType.Vec3);
+            SetShaderValue(Shader, sunCount, suns, ShaderUniformDataType.Int);
+            SetShaderValueV(Shader, sunDir, dirs.AsSpan(), ShaderUniformDataType.Vec3, dirs.Length);
+            SetShaderValueV(Shader, sunColor, colors.AsSpan(), ShaderUniformDataType.Vec3, colors.Length);
+            SetShaderValue(Shader, fogColorLoc, fog, ShaderUniformDataType.Vec3);
+            SetShaderValue(Shader, fogRangeLoc, range, ShaderUniformDataType.Vec2);
+            SetShaderValue(Shader, fogRayLoc, ray, ShaderUniformDataType.Vec4);
+        }
+
+        public void SetEmissive(Vector3 glow)
+        {
+            if (glow != lastEmissive)
+            {
+                SetShaderValue(Shader, emissive, glow, ShaderUniformDataType.Vec3);
+                lastEmissive = glow;
+            }
+        }
+
+        public void SetPoints(int n, Vector3[] positions, Vector3[] colors, float[] ranges)
+        {
+            SetShaderValue(Shader, pointCount, n, ShaderUniformDataType.Int);
+            SetShaderValueV(Shader, pointPos, positions.AsSpan(0, n), ShaderUniformDataType.Vec3, n);
+            SetShaderValueV(Shader, pointColor, colors.AsSpan(0, n), ShaderUniformDataType.Vec3, n);
+            SetShaderValueV(Shader, pointRange, ranges.AsSpan(0, n), ShaderUniformDataType.Float, n);
+        }
+
+        public void Dispose() => UnloadShader(Shader);
+
+        private int Loc(string name) => GetShaderLocation(Shader, name);
     }
-
-    public void Dispose() => UnloadShader(Shader);
-
-    private int Loc(string name) => GetShaderLocation(Shader, name);
 }

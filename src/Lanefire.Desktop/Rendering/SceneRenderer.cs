@@ -21,10 +21,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // cleared 1.0, so it passes the depth test only where no opaque pixel was drawn.
     private const float SkyDepth = -(1f - 2e-7f);
     private readonly List<DrawItem> opaque = new(512);
-    private readonly List<(MeshRenderer Renderer, float Distance)> transparent = new();
+    private readonly List<DrawItem> transparent = new(64);
     // Sorting through an IComparer makes a delegate each call; cached comparisons allocate nothing.
     private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
-    private static readonly Comparison<(MeshRenderer Renderer, float Distance)> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Raylib_cs.Material material;
     private readonly Texture2D white;
 
@@ -32,7 +32,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         this.textures = textures;
         material = LoadMaterialDefault();
-        material.Shader = shader.Shader;
         white = material.Maps[(int)MaterialMapIndex.Diffuse].Texture;
         effects = new EffectsRenderer(textures, white);
     }
@@ -40,6 +39,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public EffectsRenderer Effects => effects;
 
     public MeshCache Meshes => meshes;
+
+    /// <summary>Last frame's draws per shader variant, indexed by <see cref="ShaderFeatures"/>.</summary>
+    public ReadOnlySpan<int> DrawsByVariant => shader.DrawsByVariant;
 
     public int DrawCalls { get; private set; }
 
@@ -80,7 +82,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Draws the world as <paramref name="cam"/> sees it; <paramref name="aspect"/> is the target's width over height.</summary>
     /// <summary>
     /// The sky of <see cref="DrawSky"/>, drawn after the opaque scene just in front of the far plane,
     /// so the depth test leaves out every pixel the scene already covers.
@@ -116,6 +117,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(modelview);
     }
 
+    /// <summary>Draws the world as <paramref name="cam"/> sees it into a target of <paramref name="width"/> by <paramref name="height"/>.</summary>
     public void Draw(World world, ECamera cam, int width, int height)
     {
         float aspect = (float)width / Math.Max(height, 1);
@@ -128,75 +130,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = Frustum.Perspective(eye, view.Target - eye, view.Up, view.FovY, aspect, near, far);
         Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
-        shader.BeginFrame(world, look, eye);
+        shader.BeginFrame(world, look, view.FovY, width, height);
         opaque.Clear();
         transparent.Clear();
         var renderers = world.Tracked<MeshRenderer>();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh == null || r.Material == null)
+            if (r.Mesh != null && r.Material != null)
             {
-                continue;
-            }
-
-            if (r.Material.Transparent || r.Material.Color.A < 255)
-            {
-                transparent.Add((r, Vector3.DistanceSquared(eye, r.Transform.Position)));
-                continue;
-            }
-
-            if (!meshes.TryGet(r.Mesh, out var chunks))
-            {
-                continue;
-            }
-
-            var toWorld = r.Transform.LocalToWorld;
-            var model = Matrix4x4.Transpose(toWorld);
-            foreach (var c in chunks)
-            {
-                var bounds = c.Bounds.Transformed(toWorld);
-                if (frustum.Intersects(bounds))
-                {
-                    opaque.Add(new DrawItem(r, c, model, bounds, bounds.DistanceSquared(eye)));
-                }
+                bool clear = r.Material.Transparent || r.Material.Color.A < 255;
+                Gather(r, clear ? transparent : opaque, clear, frustum, eye);
             }
         }
 
         // Near things first: the depth test then spares the fragment shader most hidden pixels.
         opaque.Sort(NearestFirst);
-        for (int i = 0; i < opaque.Count; i++)
-        {
-            var item = opaque[i];
-            DrawOne(item.Renderer.Material!, item.Chunk.Gpu, item.Model, item.WorldBounds);
-        }
-
+        DrawAll(opaque);
         DrawSkyBehind(look, width, height);
-
         if (transparent.Count > 0)
         {
+            // Blended ones far to near, over what is behind them, without hiding each other.
             transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparent.Count; i++)
-            {
-                var r = transparent[i].Renderer;
-                if (!meshes.TryGet(r.Mesh!, out var chunks))
-                {
-                    continue;
-                }
-
-                var toWorld = r.Transform.LocalToWorld;
-                var model = Matrix4x4.Transpose(toWorld);
-                foreach (var c in chunks)
-                {
-                    var bounds = c.Bounds.Transformed(toWorld);
-                    if (frustum.Intersects(bounds))
-                    {
-                        DrawOne(r.Material!, c.Gpu, model, bounds);
-                    }
-                }
-            }
-
+            DrawAll(transparent);
             Rlgl.EnableDepthMask();
         }
 
@@ -216,19 +173,42 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    private void DrawOne(EMaterial m, Raylib_cs.Mesh gpu, in Matrix4x4 model, in Aabb worldBounds)
+    /// <summary>
+    /// The pieces of <paramref name="r"/>'s mesh in view, into <paramref name="list"/>: opaque ones keyed
+    /// by their nearest point (front to back), blended ones by their centre (back to front).
+    /// </summary>
+    private void Gather(MeshRenderer r, List<DrawItem> list, bool byCentre, in Frustum frustum, Vector3 eye)
     {
-        shader.Use(m);
-        if (!m.Unlit)
+        if (!meshes.TryGet(r.Mesh!, out var chunks))
         {
-            shader.UseLightsFor(worldBounds);
+            return;
         }
 
-        ref var map = ref material.Maps[(int)MaterialMapIndex.Diffuse];
-        map.Color = m.Color.ToRl();
-        map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
-        shader.UseTextured(m.Texture != null);
-        DrawMesh(gpu, material, model);
-        DrawCalls++;
+        var toWorld = r.Transform.LocalToWorld;
+        var model = Matrix4x4.Transpose(toWorld);
+        foreach (var c in chunks)
+        {
+            var bounds = c.Bounds.Transformed(toWorld);
+            if (frustum.Intersects(bounds))
+            {
+                float key = byCentre ? Vector3.DistanceSquared(eye, bounds.Centre) : bounds.DistanceSquared(eye);
+                list.Add(new DrawItem(r, c, model, bounds, key));
+            }
+        }
+    }
+
+    private void DrawAll(List<DrawItem> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var m = item.Renderer.Material!;
+            ref var map = ref material.Maps[(int)MaterialMapIndex.Diffuse];
+            map.Color = m.Color.ToRl();
+            map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
+            material.Shader = shader.Select(m, m.Texture != null, item.WorldBounds);
+            DrawMesh(item.Chunk.Gpu, material, item.Model);
+            DrawCalls++;
+        }
     }
 }

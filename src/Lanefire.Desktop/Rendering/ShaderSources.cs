@@ -6,10 +6,41 @@ internal static class ShaderSources
     public const int MaxSuns = 4;
     public const int MaxPoints = 8;
 
-    // Suns and ambient are lit per vertex: our faces are flat (one normal per face), so this is
-    // exact and spares the fragment shader, which keeps point lights and fog (both vary across a face).
-    public const string LitVertex = """
-        #version 330
+    /// <summary>The scene shader's vertex and fragment sources for one feature set.</summary>
+    public static (string Vertex, string Fragment) Scene(ShaderFeatures features)
+    {
+        if ((features & ShaderFeatures.PointLights) != 0 && (features & ShaderFeatures.Lit) == 0)
+        {
+            throw new ArgumentException("Point lights need a lit variant.", nameof(features));
+        }
+
+        var defines = new System.Text.StringBuilder("#version 330\n");
+        foreach (var (flag, name) in Defines)
+        {
+            if ((features & flag) != 0)
+            {
+                defines.Append("#define ").Append(name).Append('\n');
+            }
+        }
+
+        return (defines + SceneVertex, defines + SceneFragment);
+    }
+
+    private static readonly (ShaderFeatures Flag, string Name)[] Defines =
+    [
+        (ShaderFeatures.Lit, "LIT"),
+        (ShaderFeatures.Textured, "TEXTURED"),
+        (ShaderFeatures.PointLights, "POINTS"),
+        (ShaderFeatures.Fog, "FOG"),
+    ];
+
+    // llvmpipe spends most of a frame in the fragment shader, so everything that is constant or
+    // linear across a face is done here: our faces are flat (one normal per face), so suns and
+    // ambient lit per vertex are exact, and without a texture or point lights the whole colour is.
+    // Fog takes the eye depth (clip w), which interpolates correctly even across the sea's huge
+    // triangles (a distance per vertex does not); the fragment turns it into the distance along
+    // its own view ray, so the fog is radial as before, and clamps it.
+    private const string SceneVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -17,79 +48,107 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 emissive;
         uniform vec3 ambient;
         uniform int sunCount;
         uniform vec3 sunDir[4];
         uniform vec3 sunColor[4];
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
+        uniform vec2 fogRange;
         out vec4 fragColor;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
+        #ifdef POINTS
+        out vec3 fragPosition;
         out vec3 fragNormal;
         out vec3 fragSun;
+        #endif
+        #ifdef FOG
+        out float fragFog;
+        #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            vec4 base = colDiffuse * vertexColor;
+        #ifdef LIT
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragNormal = n;
             vec3 light = ambient;
             for (int i = 0; i < sunCount; i++)
                 light += sunColor[i] * max(dot(n, -sunDir[i]), 0.0);
+        #else
+            vec3 light = vec3(1.0);
+        #endif
+        #if defined(POINTS)
+            fragColor = base;
             fragSun = light;
+            fragNormal = n;
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+        #elif defined(TEXTURED)
+            fragColor = vec4(base.rgb * light, base.a);
+        #else
+            fragColor = vec4(base.rgb * light + emissive, base.a);
+        #endif
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef FOG
+            fragFog = gl_Position.w * fogRange.y;
+        #endif
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
+    private const string SceneFragment = """
         in vec4 fragColor;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        #endif
+        #ifdef POINTS
+        in vec3 fragPosition;
         in vec3 fragNormal;
         in vec3 fragSun;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform int pointCount;
         uniform vec3 pointPos[8];
         uniform vec3 pointColor[8];
         uniform float pointRange[8];
+        #endif
+        #if defined(POINTS) || defined(TEXTURED)
         uniform vec3 emissive;
-        uniform int unlit;
-        uniform int textured;
-        uniform int fogOn;
+        #endif
+        #ifdef FOG
+        in float fragFog;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 viewPos;
+        uniform vec4 fogRay;
+        #endif
         out vec4 finalColor;
         void main()
         {
-            vec4 base = textured == 1 ? texture(texture0, fragTexCoord) * colDiffuse * fragColor : colDiffuse * fragColor;
-            vec3 c = base.rgb;
-            if (unlit == 0)
+            vec4 c = fragColor;
+        #ifdef TEXTURED
+            c *= texture(texture0, fragTexCoord);
+        #endif
+        #ifdef POINTS
+            vec3 light = fragSun;
+            vec3 n = normalize(fragNormal);
+            for (int i = 0; i < pointCount; i++)
             {
-                vec3 light = fragSun;
-                if (pointCount > 0)
-                {
-                    vec3 n = normalize(fragNormal);
-                    for (int i = 0; i < pointCount; i++)
-                    {
-                        vec3 d = pointPos[i] - fragPosition;
-                        float dist = max(length(d), 0.0001);
-                        float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                        light += pointColor[i] * max(dot(n, d / dist), 0.0) * att * att;
-                    }
-                }
-                c *= light;
+                vec3 d = pointPos[i] - fragPosition;
+                float dist = max(length(d), 0.0001);
+                float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                light += pointColor[i] * max(dot(n, d / dist), 0.0) * att * att;
             }
-            c += emissive;
-            if (fogOn == 1)
-            {
-                float dist = length(fragPosition - viewPos);
-                float f = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                c = mix(c, fogColor, f);
-            }
-            finalColor = vec4(c, base.a);
+            c.rgb *= light;
+        #endif
+        #if defined(POINTS) || defined(TEXTURED)
+            c.rgb += emissive;
+        #endif
+        #ifdef FOG
+            vec2 slope = gl_FragCoord.xy * fogRay.xy + fogRay.zw;
+            c.rgb = mix(c.rgb, fogColor, clamp(fragFog * sqrt(1.0 + dot(slope, slope)) - fogRange.x, 0.0, 1.0));
+        #endif
+            finalColor = c;
         }
         """;
 

@@ -1,5 +1,6 @@
 using Lanefire.Desktop.Input;
 using Lanefire.Engine;
+using Lanefire.Game;
 using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Window;
@@ -8,6 +9,9 @@ namespace Lanefire.Desktop.Window;
 internal sealed class WindowDriver(DesktopInput input) : IFrameDriver
 {
     private bool minimized;
+
+    /// <summary>F3 switches the frame-rate window and log probes; they stay on across scene changes.</summary>
+    public bool DebugOverlaysOn { get; private set; }
 
     public void BeforeFrame(World world, int frame)
     {
@@ -21,5 +25,10 @@ internal sealed class WindowDriver(DesktopInput input) : IFrameDriver
         }
 
         input.Poll(world);
+        if (input.DebugOverlaysToggled)
+        {
+            DebugOverlaysOn = !DebugOverlaysOn;
+            DebugOverlays.Apply(world, DebugOverlaysOn);
+        }
     }
 }

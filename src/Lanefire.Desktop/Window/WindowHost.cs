@@ -64,7 +64,8 @@ public static class WindowHost
     {
         var input = new DesktopInput(window.Hooks);
         var loop = new FrameLoop(world, new RaylibClock(options.Fps));
-        loop.AddDriver(new WindowDriver(input));
+        var driver = new WindowDriver(input);
+        loop.AddDriver(driver);
         if (options.Run.Autopilot)
         {
             loop.AddDriver(new Autopilot());
@@ -77,7 +78,11 @@ public static class WindowHost
             ScreenshotPath = options.Screenshot,
             ScreenshotFrame = options.Run.Frames,
         });
-        world.Scenes.SceneLoaded += _ => renderer.OnSceneChanged();
+        world.Scenes.SceneLoaded += _ =>
+        {
+            renderer.OnSceneChanged();
+            DebugOverlays.Apply(world, driver.DebugOverlaysOn);
+        };
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
         world.Scenes.LoadNow(scene);

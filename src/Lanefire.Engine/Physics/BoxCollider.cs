@@ -42,6 +42,25 @@ public sealed class BoxCollider : Component
     [NotCopied]
     internal bool BuiltTrigger;
 
+    // The box's pose in its body's frame and its half size, as handed to Jitter2.
+    [NotCopied]
+    internal Vector3 BodyOffset;
+
+    [NotCopied]
+    internal Quaternion BodyTurn = Quaternion.Identity;
+
+    [NotCopied]
+    internal Vector3 HalfSize;
+
+    /// <summary>The box where Jitter2 has its body now.</summary>
+    internal OrientedBox WorldBox()
+    {
+        var body = Body!.Body;
+        var rotation = JitterMath.ToNumerics(body.Orientation);
+        var centre = JitterMath.ToNumerics(body.Position) + Vector3.Transform(BodyOffset, rotation);
+        return new OrientedBox(centre, rotation * BodyTurn, HalfSize);
+    }
+
     /// <summary>The rigidbody whose body carries this box, or null for static scenery.</summary>
     public Rigidbody? AttachedRigidbody => Body?.Owner;
 

@@ -8,8 +8,11 @@ namespace Lanefire.Engine;
 /// Sees every pair of boxes whose bounds overlap, in every step. Jitter2 makes no contacts between
 /// two kinematic bodies or a kinematic and a static one, yet every vehicle is kinematic and must
 /// still meet the others and the barriers. So those pairs, and every pair with a trigger, are tested
-/// exactly here and kept away from the solver: they report but never push. Pairs with a dynamic
-/// body and no trigger are left to Jitter2, whose contacts push and are reported after the step.
+/// here and kept away from the solver: they report but never push. Pairs with a dynamic body and no
+/// trigger are left to Jitter2, whose contacts push and are reported after the step. Cheap tests go
+/// first: pairs no component would hear of are dropped, then boxes that are apart; a trigger needs
+/// only the overlap, which the box test gives exactly; a solid pair gets Jitter2's exact test and
+/// manifold for its contact points.
 /// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter
 {
@@ -27,8 +30,8 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return true;
         }
 
-        var ca = physics.ColliderOf(sa);
-        var cb = physics.ColliderOf(sb);
+        var ca = PhysicsWorld.ColliderOf(sa);
+        var cb = PhysicsWorld.ColliderOf(sb);
         if (ca == null || cb == null)
         {
             return true;
@@ -42,11 +45,33 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return true;
         }
 
-        // Two pieces of scenery never report to each other, nor does a shot to its own vehicle.
-        if ((ba.IsStatic && bb.IsStatic) ||
+        // Two pieces of scenery never report to each other, nor does a shot to its own vehicle, and
+        // a pair that no component would hear of is not worth testing.
+        if ((ba.IsStatic && bb.IsStatic) || (!Heard(ca) && !Heard(cb)) ||
             (ca.IgnoredTree != null && cb.Transform.IsChildOf(ca.IgnoredTree)) ||
             (cb.IgnoredTree != null && ca.Transform.IsChildOf(cb.IgnoredTree)))
         {
+            return false;
+        }
+
+        // Bounds that overlap say little for a long or turned box; the box test turns most such pairs away cheaply.
+        var boxA = ca.WorldBox();
+        var boxB = cb.WorldBox();
+        if (!OrientedBox.MayTouch(boxA, boxB))
+        {
+            return false;
+        }
+
+        // For a trigger the overlap is all that matters, and for two boxes the box test is exact.
+        if (trigger)
+        {
+            if (!OrientedBox.Overlap(boxA, boxB, out var axis, out _, out var where))
+            {
+                return false;
+            }
+
+            var touched = physics.Touch(ca, cb, trigger, out bool flipped);
+            touched?.AddPoint(where, flipped ? -axis : axis);
             return false;
         }
 
@@ -58,7 +83,7 @@ internal sealed class ContactFilter : IBroadPhaseFilter
             return false;
         }
 
-        var pair = physics.Touch(ca, cb, trigger, out bool swapped);
+        var pair = physics.Touch(ca, cb, false, out bool swapped);
         if (pair == null)
         {
             return false;
@@ -66,11 +91,6 @@ internal sealed class ContactFilter : IBroadPhaseFilter
 
         // The normal runs from A toward B; the tracker keeps it from its own A toward its own B.
         var n = JitterMath.ToNumerics(normal) * (swapped ? -1f : 1f);
-        if (trigger)
-        {
-            pair.AddPoint(Midpoint(pointA, pointB), n);
-            return false;
-        }
 
         // A solid contact gets the same manifold Jitter2 would give the solver (up to four points).
         manifold.BuildManifold(sa, sb, ra.Orientation, rb.Orientation, ra.Position, rb.Position, pointA, pointB, normal);
@@ -84,6 +104,32 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         if (manifold.Count == 0)
         {
             pair.AddPoint(Midpoint(pointA, pointB), n);
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether a component on the box's object, or on its rigidbody's, takes contact callbacks.</summary>
+    public static bool Heard(BoxCollider c)
+    {
+        if (Listens(c.GameObject))
+        {
+            return true;
+        }
+
+        var owner = c.Body?.Owner;
+        return owner != null && owner.GameObject != c.GameObject && Listens(owner.GameObject);
+    }
+
+    private static bool Listens(GameObject o)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i].Callbacks.Contacts)
+            {
+                return true;
+            }
         }
 
         return false;

@@ -209,8 +209,11 @@ public sealed partial class PhysicsWorld
     {
         var scale = c.Transform.LossyScale;
         var size = Vector3.Abs(c.Size * scale);
-        var box = new BoxShape(MathF.Max(size.X, 1e-4f), MathF.Max(size.Y, 1e-4f), MathF.Max(size.Z, 1e-4f));
+        var box = new ColliderBoxShape(c, MathF.Max(size.X, 1e-4f), MathF.Max(size.Y, 1e-4f), MathF.Max(size.Z, 1e-4f));
         RigidBodyShape shape = box;
+        c.HalfSize = ToNumerics(box.Size) * 0.5f;
+        c.BodyOffset = Vector3.Zero;
+        c.BodyTurn = Quaternion.Identity;
         if (!pb.IsStatic)
         {
             // The box's pose in the body's frame: its own object may be a child, and its centre offset.
@@ -221,8 +224,10 @@ public sealed partial class PhysicsWorld
             bool straight = MathF.Abs(MathF.Abs(turn.W) - 1f) < 1e-6f;
             if (offset.LengthSquared() > 1e-12f || !straight)
             {
+                c.BodyOffset = offset;
+                c.BodyTurn = straight ? Quaternion.Identity : turn;
                 var linear = straight ? JMatrix.Identity : JMatrix.CreateFromQuaternion(ToJ(turn));
-                shape = new TransformedShape(box, ToJ(offset), linear);
+                shape = new ColliderTransformedShape(c, box, ToJ(offset), linear);
             }
         }
 

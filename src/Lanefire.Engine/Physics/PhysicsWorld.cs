@@ -54,7 +54,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Jitter2 bodies alive now (rigidbodies plus static boxes).</summary>
     public int BodyCount => movers.Count + statics.Count;
 
-    /// <summary>Pairs of boxes in contact after the last step.</summary>
+    /// <summary>Pairs of boxes in contact after the last step that some component hears of.</summary>
     public int ContactPairCount => contacts.PairCount;
 
     /// <summary>
@@ -85,11 +85,21 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    internal BoxCollider? ColliderOf(RigidBodyShape shape) =>
-        byShape.TryGetValue(shape.ShapeId, out var c) ? c : null;
+    /// <summary>The collider whose box <paramref name="shape"/> is, while the box is on its body.</summary>
+    internal static BoxCollider? ColliderOf(RigidBodyShape shape)
+    {
+        var c = shape switch
+        {
+            ColliderBoxShape b => b.Owner,
+            ColliderTransformedShape t => t.Owner,
+            _ => null,
+        };
+        return c != null && c.Shape == shape ? c : null;
+    }
 
     internal void Step(float dt)
     {
+        long started = Now();
         step++;
         SyncBeforeStep(dt);
         // Jitter2's step costs ~20 us even for an empty world (its pair table is walked whole);
@@ -102,6 +112,7 @@ public sealed partial class PhysicsWorld
         WriteBack();
         CollectSolidContacts();
         contacts.Dispatch(step);
+        LastStepTicks = Now() - started;
     }
 
     /// <summary>Marks two boxes as touching in the current step (see <see cref="ContactTracker.Touch"/>).</summary>
@@ -261,6 +272,11 @@ public sealed partial class PhysicsWorld
                 ref ContactData cd = ref arbiter.Handle.Data;
                 if ((cd.UsageMask & 0xFu) == 0 || !byShape.TryGetValue(cd.Key.Key1, out var first) ||
                     !byShape.TryGetValue(cd.Key.Key2, out var second))
+                {
+                    continue;
+                }
+
+                if (!ContactFilter.Heard(first) && !ContactFilter.Heard(second))
                 {
                     continue;
                 }

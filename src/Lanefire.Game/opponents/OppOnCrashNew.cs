@@ -8,31 +8,13 @@ namespace Lanefire.Game;
 /// by the ram that wrecks the player, and frozen back into its place by a restore or a revive.
 /// It sits on the opponent's part with the rigid body and the box tagged "Opponent".
 /// </summary>
-public sealed class OppOnCrashNew : GameBehaviour
+public sealed class OppOnCrashNew : OppCrashDriftBase
 {
     public const float FrozenMass = 1e-6f;
     public const float LooseMass = 10f;
 
     public Game_Manager_CS? gmCS;
     public Opponent_AI_New? ParentAI;
-    public ObjectFollowCS? ParentMover;
-    public bool FirstHitImpact;
-    public Vector3 CrashPosition1 = new(7f, 2f, 10f);
-    public Vector3 CrashRotation1 = new(20f, 20f, 20f);
-    public Vector3 CrashPosition2 = new(-7f, 2f, 10f);
-    public Vector3 CrashRotation2 = new(20f, 20f, 20f);
-    public Vector3 CrashPosition3 = new(3f, 5f, -5f);
-    public Vector3 CrashRotation3 = new(-20f, 20f, 20f);
-    public Vector3 CrashPosition4 = new(-3f, 5f, -5f);
-    public Vector3 CrashRotation4 = new(20f, 20f, 20f);
-    public Vector3 CrashPosition5 = new(3f, 2f, -5f);
-    public Vector3 CrashRotation5 = new(40f, 10f, -40f);
-    public Vector3 CrashPosition6 = new(-3f, 2f, -5f);
-    public Vector3 CrashRotation6 = new(40f, 10f, 40f);
-    public int Temp;
-    public Vector3 OrignalPosition;
-    public Vector3 OrignalRotation;
-    public bool Delay;
     public bool DeactivateTyreDirt;
     public GameObject? TyreDirt;
     public int bulletNum = 1;
@@ -51,14 +33,14 @@ public sealed class OppOnCrashNew : GameBehaviour
 
     private int Lane => ParentAI != null ? ParentAI.CarLane : 0;
 
+    protected override int? CrashLane => Lane;
+
     protected override void Start()
     {
         body = GetComponent<Rigidbody>();
         box = GetComponent<BoxCollider>();
         anim = GetComponent<Animation>();
-        OrignalPosition = Transform.LocalPosition;
-        OrignalRotation = Transform.LocalEulerAngles;
-        HitImpactFalse();
+        base.Start();
     }
 
     protected override void Update()
@@ -68,19 +50,7 @@ public sealed class OppOnCrashNew : GameBehaviour
             gmCS = Find("GameManager")?.GetComponent<Game_Manager_CS>();
         }
 
-        if (Store.ReadInt(StoreKeys.REVIVED_NOW) == 1 && !Delay)
-        {
-            Log.Info("Revived");
-            Delay = true;
-            Invoke(nameof(OnReviveOPP), 0.1f);
-        }
-
-        if (FirstHitImpact && Drift(Temp) is var (p, r))
-        {
-            float t = MathF.Min(3f * Time.DeltaTime, 1f);
-            Transform.LocalPosition += p * t;
-            Transform.LocalEulerAngles += r * t;
-        }
+        base.Update();
     }
 
     protected override void OnContactBegin(Contact contact)
@@ -200,7 +170,7 @@ public sealed class OppOnCrashNew : GameBehaviour
         }
     }
 
-    public void OnReviveOPP()
+    public override void OnReviveOPP()
     {
         Delay = false;
         RestoreCarProperties();
@@ -221,32 +191,6 @@ public sealed class OppOnCrashNew : GameBehaviour
         }
     }
 
-    public void OnCrash()
-    {
-        switch (Lane)
-        {
-            case -1:
-                Temp = 2;
-                break;
-            case 1:
-                Temp = 1;
-                break;
-            case 0:
-                Temp = World.Random.Range(3, 6);
-                break;
-        }
-
-        FirstHitImpact = true;
-        Invoke(nameof(HitImpactFalse), 1.5f);
-    }
-
-    public void HitImpactFalse()
-    {
-        Transform.LocalPosition = OrignalPosition;
-        Transform.LocalEulerAngles = OrignalRotation;
-        FirstHitImpact = false;
-    }
-
     public void PlayRightLaneCrashAnimation() => PlayCrashClip("RightLaneCrashAnimation");
 
     public void PlayLeftLaneCrashAnimation() => PlayCrashClip("LeftLaneCrashAnimation");
@@ -254,27 +198,6 @@ public sealed class OppOnCrashNew : GameBehaviour
     public void ActivTyreDirt() => SetActive(TyreDirt, true);
 
     public void DeactivTyreDirt() => SetActive(TyreDirt, false);
-
-    /// <summary>Pushes <paramref name="target"/> away from this object with a force of 1.</summary>
-    public void ApplyForce(Rigidbody target)
-    {
-        var away = target.Transform.Position - Transform.Position;
-        if (away.LengthSquared() > 0f)
-        {
-            target.AddForce(Vector3.Normalize(away));
-        }
-    }
-
-    private (Vector3 Position, Vector3 Rotation)? Drift(int which) => which switch
-    {
-        1 => (CrashPosition1, CrashRotation1),
-        2 => (CrashPosition2, CrashRotation2),
-        3 => (CrashPosition3, CrashRotation3),
-        4 => (CrashPosition4, CrashRotation4),
-        5 => (CrashPosition5, CrashRotation5),
-        6 => (CrashPosition6, CrashRotation6),
-        _ => null,
-    };
 
     private void PlayCrashClip(string clip)
     {

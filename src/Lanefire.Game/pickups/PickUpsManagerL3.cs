@@ -1,26 +1,12 @@
-using Lanefire.Engine;
-
 namespace Lanefire.Game;
 
 /// <summary>
 /// Fuel and health of an eight-lap car race, placed lap by lap from the waypoint fields the scene sets.
 /// </summary>
-public sealed class PickUpsManagerL3 : GameBehaviour
+public sealed class PickUpsManagerL3 : FuelHealthPickUpsBase
 {
     public const float SideOffset = 14.5f;
 
-    public GameObject? PathParent;
-    public PathMover? PlayerPathMover;
-    public LapCountManager? LCM;
-    private bool once1;
-    private bool once2;
-    private bool once3;
-    private bool once4;
-    private bool once5;
-    private bool once6;
-    private bool once7;
-    private bool once8;
-    public GameObject? FuelPackk;
     public int Lap1_FuelPoint1 = 1000;
     public int Lap1_FuelPoint2 = 1000;
     public int Lap1_FuelPoint3 = 1000;
@@ -67,7 +53,6 @@ public sealed class PickUpsManagerL3 : GameBehaviour
     public int Lap8_FuelPoint4 = 1000;
     public int Lap8_FuelPoint5 = 1000;
     public int Lap8_FuelPoint6 = 1000;
-    public GameObject? HealthPackk;
     public int Lap1_HealthPoint1 = 1000;
     public int Lap1_HealthPoint2 = 1000;
     public int Lap1_HealthPoint3 = 1000;
@@ -115,170 +100,78 @@ public sealed class PickUpsManagerL3 : GameBehaviour
     public int Lap8_HealthPoint5 = 1000;
     public int Lap8_HealthPoint6 = 1000;
 
-    protected override void Update()
+    protected override int Laps => 8;
+
+    protected override float SideLane => SideOffset;
+
+    protected override void PlaceLap(int lap)
     {
-        if (LCM == null)
+        switch (lap)
         {
-            return;
-        }
-
-        int lap = LCM.CurrentLap;
-        if (lap == 1 && !once1)
-        {
-            once1 = true;
-            PlaceLap1Items();
-            return;
-        }
-
-        if (lap == 2 && !once2)
-        {
-            once2 = true;
-            PlaceLap2Items();
-            return;
-        }
-
-        if (lap == 3 && !once3)
-        {
-            once3 = true;
-            PlaceLap3Items();
-            return;
-        }
-
-        if (lap == 4 && !once4)
-        {
-            once4 = true;
-            PlaceLap4Items();
-            return;
-        }
-
-        if (lap == 5 && !once5)
-        {
-            once5 = true;
-            PlaceLap5Items();
-            return;
-        }
-
-        if (lap == 6 && !once6)
-        {
-            once6 = true;
-            PlaceLap6Items();
-            return;
-        }
-
-        if (lap == 7 && !once7)
-        {
-            once7 = true;
-            PlaceLap7Items();
-            return;
-        }
-
-        if (lap == 8 && !once8)
-        {
-            once8 = true;
-            PlaceLap8Items();
-            return;
-        }
-    }
-
-    public void InstantiateFuelPack(int p1, int p2) => Put(FuelPackk, p1, p2, 0f);
-
-    public void InstantiateFuelPackOnRightLane(int p1, int p2) => Put(FuelPackk, p1, p2, SideOffset);
-
-    public void InstantiateFuelPackOnLeftLane(int p1, int p2) => Put(FuelPackk, p1, p2, -SideOffset);
-
-    public void InstantiateHealthPack(int p1, int p2) => Put(HealthPackk, p1, p2, 0f);
-
-    public void InstantiateHealthPackOnRightLane(int p1, int p2) => Put(HealthPackk, p1, p2, SideOffset);
-
-    public void InstantiateHealthPackOnLeftLane(int p1, int p2) => Put(HealthPackk, p1, p2, -SideOffset);
-
-
-    private void PlaceLap1Items()
-    {
-        Run(FuelPackk, Lap1_FuelPoint1, Lap1_FuelPoint2, 4, 1, Lane.Middle);
-        Run(FuelPackk, Lap1_FuelPoint3, Lap1_FuelPoint4, 4, 1, Lane.Middle);
-        Run(HealthPackk, Lap1_HealthPoint1, Lap1_HealthPoint2, 1, 1, Lane.Random);
-        Run(HealthPackk, Lap1_HealthPoint3, Lap1_HealthPoint4, 1, 1, Lane.Middle);
-    }
-    private void PlaceLap2Items()
-    {
-        Run(FuelPackk, Lap2_FuelPoint1, Lap2_FuelPoint2, 1, 1, Lane.LeftOrRight);
-        Run(FuelPackk, Lap2_FuelPoint3, Lap2_FuelPoint4, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap2_FuelPoint5, Lap2_FuelPoint6, 5, 1, Lane.Middle);
-        Run(HealthPackk, Lap2_HealthPoint1, Lap2_HealthPoint2, 1, 1, Lane.Random);
-        Run(HealthPackk, Lap2_HealthPoint3, Lap2_HealthPoint4, 1, 1, Lane.Random);
-        Run(HealthPackk, Lap2_HealthPoint5, Lap2_HealthPoint6, 1, 1, Lane.Middle);
-    }
-    private void PlaceLap3Items()
-    {
-        Run(FuelPackk, Lap3_FuelPoint1, Lap3_FuelPoint2, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap3_FuelPoint3, Lap3_FuelPoint4, 1, 1, Lane.Random);
-        Run(FuelPackk, Lap3_FuelPoint5, Lap3_FuelPoint6, 5, 1, Lane.Middle);
-        Run(HealthPackk, Lap3_HealthPoint1, Lap3_HealthPoint2, 1, 1, Lane.Middle);
-        Run(HealthPackk, Lap3_HealthPoint3, Lap3_HealthPoint4, 1, 1, Lane.Middle);
-        Run(HealthPackk, Lap3_HealthPoint5, Lap3_HealthPoint6, 1, 1, Lane.Middle);
-    }
-    private void PlaceLap4Items()
-    {
-        Run(FuelPackk, Lap4_FuelPoint1, Lap4_FuelPoint2, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap4_FuelPoint3, Lap4_FuelPoint4, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap4_FuelPoint5, Lap4_FuelPoint6, 5, 1, Lane.Middle);
-        Run(HealthPackk, Lap4_HealthPoint1, Lap4_HealthPoint2, 1, 1, Lane.Middle);
-        Run(HealthPackk, Lap4_HealthPoint3, Lap4_HealthPoint4, 1, 1, Lane.Random);
-        Run(HealthPackk, Lap4_HealthPoint5, Lap4_HealthPoint6, 1, 1, Lane.Middle);
-    }
-    private void PlaceLap5Items()
-    {
-        Run(FuelPackk, Lap5_FuelPoint1, Lap5_FuelPoint2, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap5_FuelPoint3, Lap5_FuelPoint4, 1, 1, Lane.Random);
-        Run(FuelPackk, Lap5_FuelPoint5, Lap5_FuelPoint6, 5, 1, Lane.Middle);
-        Run(HealthPackk, Lap5_HealthPoint1, Lap5_HealthPoint2, 1, 1, Lane.Middle);
-        Run(HealthPackk, Lap5_HealthPoint3, Lap5_HealthPoint4, 1, 1, Lane.Middle);
-        Run(HealthPackk, Lap5_HealthPoint5, Lap5_HealthPoint6, 1, 1, Lane.Middle);
-    }
-    private void PlaceLap6Items()
-    {
-        Run(FuelPackk, Lap6_FuelPoint1, Lap6_FuelPoint2, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap6_FuelPoint3, Lap6_FuelPoint4, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap6_FuelPoint5, Lap6_FuelPoint6, 5, -1, Lane.Middle);
-        Run(HealthPackk, Lap6_HealthPoint1, Lap6_HealthPoint2, 1, 1, Lane.Middle);
-        Run(HealthPackk, Lap6_HealthPoint3, Lap6_HealthPoint4, 1, 1, Lane.Random);
-        Run(HealthPackk, Lap6_HealthPoint5, Lap6_HealthPoint6, 1, 1, Lane.Random);
-    }
-    private void PlaceLap7Items()
-    {
-        Run(FuelPackk, Lap7_FuelPoint1, Lap7_FuelPoint2, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap7_FuelPoint3, Lap7_FuelPoint4, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap7_FuelPoint5, Lap7_FuelPoint6, 5, 1, Lane.Middle);
-        Run(HealthPackk, Lap7_HealthPoint1, Lap7_HealthPoint2, 1, 1, Lane.Middle);
-        Run(HealthPackk, Lap7_HealthPoint3, Lap7_HealthPoint4, 1, 1, Lane.LeftOrRight);
-        Run(HealthPackk, Lap7_HealthPoint5, Lap7_HealthPoint6, 1, 1, Lane.Random);
-    }
-    private void PlaceLap8Items()
-    {
-        Run(FuelPackk, Lap8_FuelPoint1, Lap8_FuelPoint2, 1, 1, Lane.LeftOrRight);
-        Run(FuelPackk, Lap8_FuelPoint3, Lap8_FuelPoint4, 5, 1, Lane.Middle);
-        Run(FuelPackk, Lap8_FuelPoint5, Lap8_FuelPoint6, 2, 1, Lane.Middle);
-        Run(FuelPackk, Lap8_FuelPoint5, Lap8_FuelPoint6, 2, 1, Lane.Right);
-        Run(FuelPackk, Lap8_FuelPoint5, Lap8_FuelPoint6, 2, 1, Lane.Left);
-        Run(HealthPackk, Lap8_HealthPoint1, Lap8_HealthPoint2, 1, 1, Lane.Middle);
-        Run(HealthPackk, Lap8_HealthPoint3, Lap8_HealthPoint4, 1, 1, Lane.Middle);
-        Run(HealthPackk, Lap8_HealthPoint5, Lap8_HealthPoint6, 1, 1, Lane.Right);
-    }
-
-    /// <summary>
-    /// <paramref name="count"/> pickups, the i-th drawn from the pair's range shifted by i in
-    /// <paramref name="step"/>'s direction, all on one lane drawn once for the entry.
-    /// </summary>
-    private void Run(GameObject? template, int first, int second, int count, int step, Lane lane)
-    {
-        float across = LanePlacement.Across(World, lane, SideOffset);
-        for (int i = 0; i < count; i++)
-        {
-            Put(template, first + i * step, second + i * step, across);
+            case 1:
+                Run(FuelPackk, Lap1_FuelPoint1, Lap1_FuelPoint2, 4, 1, Lane.Middle);
+                Run(FuelPackk, Lap1_FuelPoint3, Lap1_FuelPoint4, 4, 1, Lane.Middle);
+                Run(HealthPackk, Lap1_HealthPoint1, Lap1_HealthPoint2, 1, 1, Lane.Random);
+                Run(HealthPackk, Lap1_HealthPoint3, Lap1_HealthPoint4, 1, 1, Lane.Middle);
+                break;
+            case 2:
+                Run(FuelPackk, Lap2_FuelPoint1, Lap2_FuelPoint2, 1, 1, Lane.LeftOrRight);
+                Run(FuelPackk, Lap2_FuelPoint3, Lap2_FuelPoint4, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap2_FuelPoint5, Lap2_FuelPoint6, 5, 1, Lane.Middle);
+                Run(HealthPackk, Lap2_HealthPoint1, Lap2_HealthPoint2, 1, 1, Lane.Random);
+                Run(HealthPackk, Lap2_HealthPoint3, Lap2_HealthPoint4, 1, 1, Lane.Random);
+                Run(HealthPackk, Lap2_HealthPoint5, Lap2_HealthPoint6, 1, 1, Lane.Middle);
+                break;
+            case 3:
+                Run(FuelPackk, Lap3_FuelPoint1, Lap3_FuelPoint2, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap3_FuelPoint3, Lap3_FuelPoint4, 1, 1, Lane.Random);
+                Run(FuelPackk, Lap3_FuelPoint5, Lap3_FuelPoint6, 5, 1, Lane.Middle);
+                Run(HealthPackk, Lap3_HealthPoint1, Lap3_HealthPoint2, 1, 1, Lane.Middle);
+                Run(HealthPackk, Lap3_HealthPoint3, Lap3_HealthPoint4, 1, 1, Lane.Middle);
+                Run(HealthPackk, Lap3_HealthPoint5, Lap3_HealthPoint6, 1, 1, Lane.Middle);
+                break;
+            case 4:
+                Run(FuelPackk, Lap4_FuelPoint1, Lap4_FuelPoint2, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap4_FuelPoint3, Lap4_FuelPoint4, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap4_FuelPoint5, Lap4_FuelPoint6, 5, 1, Lane.Middle);
+                Run(HealthPackk, Lap4_HealthPoint1, Lap4_HealthPoint2, 1, 1, Lane.Middle);
+                Run(HealthPackk, Lap4_HealthPoint3, Lap4_HealthPoint4, 1, 1, Lane.Random);
+                Run(HealthPackk, Lap4_HealthPoint5, Lap4_HealthPoint6, 1, 1, Lane.Middle);
+                break;
+            case 5:
+                Run(FuelPackk, Lap5_FuelPoint1, Lap5_FuelPoint2, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap5_FuelPoint3, Lap5_FuelPoint4, 1, 1, Lane.Random);
+                Run(FuelPackk, Lap5_FuelPoint5, Lap5_FuelPoint6, 5, 1, Lane.Middle);
+                Run(HealthPackk, Lap5_HealthPoint1, Lap5_HealthPoint2, 1, 1, Lane.Middle);
+                Run(HealthPackk, Lap5_HealthPoint3, Lap5_HealthPoint4, 1, 1, Lane.Middle);
+                Run(HealthPackk, Lap5_HealthPoint5, Lap5_HealthPoint6, 1, 1, Lane.Middle);
+                break;
+            case 6:
+                Run(FuelPackk, Lap6_FuelPoint1, Lap6_FuelPoint2, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap6_FuelPoint3, Lap6_FuelPoint4, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap6_FuelPoint5, Lap6_FuelPoint6, 5, -1, Lane.Middle);
+                Run(HealthPackk, Lap6_HealthPoint1, Lap6_HealthPoint2, 1, 1, Lane.Middle);
+                Run(HealthPackk, Lap6_HealthPoint3, Lap6_HealthPoint4, 1, 1, Lane.Random);
+                Run(HealthPackk, Lap6_HealthPoint5, Lap6_HealthPoint6, 1, 1, Lane.Random);
+                break;
+            case 7:
+                Run(FuelPackk, Lap7_FuelPoint1, Lap7_FuelPoint2, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap7_FuelPoint3, Lap7_FuelPoint4, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap7_FuelPoint5, Lap7_FuelPoint6, 5, 1, Lane.Middle);
+                Run(HealthPackk, Lap7_HealthPoint1, Lap7_HealthPoint2, 1, 1, Lane.Middle);
+                Run(HealthPackk, Lap7_HealthPoint3, Lap7_HealthPoint4, 1, 1, Lane.LeftOrRight);
+                Run(HealthPackk, Lap7_HealthPoint5, Lap7_HealthPoint6, 1, 1, Lane.Random);
+                break;
+            case 8:
+                Run(FuelPackk, Lap8_FuelPoint1, Lap8_FuelPoint2, 1, 1, Lane.LeftOrRight);
+                Run(FuelPackk, Lap8_FuelPoint3, Lap8_FuelPoint4, 5, 1, Lane.Middle);
+                Run(FuelPackk, Lap8_FuelPoint5, Lap8_FuelPoint6, 2, 1, Lane.Middle);
+                Run(FuelPackk, Lap8_FuelPoint5, Lap8_FuelPoint6, 2, 1, Lane.Right);
+                Run(FuelPackk, Lap8_FuelPoint5, Lap8_FuelPoint6, 2, 1, Lane.Left);
+                Run(HealthPackk, Lap8_HealthPoint1, Lap8_HealthPoint2, 1, 1, Lane.Middle);
+                Run(HealthPackk, Lap8_HealthPoint3, Lap8_HealthPoint4, 1, 1, Lane.Middle);
+                Run(HealthPackk, Lap8_HealthPoint5, Lap8_HealthPoint6, 1, 1, Lane.Right);
+                break;
         }
     }
-
-    private void Put(GameObject? template, int p1, int p2, float across) =>
-        LanePlacement.Place(World, template, PathParent, p1, p2, across);
 }

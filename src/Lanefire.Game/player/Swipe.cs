@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanefire.Engine;
 
 namespace Lanefire.Game;
@@ -8,7 +7,7 @@ namespace Lanefire.Game;
 /// game runs at double speed for 6 s of game time), down a slow-motion charge. During the
 /// first-race tutorial only the swipe its step asks for counts.
 /// </summary>
-public sealed class Swipe : GameBehaviour
+public sealed class Swipe : SwipeInputBase
 {
     public const float BoostTimeScale = 2f;
     public const float SlowTimeScale = 0.5f;
@@ -18,22 +17,6 @@ public sealed class Swipe : GameBehaviour
 
     public const float SlowSeconds = 3f;
 
-    public float swape_distt;
-    public Vector2 start_point;
-    public Vector2 end_point;
-    public Vector2 current_swipe_dir;
-    public bool wait_for_touch_again;
-    public bool SwipingRight;
-    public bool SwipingLeft;
-    public GameObject? SlowEffectUI;
-    public GameObject? BoostEffectUI;
-    public GameObject? BoostSheild;
-    public GameObject? BoostActivatedSound;
-    public GameObject? SlowActivatedSound;
-    public GameObject? NoMoreSlowAudio;
-    public GameObject? NoMoreBoostAudio;
-    public GameObject? SlowEffect;
-    public GameObject? BlurrEffect;
     public LapCountManager? LCM;
     public LapCompleteAnimationPlayer? LCAP;
     public TutorialManagerJS? TutorialObj;
@@ -42,13 +25,7 @@ public sealed class Swipe : GameBehaviour
 
     protected override void Start()
     {
-        wait_for_touch_again = false;
-        Store.WriteInt(StoreKeys.MOTION_BLUR, 0);
-        Store.WriteInt(StoreKeys.SLOW_EFFECT, 0);
-        Store.WriteInt(StoreKeys.SLOW_AUDIO_ONCE, 0);
-        Store.WriteInt(StoreKeys.BOOST_AUDIO_ONCE, 0);
-        SetActive(BlurrEffect, false);
-        SetActive(SlowEffect, false);
+        base.Start();
         SetActive(SlowHand, false);
         SetActive(BoostHand, false);
     }
@@ -67,45 +44,7 @@ public sealed class Swipe : GameBehaviour
             wait_for_touch_again = false;
         }
 
-        if (Input.TouchCount == 0)
-        {
-            return;
-        }
-
-        var touch = Input.GetTouch(0);
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                start_point = touch.Position;
-                current_swipe_dir = Vector2.Zero;
-                break;
-            case TouchPhase.Moved:
-                end_point = touch.Position;
-                current_swipe_dir = end_point - start_point;
-                if (!wait_for_touch_again)
-                {
-                    Classify(current_swipe_dir);
-                }
-
-                break;
-            default:
-                current_swipe_dir = Vector2.Zero;
-                break;
-        }
-    }
-
-    public void move_right()
-    {
-        SwipingLeft = false;
-        wait_for_touch_again = true;
-        SwipingRight = true;
-    }
-
-    public void move_left()
-    {
-        SwipingRight = false;
-        wait_for_touch_again = true;
-        SwipingLeft = true;
+        FollowFirstTouch();
     }
 
     public void ResumeGamePlay()
@@ -121,28 +60,7 @@ public sealed class Swipe : GameBehaviour
 
     private int CurrentHelp => TutorialObj != null ? TutorialObj.CurrentHelp : -1;
 
-    private void Classify(Vector2 travel)
-    {
-        float d = swape_distt;
-        if (travel.X > 1.5f * d)
-        {
-            Horizontal(right: true);
-        }
-        else if (travel.X < -1.5f * d)
-        {
-            Horizontal(right: false);
-        }
-        else if (travel.Y > 2f * d)
-        {
-            Up();
-        }
-        else if (travel.Y < -2f * d)
-        {
-            Down();
-        }
-    }
-
-    private void Horizontal(bool right)
+    protected override void Sideways(bool right)
     {
         int tutorial = Tutorial;
         if (tutorial is not (0 or 1))
@@ -150,14 +68,7 @@ public sealed class Swipe : GameBehaviour
             return;
         }
 
-        if (right)
-        {
-            move_right();
-        }
-        else
-        {
-            move_left();
-        }
+        Move(right);
 
         if (tutorial == 1 && CurrentHelp == 1)
         {
@@ -169,7 +80,7 @@ public sealed class Swipe : GameBehaviour
 
     private bool StartUpRunning => Store.ReadInt(StoreKeys.Playing_Start_Up_Animation) != 0;
 
-    private void Up()
+    protected override void Upwards()
     {
         int charges = Store.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS);
         if (Tutorial == 1)
@@ -197,7 +108,7 @@ public sealed class Swipe : GameBehaviour
         }
     }
 
-    private void Down()
+    protected override void Downwards()
     {
         int charges = Store.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS);
         if (Tutorial == 1)
@@ -258,19 +169,5 @@ public sealed class Swipe : GameBehaviour
         SetActive(SlowEffect, true);
         Time.TimeScale = SlowTimeScale;
         Invoke(nameof(ResumeGamePlay), SlowSeconds);
-    }
-
-    private void OutOfCharges(string onceKey, GameObject? sound)
-    {
-        if (Store.ReadInt(onceKey) != 0)
-        {
-            return;
-        }
-
-        Store.WriteInt(onceKey, 1);
-        if (SoundOn)
-        {
-            SetActive(sound, true);
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanefire.Engine;
 
 namespace Lanefire.Game;
@@ -7,26 +6,10 @@ namespace Lanefire.Game;
 /// Reads the first finger and classifies its travel since touch-down: right and left raise lane
 /// flags for the bike's controller, up spends a boost charge, down a slow-motion charge.
 /// </summary>
-public class SwipeCS : GameBehaviour
+public class SwipeCS : SwipeInputBase
 {
-    public float swape_distt;
-    public Vector2 start_point;
-    public Vector2 end_point;
-    public Vector2 current_swipe_dir;
-    public bool wait_for_touch_again;
-    public bool SwipingRight;
-    public bool SwipingLeft;
     public MainCamAnimationPlayerCS? MCAPCS;
     public PlayerCarAI_CS? PCAICS;
-    public GameObject? SlowEffectUI;
-    public GameObject? BoostEffectUI;
-    public GameObject? BoostSheild;
-    public GameObject? BoostActivatedSound;
-    public GameObject? SlowActivatedSound;
-    public GameObject? NoMoreSlowAudio;
-    public GameObject? NoMoreBoostAudio;
-    public GameObject? SlowEffect;
-    public GameObject? BlurrEffect;
 
     /// <summary>Seconds a boost runs.</summary>
     public const float BoostSeconds = 6f;
@@ -36,59 +19,14 @@ public class SwipeCS : GameBehaviour
 
     public const float SlowTimeScale = 0.5f;
 
-    protected override void Start()
-    {
-        wait_for_touch_again = false;
-        Store.WriteInt(StoreKeys.MOTION_BLUR, 0);
-        Store.WriteInt(StoreKeys.SLOW_EFFECT, 0);
-        Store.WriteInt(StoreKeys.SLOW_AUDIO_ONCE, 0);
-        Store.WriteInt(StoreKeys.BOOST_AUDIO_ONCE, 0);
-        SetActive(BlurrEffect, false);
-        SetActive(SlowEffect, false);
-    }
-
     protected override void Update()
     {
-        if (!RaceOn || Store.ReadInt(StoreKeys.RACE_COMPLETED) != 0 || Input.TouchCount == 0)
+        if (!RaceOn || Store.ReadInt(StoreKeys.RACE_COMPLETED) != 0)
         {
             return;
         }
 
-        var touch = Input.GetTouch(0);
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                start_point = touch.Position;
-                current_swipe_dir = Vector2.Zero;
-                break;
-            case TouchPhase.Moved:
-                end_point = touch.Position;
-                current_swipe_dir = end_point - start_point;
-                // Behind the pause screen no swipe counts; only its buttons do.
-                if (!wait_for_touch_again && Store.ReadInt(StoreKeys.IS_PAUSED) == 0)
-                {
-                    Classify(current_swipe_dir);
-                }
-
-                break;
-            default:
-                current_swipe_dir = Vector2.Zero;
-                break;
-        }
-    }
-
-    public void move_right()
-    {
-        SwipingLeft = false;
-        wait_for_touch_again = true;
-        SwipingRight = true;
-    }
-
-    public void move_left()
-    {
-        SwipingRight = false;
-        wait_for_touch_again = true;
-        SwipingLeft = true;
+        FollowFirstTouch();
     }
 
     public void ResumeGamePlay()
@@ -103,29 +41,17 @@ public class SwipeCS : GameBehaviour
         SetActive(SlowEffect, false);
     }
 
-    private void Classify(Vector2 travel)
-    {
-        float d = swape_distt;
-        if (travel.X > 1.5f * d)
-        {
-            move_right();
-        }
-        else if (travel.X < -1.5f * d)
-        {
-            move_left();
-        }
-        else if (travel.Y > 2f * d)
-        {
-            TryBoost();
-        }
-        else if (travel.Y < -2f * d)
-        {
-            TrySlowMotion();
-        }
-    }
+    /// <summary>Behind the pause screen no swipe counts; only its buttons do.</summary>
+    protected override bool SwipesCount => Store.ReadInt(StoreKeys.IS_PAUSED) == 0;
+
+    protected override void Sideways(bool right) => Move(right);
+
+    protected override void Upwards() => TryBoost();
+
+    protected override void Downwards() => TrySlowMotion();
 
     /// <summary>No boost or slow motion during the start-up fly-in or while either one runs.</summary>
-    private bool EffectsAllowed =>
+    protected bool EffectsAllowed =>
         Store.ReadInt(StoreKeys.Playing_Start_Up_Animation) == 0 && Store.ReadInt(StoreKeys.MOTION_BLUR) == 0 &&
         Store.ReadInt(StoreKeys.SLOW_EFFECT) == 0;
 
@@ -184,19 +110,5 @@ public class SwipeCS : GameBehaviour
         Time.TimeScale = SlowTimeScale;
         SetActive(SlowEffect, true);
         Invoke(nameof(ResumeGamePlay), SlowSeconds);
-    }
-
-    private void OutOfCharges(string onceKey, GameObject? sound)
-    {
-        if (Store.ReadInt(onceKey) != 0)
-        {
-            return;
-        }
-
-        Store.WriteInt(onceKey, 1);
-        if (SoundOn)
-        {
-            SetActive(sound, true);
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanefire.Engine;
 
 namespace Lanefire.Game;
@@ -35,31 +34,12 @@ public sealed class SwipeCS_Tutorial : SwipeCS
 
     protected override void Update()
     {
-        if (!RaceOn || Store.ReadInt(StoreKeys.RACE_COMPLETED) != 0 || Input.TouchCount == 0)
+        if (!RaceOn || Store.ReadInt(StoreKeys.RACE_COMPLETED) != 0)
         {
             return;
         }
 
-        var touch = Input.GetTouch(0);
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                start_point = touch.Position;
-                current_swipe_dir = Vector2.Zero;
-                break;
-            case TouchPhase.Moved:
-                end_point = touch.Position;
-                current_swipe_dir = end_point - start_point;
-                if (!wait_for_touch_again)
-                {
-                    Classify(current_swipe_dir);
-                }
-
-                break;
-            default:
-                current_swipe_dir = Vector2.Zero;
-                break;
-        }
+        FollowFirstTouch();
     }
 
     // ---- the help chain ----
@@ -114,50 +94,40 @@ public sealed class SwipeCS_Tutorial : SwipeCS
 
     // ---- swipes ----
 
-    private void Classify(Vector2 travel)
+    /// <summary>The lesson reads its swipes without looking at the pause flag.</summary>
+    protected override bool SwipesCount => true;
+
+    protected override void Sideways(bool right)
     {
-        float d = swape_distt;
-        if (travel.X > 1.5f * d || travel.X < -1.5f * d)
+        if (HelpNumber != 1 && HelpNumber <= 3)
         {
-            if (HelpNumber != 1 && HelpNumber <= 3)
-            {
-                return;
-            }
-
-            bool wasHelp = HelpNumber == 1;
-            if (travel.X > 0f)
-            {
-                move_right();
-            }
-            else
-            {
-                move_left();
-            }
-
-            if (wasHelp)
-            {
-                DisableRightLeftHelp();
-            }
+            return;
         }
-        else if (travel.Y > 2f * d)
+
+        bool wasHelp = HelpNumber == 1;
+        Move(right);
+
+        if (wasHelp)
         {
-            if (HelpNumber == 2)
-            {
-                TryBoost();
-            }
-        }
-        else if (travel.Y < -2f * d)
-        {
-            if (HelpNumber == 3)
-            {
-                TrySlowMotion();
-            }
+            DisableRightLeftHelp();
         }
     }
 
-    private bool EffectsAllowed =>
-        Store.ReadInt(StoreKeys.Playing_Start_Up_Animation) == 0 && Store.ReadInt(StoreKeys.MOTION_BLUR) == 0 &&
-        Store.ReadInt(StoreKeys.SLOW_EFFECT) == 0;
+    protected override void Upwards()
+    {
+        if (HelpNumber == 2)
+        {
+            TryBoost();
+        }
+    }
+
+    protected override void Downwards()
+    {
+        if (HelpNumber == 3)
+        {
+            TrySlowMotion();
+        }
+    }
 
     private void TryBoost()
     {
@@ -221,19 +191,5 @@ public sealed class SwipeCS_Tutorial : SwipeCS
         SetActive(SlowEffect, true);
         Invoke(nameof(ResumeGamePlay), SlowSeconds);
         DisableDownHelp();
-    }
-
-    private void OutOfCharges(string onceKey, GameObject? sound)
-    {
-        if (Store.ReadInt(onceKey) != 0)
-        {
-            return;
-        }
-
-        Store.WriteInt(onceKey, 1);
-        if (SoundOn)
-        {
-            SetActive(sound, true);
-        }
     }
 }

@@ -3,8 +3,9 @@ using Lanefire.Engine;
 namespace Lanefire.Game;
 
 /// <summary>
-/// The car's engine: silent while paused, muted or frozen by a tutorial step, a third as loud in
-/// slow motion; its pitch follows the mover's speed and dips now and then as if changing gear.
+/// The older car's engine: its volume follows the sound setting, pauses, slow motion and the in-race
+/// tutorial's frozen steps; its pitch follows the speed of the mover on this object, with a dip every few
+/// seconds like a gear change.
 /// </summary>
 public sealed class PlayerCarSoundManager : GameBehaviour
 {
@@ -19,8 +20,17 @@ public sealed class PlayerCarSoundManager : GameBehaviour
     [NotCopied]
     private PathMover? mover;
 
+    // Gear changes draw from a stream of their own, from the world's seed: how the engine sounds
+    // must not change how the race plays.
+    [NotCopied]
+    private GameRandom? gears;
+
+    /// <summary>The pitch the speed asks for before the device's floor; it may be zero or less.</summary>
+    public float MappedPitch { get; private set; } = 1f;
+
     protected override void Start()
     {
+        EngineSoundRules.CheckFields(this, CarMinSpeed, CarMaxSpeed, val);
         CheckAndPlay();
         Invoke(nameof(DecreasePitch), 5f);
     }
@@ -38,22 +48,17 @@ public sealed class PlayerCarSoundManager : GameBehaviour
             return;
         }
 
-        bool sound = Store.ReadInt(StoreKeys.SOUND) == 1;
-        if ((sound && Store.ReadInt(StoreKeys.Showing_TUTORAIL) == 1 && Time.TimeScale == 0f) || !sound ||
+        bool frozen = Time.TimeScale == 0f;
+        if ((SoundOn && Store.ReadInt(StoreKeys.Showing_TUTORAIL) == 1 && frozen) || !SoundOn ||
             Store.ReadInt(StoreKeys.IS_PAUSED) != 0)
         {
             CarSound.Volume = 0f;
             return;
         }
 
-        switch (Store.ReadInt(StoreKeys.SLOW_EFFECT))
+        if (EngineSoundRules.AudibleVolume(Store, MaxVolume) is { } v)
         {
-            case 0:
-                CarSound.Volume = MaxVolume;
-                break;
-            case 1:
-                CarSound.Volume = MaxVolume / 3f;
-                break;
+            CarSound.Volume = v;
         }
     }
 
@@ -65,8 +70,8 @@ public sealed class PlayerCarSoundManager : GameBehaviour
             return;
         }
 
-        float s = mover.MoveSpeed;
-        CarSound.Pitch = (CarSoundMinPitch + (CarSoundMaxPitch - CarSoundMinPitch) * (s - CarMinSpeed) / (CarMaxSpeed - CarMinSpeed)) / val;
+        MappedPitch = EngineSoundRules.Pitch(mover.MoveSpeed, CarMinSpeed, CarMaxSpeed, CarSoundMinPitch, CarSoundMaxPitch, val);
+        CarSound.Pitch = MathF.Max(MappedPitch, EngineSoundRules.MinDevicePitch);
         if (val > 1f)
         {
             val -= 0.001f;
@@ -76,14 +81,7 @@ public sealed class PlayerCarSoundManager : GameBehaviour
     public void DecreasePitch()
     {
         val = 1.1f;
-        float next = World.Random.Range(1, 5) switch
-        {
-            1 => 5f,
-            2 => 4.5f,
-            3 => 4f,
-            4 => 5.5f,
-            _ => 3.5f,
-        };
-        Invoke(nameof(DecreasePitch), next);
+        gears ??= new GameRandom(World.Random.Seed ^ 0x6EA5);
+        Invoke(nameof(DecreasePitch), EngineSoundRules.NextDipDelay(gears.Range(1, 5)));
     }
 }

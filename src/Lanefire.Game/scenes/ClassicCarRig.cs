@@ -83,8 +83,8 @@ public sealed class ClassicCarRig
         ClassicCameraClips.AddTo(camAnim);
         var startUp = rig.AddComponent<StartUpAnimationPlayer>();
         var lapCam = rig.AddComponent<LapCompleteAnimationPlayer>();
-        startUp.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.Countdown, rig.Transform);
-        startUp.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.Go, rig.Transform);
+        startUp.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.VoiceGetReady, rig.Transform);
+        startUp.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.VoiceLetsGo, rig.Transform);
 
         return new ClassicCarRig
         {

@@ -77,6 +77,7 @@ public static class ClassicLevelSelectScene
         var (loading, text) = Loading(world);
         manager.LoadingObjects = loading;
         manager.LoadingText = text;
+        MenuSounds.Music(world);
         yield return 1f;
     }
 

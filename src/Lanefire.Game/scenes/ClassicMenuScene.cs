@@ -76,6 +76,7 @@ public static class ClassicMenuScene
         var (loading, text) = Loading(world);
         gm.LoadingObjects = loading;
         gm.LoadingText = text;
+        MenuSounds.Music(world);
         yield return 1f;
     }
 

@@ -49,8 +49,8 @@ public static class ClassicRaceScene
         laps.CanShowFireWorks = true;
         laps.LApTExt = hud.LapText;
         laps.LCAP = car.LapCamera;
-        laps.LapCompletedAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapChime, lapObj.Transform);
-        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLap, lapObj.Transform);
+        laps.LapCompletedAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapCall, lapObj.Transform);
+        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLapCall, lapObj.Transform);
         laps.FireWorks = FireWorks(world, lapObj.Transform);
 
         var swipeObj = world.CreateObject("SwipeInput");
@@ -66,8 +66,8 @@ public static class ClassicRaceScene
         // The swipe input switches the screen effects on but leaves them to hide themselves when their time is up.
         swipe.BlurrEffect = SceneParts.Flash(Effect(world, "MotionBlur", ScreenEffectKind.MotionBlur, Color.White, 0.8f), Swipe.BoostSeconds);
         swipe.SlowEffect = SceneParts.Flash(Effect(world, "SlowTint", ScreenEffectKind.ColorTint, new Color(70, 130, 255, 80), 1f), Swipe.SlowSeconds);
-        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.Boost, swipeObj.Transform);
-        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotion, swipeObj.Transform);
+        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.BoostCall, swipeObj.Transform);
+        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotionCall, swipeObj.Transform);
         swipe.NoMoreBoostAudio = SceneParts.Sound(world, "NoBoostSound", SoundKind.NoCharge, swipeObj.Transform);
         swipe.NoMoreSlowAudio = SceneParts.Sound(world, "NoSlowSound", SoundKind.NoCharge, swipeObj.Transform);
         car.Steer.Swiper = swipe;
@@ -79,10 +79,10 @@ public static class ClassicRaceScene
         tutorial.DownHelpObjects = hud.HelpDown;
         tutorial.TFtext = hud.TutorialDone;
         tutorial.SS = swipe;
-        tutorial.SwipeRightLeftAudio = SceneParts.Sound(world, "SwipeRightLeftCue", SoundKind.ButtonClick, hud.Tutorial.Transform);
-        tutorial.SwipeUpAudio = SceneParts.Sound(world, "SwipeUpCue", SoundKind.ButtonClick, hud.Tutorial.Transform);
-        tutorial.SwipeDownAudio = SceneParts.Sound(world, "SwipeDownCue", SoundKind.ButtonClick, hud.Tutorial.Transform);
-        tutorial.EnjoyRAceAudio = SceneParts.Sound(world, "EnjoyRaceCue", SoundKind.Go, hud.Tutorial.Transform);
+        tutorial.SwipeRightLeftAudio = SceneParts.Sound(world, "SwipeRightLeftCue", SoundKind.VoiceSwipeLeftRight, hud.Tutorial.Transform);
+        tutorial.SwipeUpAudio = SceneParts.Sound(world, "SwipeUpCue", SoundKind.VoiceSwipeUp, hud.Tutorial.Transform);
+        tutorial.SwipeDownAudio = SceneParts.Sound(world, "SwipeDownCue", SoundKind.VoiceSwipeDown, hud.Tutorial.Transform);
+        tutorial.EnjoyRAceAudio = SceneParts.Sound(world, "EnjoyRaceCue", SoundKind.VoiceEnjoyRace, hud.Tutorial.Transform);
         swipe.TutorialObj = tutorial;
 
         var speed = hud.SpeedText.GameObject.AddComponent<PlayerCarSpeedManager>();
@@ -130,6 +130,7 @@ public static class ClassicRaceScene
 
         AddAdOwners(world, world.Services.Find<GameSettings>() ?? new GameSettings());
         world.CreateObject("AdsDisplll").AddComponent<AdsDisplll>();
+        ClassicSounds.Build(world, ClassicTrackDesigns.ForScene(level.Scene).Roadside, hud.Play, laps.FireWorks, gm.AllSkidSounds);
         yield return 1f;
     }
 
@@ -174,7 +175,7 @@ public static class ClassicRaceScene
             e.MaxParticles = 90;
         }
 
-        SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinish, root.Transform, active: true);
+        SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinishCall, root.Transform, active: true);
         root.SetActive(false);
         return root;
     }

@@ -32,6 +32,7 @@ public static class ClassicTutorialScene
         var (loading, text) = Loading(world);
         tut.LoadingObjects = loading;
         tut.LoadingText = text;
+        MenuSounds.Music(world);
         yield return 1f;
     }
 

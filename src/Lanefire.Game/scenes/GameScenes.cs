@@ -12,21 +12,21 @@ public static class GameScenes
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry()
-            .Add("Splash", SplashScene.Build)
-            .Add("Menu", MenuScene.Build)
-            .Add("LevelSelection", LevelSelectScene.Build)
-            .Add("DummyMenu", ClassicMenuScene.Build)
-            .Add("Shop", ShopScene.Build);
+            .Add("Splash", ButtonClicks.With(SplashScene.Build))
+            .Add("Menu", ButtonClicks.With(MenuScene.Build))
+            .Add("LevelSelection", ButtonClicks.With(LevelSelectScene.Build))
+            .Add("DummyMenu", ButtonClicks.With(ClassicMenuScene.Build))
+            .Add("Shop", ButtonClicks.With(ShopScene.Build));
         foreach (var level in RaceLevel.All)
         {
             var l = level;
-            registry.Add(l.Scene, world => RaceScene.Build(world, l));
+            registry.Add(l.Scene, ButtonClicks.With(world => RaceScene.Build(world, l)));
         }
 
         return registry
-            .Add("Level_Tutorial", TutorialLevelScene.Build)
-            .Add("LevelSelectionScene", ClassicLevelSelectScene.Build)
-            .Add("TutorialScene", ClassicTutorialScene.Build)
+            .Add("Level_Tutorial", ButtonClicks.With(TutorialLevelScene.Build))
+            .Add("LevelSelectionScene", ButtonClicks.With(ClassicLevelSelectScene.Build))
+            .Add("TutorialScene", ButtonClicks.With(ClassicTutorialScene.Build))
             .AddClassicRaces();
     }
 
@@ -36,7 +36,7 @@ public static class GameScenes
         foreach (var level in ClassicLevel.All)
         {
             var l = level;
-            registry.Add(l.Scene, world => ClassicRaceScene.Build(world, l));
+            registry.Add(l.Scene, ButtonClicks.With(world => ClassicRaceScene.Build(world, l)));
         }
 
         return registry;

@@ -87,6 +87,7 @@ public static class LevelSelectScene
         manager.LoadingText = loadingText;
         manager.TutorailExtraBck = extraBack;
         manager.TutorailExtraText = extraText;
+        MenuSounds.Music(world);
         yield return 1f;
     }
 

@@ -91,6 +91,7 @@ public static class MenuScene
         yield return 0.9f;
 
         RaceScene.AddAdOwners(world, settings);
+        MenuSounds.Music(world);
         yield return 1f;
     }
 

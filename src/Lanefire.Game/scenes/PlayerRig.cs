@@ -123,7 +123,7 @@ public sealed class PlayerRig
         mg.ProjectileTemplate = ShotTemplates.Tracer(world, "PlayerBullet", new Color(255, 230, 90), new Vector3(0.16f, 0.16f, 3f), 0.9f);
         mg.PoolSize = 9;
         mg.MuzzleFlash = ShotTemplates.MuzzleFlash(world, mg.Transform, new Color(255, 220, 120));
-        mg.ShotSound = GunSound(world, mg.Transform, SoundKind.Gun, 0.35f);
+        mg.ShotSound = SoundGates.ShotSound(world, mg.Transform, SoundKind.Gun, 0.35f);
         var rockets = world.CreateObject("RocketLauncher", gun.Transform).AddComponent<Launcher>();
         rockets.FireRate = 1.5f;
         rockets.ProjectileTag = "Rocket";
@@ -131,18 +131,9 @@ public sealed class PlayerRig
         rockets.ProjectileLifetime = 2f;
         rockets.ProjectileTemplate = ShotTemplates.Rocket(world, ShotTemplates.Explosion(world, "RocketBlast", 2.2f));
         rockets.PoolSize = 3;
-        rockets.ShotSound = GunSound(world, rockets.Transform, SoundKind.Rocket, 0.8f);
+        rockets.ShotSound = SoundGates.ShotSound(world, rockets.Transform, SoundKind.Rocket, 0.8f);
         mount.WeaponSlots.Add(mg);
         mount.WeaponSlots.Add(rockets);
-    }
-
-    private static AudioSource GunSound(World world, Transform parent, SoundKind kind, float volume)
-    {
-        var source = world.CreateObject(kind + "Sound", parent).AddComponent<AudioSource>();
-        source.Clip = Sounds.Get(world, kind);
-        source.PlayOnAwake = false;
-        source.Volume = volume;
-        return source;
     }
 
     /// <summary>Exhaust flames: a hot, fast jet of particles blown backwards out of the tail.</summary>

@@ -156,7 +156,7 @@ public static class RaceCondition
     {
         var root = world.CreateObject("ConditionSounds");
         var t = root.Transform;
-        cd.FirstHitSound = Content.Sounds.Get(world, SoundKind.Crash);
+        cd.FirstHitSound = Content.Sounds.Get(world, SoundKind.Hit);
         cd.FirstHitSound2 = Content.Sounds.Get(world, SoundKind.Explosion);
         cd.FirstHitSound3 = Content.Sounds.Get(world, SoundKind.Crash);
         cd.CarSkidSound = Content.Sounds.Get(world, SoundKind.Skid);
@@ -172,9 +172,7 @@ public static class RaceCondition
 
         var alarms = world.CreateObject("LowHealthAlarms");
         alarms.AddComponent<DestryOnRaceComplete>();
-        cd.LowHealthAudio = SceneParts.Sound(world, "LowHealthAudio", SoundKind.LowHealth, alarms.Transform, loop: true, volume: 0.35f);
-        cd.LowHealthBeepAudio = SceneParts.Sound(world, "LowHealthBeepAudio", SoundKind.LowHealth, alarms.Transform, loop: true, volume: 0.5f);
-        cd.LowHealthBeepAudio.GetComponent<AudioSource>()!.Pitch = 1.5f;
+        RaceSounds.LowHealthAlarms(world, cd, alarms.Transform);
     }
 
     /// <summary>Top left under the lap: a heart, the bar and its "%" readout. It stays up while the controls hide at low health.</summary>

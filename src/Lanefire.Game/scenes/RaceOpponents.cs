@@ -140,6 +140,8 @@ public static class RaceOpponents
         launcher.ProjectileTemplate = bullet;
         launcher.PoolSize = 2;
         launcher.MuzzleFlash = ShotTemplates.MuzzleFlash(world, mountObj.Transform, new Color(255, 120, 90));
+        // Their guns are a little deeper than the player's and fade with distance.
+        launcher.ShotSound = SoundGates.ShotSound(world, mountObj.Transform, SoundKind.Gun, 0.3f, pitch: 0.8f, spatial: 0.7f);
         mount.WeaponSlots.Add(launcher);
         ai.weaponMount = mount;
         return body;

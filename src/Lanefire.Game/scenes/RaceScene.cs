@@ -50,8 +50,8 @@ public static class RaceScene
         swipe.BoostSheild = bike.Shield;
         swipe.BlurrEffect = Effect(world, "MotionBlur", ScreenEffectKind.MotionBlur, new Color(255, 255, 255, 255), 0.8f);
         swipe.SlowEffect = Effect(world, "SlowTint", ScreenEffectKind.ColorTint, new Color(70, 130, 255, 80), 1f);
-        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.Boost, swipeObj.Transform);
-        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotion, swipeObj.Transform);
+        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.BoostCall, swipeObj.Transform);
+        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotionCall, swipeObj.Transform);
         swipe.NoMoreBoostAudio = SceneParts.Sound(world, "NoBoostSound", SoundKind.NoCharge, swipeObj.Transform);
         swipe.NoMoreSlowAudio = SceneParts.Sound(world, "NoSlowSound", SoundKind.NoCharge, swipeObj.Transform);
         bike.Controller.Swiper2 = swipe;
@@ -66,8 +66,8 @@ public static class RaceScene
         laps.CanShowFireWorks = true;
         laps.LApTExt = hud.LapText;
         laps.MCAPCS = bike.Director;
-        laps.LapCompleteAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapChime, lapObj.Transform);
-        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLap, lapObj.Transform);
+        laps.LapCompleteAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapCall, lapObj.Transform);
+        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLapCall, lapObj.Transform);
         laps.FireWorks = FireWorks(world, lapObj.Transform);
 
         var fuel = hud.FuelGauge.GameObject.AddComponent<PlayerFuelManagerCS>();
@@ -78,8 +78,8 @@ public static class RaceScene
         RaceCondition.Build(world, bike, track, gm, hud, fuel);
 
         bike.Director.GMCS = gm;
-        bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.Countdown, bike.Director.Transform);
-        bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.Go, bike.Director.Transform);
+        bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.VoiceGetReady, bike.Director.Transform);
+        bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.VoiceLetsGo, bike.Director.Transform);
 
         RacePickups.Build(world, track, bike, laps, hud, level);
 
@@ -87,6 +87,8 @@ public static class RaceScene
         speed.ParentPathMover = bike.Mover;
         speed.MyText = hud.SpeedText;
 
+        RaceSounds.Build(world, TrackDesigns.ForScene(level.Scene).Theme, bike, hud.Play, laps.FireWorks);
+        RaceSounds.Screens(world, hud);
         AddAdOwners(world, settings);
         yield return 1f;
     }
@@ -106,7 +108,7 @@ public static class RaceScene
                 StartColor: colours[i], EndColor: colours[i].WithAlpha(0f), MaxParticles: 90, Gravity: new Vector3(0f, -6f, 0f)).AddTo(burst);
         }
 
-        SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinish, root.Transform, active: true);
+        SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinishCall, root.Transform, active: true);
         root.SetActive(false);
         return root;
     }

@@ -19,7 +19,10 @@ public static class SceneParts
         source.PlayOnAwake = true;
         if (!loop)
         {
-            obj.AddComponent<AutoHide>().Seconds = clip.Length + 0.05f;
+            // Sound plays on real time, so the object is done when its clip is, frozen game or not.
+            var hide = obj.AddComponent<AutoHide>();
+            hide.Seconds = clip.Length + 0.05f;
+            hide.Unscaled = true;
         }
 
         obj.SetActive(active);

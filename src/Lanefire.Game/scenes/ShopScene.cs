@@ -87,6 +87,7 @@ public static class ShopScene
         shop.LoadingObjects = loading;
         shop.LoadingText = text;
         table.AddComponent<ShopKeys>().Shop = shop;
+        MenuSounds.Music(world);
         yield return 1f;
     }
 

@@ -85,6 +85,7 @@ public static class ShotTemplates
         sound.Clip = Sounds.Get(world, SoundKind.Explosion);
         sound.PlayOnAwake = true;
         sound.Volume = Math.Min(1f, 0.6f * scale);
+        SoundGates.FollowSetting(sound);
         obj.AddComponent<AutoHide>().Seconds = 1.3f;
         return obj;
     }

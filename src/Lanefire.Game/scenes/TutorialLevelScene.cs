@@ -52,14 +52,14 @@ public static class TutorialLevelScene
         swipe.BoostSheild = bike.Shield;
         swipe.BlurrEffect = Effect(world, "MotionBlur", ScreenEffectKind.MotionBlur, new Color(255, 255, 255, 255), 0.8f);
         swipe.SlowEffect = Effect(world, "SlowTint", ScreenEffectKind.ColorTint, new Color(70, 130, 255, 80), 1f);
-        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.Boost, swipeObj.Transform);
-        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotion, swipeObj.Transform);
+        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.BoostCall, swipeObj.Transform);
+        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotionCall, swipeObj.Transform);
         swipe.NoMoreBoostAudio = SceneParts.Sound(world, "NoBoostSound", SoundKind.NoCharge, swipeObj.Transform);
         swipe.NoMoreSlowAudio = SceneParts.Sound(world, "NoSlowSound", SoundKind.NoCharge, swipeObj.Transform);
-        // The help steps' cue: a chime as each lesson comes up.
-        swipe.SwipeRLAudio = SceneParts.Sound(world, "SwipeRLCue", SoundKind.LapChime, swipeObj.Transform);
-        swipe.SwipeUpAudio = SceneParts.Sound(world, "SwipeUpCue", SoundKind.LapChime, swipeObj.Transform);
-        swipe.SwipeDownAudio = SceneParts.Sound(world, "SwipeDownCue", SoundKind.LapChime, swipeObj.Transform);
+        // The announcer reads each lesson as it comes up.
+        swipe.SwipeRLAudio = SceneParts.Sound(world, "SwipeRLCue", SoundKind.VoiceSwipeLeftRight, swipeObj.Transform);
+        swipe.SwipeUpAudio = SceneParts.Sound(world, "SwipeUpCue", SoundKind.VoiceSwipeUp, swipeObj.Transform);
+        swipe.SwipeDownAudio = SceneParts.Sound(world, "SwipeDownCue", SoundKind.VoiceSwipeDown, swipeObj.Transform);
         swipe.TutorialRightLeftObjects = hud.RightLeftHelp;
         swipe.TutorialUpObjects = hud.UpHelp;
         swipe.TutorialDownObjects = hud.DownHelp;
@@ -78,15 +78,16 @@ public static class TutorialLevelScene
         laps.LApTExt = hud.LapText;
         laps.MCAPCS = bike.Director;
         laps.TMN = tmn;
-        laps.LapCompleteAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapChime, lapObj.Transform);
-        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLap, lapObj.Transform);
+        laps.LapCompleteAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapCall, lapObj.Transform);
+        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLapCall, lapObj.Transform);
 
-        bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.Countdown, bike.Director.Transform);
-        bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.Go, bike.Director.Transform);
+        bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.VoiceGetReady, bike.Director.Transform);
+        bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.VoiceLetsGo, bike.Director.Transform);
 
         var speed = hud.SpeedText.GameObject.AddComponent<DisplaySpeedCS>();
         speed.ParentPathMover = bike.Mover;
         speed.MyText = hud.SpeedText;
+        RaceSounds.Build(world, TrackDesigns.ForScene(Scene).Theme, bike, hud.Play, null);
         RaceScene.AddAdOwners(world, world.Services.Find<GameSettings>() ?? new GameSettings());
         yield return 1f;
     }

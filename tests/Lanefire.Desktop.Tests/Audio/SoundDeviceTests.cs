@@ -3,6 +3,7 @@ using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Tests.Audio;
 
+[Collection(SoundDevice.Collection)]
 public class SoundDeviceTests
 {
     private static AudioClip Tone(float seconds)

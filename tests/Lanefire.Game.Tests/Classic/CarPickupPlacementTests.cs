@@ -106,6 +106,11 @@ public class CarPickupPlacementTests
         laps.CurrentLap = 4;
         host.Step();
         Assert.Equal([(4, 1)], Placed(host, "RevivePickUp").Select(r => (r.Waypoint, (int)MathF.Round(r.Lane * 14.5f / 14f))));
+
+        int laidOut = Placed(host, "CashPickUp").Count;
+        laps.CurrentLap = 1; // back on a lap already laid out: nothing comes twice
+        host.Step();
+        Assert.Equal(laidOut, Placed(host, "CashPickUp").Count);
     }
 
     [Fact]

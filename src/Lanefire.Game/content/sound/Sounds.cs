@@ -4,20 +4,62 @@ using static Lanefire.Game.Content.Synth;
 namespace Lanefire.Game.Content;
 
 /// <summary>
-/// Every sound of the game, synthesised in code (mono PCM16 at 22050 Hz). The engine and skid sounds
-/// loop seamlessly; the engine's pitch is meant to be varied by its source.
+/// Every sound of the game, mono 16-bit at 44.1 kHz: effects, the engine, music and ambience are
+/// synthesised here (made once per world and kept); the announcer's lines are read from
+/// assets/sounds/voice. Loops join without a click; the engine's pitch is varied by its source.
 /// </summary>
 public static class Sounds
 {
-    public static bool IsLoop(SoundKind kind) => kind is SoundKind.EngineLoop or SoundKind.Skid;
+    public static bool IsLoop(SoundKind kind) =>
+        kind is SoundKind.EngineLoop or SoundKind.Skid or SoundKind.LowHealthAlarm || IsMusic(kind) || IsAmbience(kind);
 
+    public static bool IsVoice(SoundKind kind) => kind is >= SoundKind.VoiceGetReady and <= SoundKind.VoiceLowHealth;
+
+    public static bool IsMusic(SoundKind kind) => kind is >= SoundKind.MusicMenu and <= SoundKind.MusicNight;
+
+    public static bool IsAmbience(SoundKind kind) => kind is >= SoundKind.AmbienceMeadow and <= SoundKind.AmbienceNight;
+
+    public static SoundKind MusicFor(TrackTheme theme) => SoundKind.MusicMeadow + (int)theme;
+
+    public static SoundKind AmbienceFor(TrackTheme theme) => SoundKind.AmbienceMeadow + (int)theme;
+
+    /// <summary>The clip of that kind, made or read the first time and shared after that.</summary>
     public static AudioClip Get(World world, SoundKind kind) =>
-        ContentCache.Of(world).Get($"sound:{kind}", () => Make(kind));
+        ContentCache.Of(world).Get($"sound:{kind}", () => Make(world, kind));
+
+    private static AudioClip Make(World world, SoundKind kind)
+    {
+        if (IsVoice(kind))
+        {
+            return Voices.Load(world, kind);
+        }
+
+        return kind switch
+        {
+            SoundKind.BoostCall => Layered(kind, Get(world, SoundKind.Boost), Get(world, SoundKind.VoiceBoost), 0.12f),
+            SoundKind.SlowMotionCall => Layered(kind, Get(world, SoundKind.SlowMotion), Get(world, SoundKind.VoiceSlowMotion), 0.2f),
+            SoundKind.LapCall => Layered(kind, Get(world, SoundKind.LapChime), Get(world, SoundKind.VoiceLapComplete), 0.35f),
+            SoundKind.FinalLapCall => Layered(kind, Get(world, SoundKind.FinalLap), Get(world, SoundKind.VoiceFinalLap), 0.75f),
+            SoundKind.RaceFinishCall => Layered(kind, Get(world, SoundKind.RaceFinish), Get(world, SoundKind.VoiceRaceComplete), 1.0f),
+            SoundKind.LevelFailedCall => Layered(kind, Get(world, SoundKind.LevelFailed), Get(world, SoundKind.VoiceLevelFailed), 0.5f),
+            _ => Make(kind),
+        };
+    }
 
     internal static AudioClip Make(SoundKind kind)
     {
         var s = new Synth(1000 + (int)kind);
         string name = kind.ToString();
+        if (IsMusic(kind))
+        {
+            return Music.Make(name, kind == SoundKind.MusicMenu ? null : (TrackTheme)(kind - SoundKind.MusicMeadow), s);
+        }
+
+        if (IsAmbience(kind))
+        {
+            return Ambience.Make(name, (TrackTheme)(kind - SoundKind.AmbienceMeadow), s);
+        }
+
         return kind switch
         {
             SoundKind.EngineLoop => Engine(s, name),
@@ -41,24 +83,144 @@ public static class Sounds
             SoundKind.Skid => Skid(s, name),
             SoundKind.LowHealth => LowHealth(name),
             SoundKind.LevelFailed => Failed(name),
-            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown sound."),
+            SoundKind.Hit => BulletHit(s, name),
+            SoundKind.Fireworks => Fireworks(s, name),
+            SoundKind.LowHealthAlarm => Alarm(name),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "This sound is not synthesised."),
         };
     }
 
+    /// <summary>An effect with the announcer's line over it, <paramref name="voiceAt"/> seconds in.</summary>
+    private static AudioClip Layered(SoundKind kind, AudioClip effect, AudioClip voice, float voiceAt)
+    {
+        int offset = Samples(voiceAt);
+        var x = new float[Math.Max(effect.Samples.Length, offset + voice.Samples.Length)];
+        for (int i = 0; i < effect.Samples.Length; i++)
+        {
+            x[i] += 0.55f * effect.Samples[i] / short.MaxValue;
+        }
+
+        for (int i = 0; i < voice.Samples.Length; i++)
+        {
+            x[offset + i] += voice.Samples[i] / (float)short.MaxValue;
+        }
+
+        return OneShot(kind.ToString(), x);
+    }
+
+    /// <summary>
+    /// A four-stroke twin at a steady 3600 rpm: every firing is a pop of the exhaust (a short burst
+    /// of noise and a thump) ringing through the pipe and the airbox, a little uneven from stroke to
+    /// stroke as a real engine is, over the rumble of the crank. The loop is a whole number of
+    /// firings, so only the noise needs the cross-fade at the seam.
+    /// </summary>
     private static AudioClip Engine(Synth s, string name)
     {
-        int length = Samples(1f), tail = Samples(0.1f);
-        // A growl: rich harmonics at 60 Hz, throbbing with the firing of the cylinders.
-        var x = Tone(length + tail, _ => 60f, harmonics: 16, tilt: 0.9f);
-        var sub = Tone(length + tail, _ => 30f, harmonics: 2);
-        Envelope(x, t => 0.7f + 0.3f * MathF.Sin(MathF.Tau * 30f * t));
-        Mix(x, sub, 0.5f);
-        var grit = s.Noise(length + tail);
-        LowPass(grit, _ => 900f);
-        Envelope(grit, t => 0.5f + 0.5f * MathF.Sin(MathF.Tau * 60f * t));
-        Mix(x, grit, 0.8f);
-        LowPass(x, _ => 1800f);
+        const float firing = 60f; // firings a second at pitch 1
+        int length = Samples(1f), tail = Samples(0.15f);
+        int n = length + tail;
+        var pops = new float[n];
+        int period = (int)(SampleRate / firing);
+        for (int k = 0, at = 0; at < n; k++, at += period)
+        {
+            // Odd firings come a touch late and softer: the uneven beat of a V-twin.
+            int start = at + (k % 2 == 1 ? period / 9 : 0) + (int)(s.NextNoise() * 12f);
+            float amp = (k % 2 == 1 ? 0.75f : 1f) * (0.85f + 0.15f * s.NextNoise());
+            for (int j = 0; j < period && start + j < n; j++)
+            {
+                if (start + j < 0)
+                {
+                    continue;
+                }
+
+                float t = j / (float)SampleRate;
+                float env = MathF.Exp(-t / 0.0035f);
+                pops[start + j] += amp * (env * (0.6f * s.NextNoise() + MathF.Sin(MathF.Tau * 95f * t)) + 0.35f * MathF.Exp(-t / 0.009f));
+            }
+        }
+
+        var pipe = (float[])pops.Clone();
+        Resonate(pipe, 180f, 3f);
+        var airbox = (float[])pops.Clone();
+        Resonate(airbox, 520f, 4f);
+        var rasp = (float[])pops.Clone();
+        Resonate(rasp, 1450f, 2.5f);
+        var x = new float[n];
+        Mix(x, pipe, 1f);
+        Mix(x, airbox, 0.55f);
+        Mix(x, rasp, 0.22f);
+        var crank = Tone(n, _ => firing / 2f, harmonics: 3, tilt: 1.5f);
+        Mix(x, crank, 0.12f);
+        LowPass(x, _ => 3200f);
+        HighPass(x, 35f);
         return Loop(name, x, length);
+    }
+
+    /// <summary>A bullet striking metal: a sharp crack, a clang that rings briefly, grit.</summary>
+    private static AudioClip BulletHit(Synth s, string name)
+    {
+        int n = Samples(0.45f);
+        var x = s.Noise(n);
+        LowPass(x, t => 9000f * MathF.Exp(-t / 0.02f) + 600f);
+        Envelope(x, Hit(0.0008f, 0.025f));
+        float[] partials = [980f, 1610f, 2370f, 3340f];
+        foreach (float hz in partials)
+        {
+            var p = Tone(n, _ => hz);
+            Envelope(p, Hit(0.001f, 0.06f + 0.04f * s.NextNoise()));
+            Mix(x, p, 0.18f);
+        }
+
+        var knock = Tone(n, t => 220f * MathF.Exp(-t / 0.05f) + 80f, 2);
+        Envelope(knock, Hit(0.001f, 0.04f));
+        Mix(x, knock, 0.8f);
+        return OneShot(name, x);
+    }
+
+    /// <summary>
+    /// A warning that keeps on without nagging: two soft, reedy tones a fourth apart, rising and
+    /// falling in turn; each tone is mixed round the loop so the seam is silent.
+    /// </summary>
+    private static AudioClip Alarm(string name)
+    {
+        var x = new float[Samples(1.6f)];
+        (float Hz, float At)[] tones = [(740f, 0f), (554f, 0.8f)];
+        foreach (var (hz, at) in tones)
+        {
+            var tone = Tone(Samples(0.8f), t => hz * (1f + 0.015f * MathF.Sin(MathF.Tau * 6f * t)), 6, 1.4f, oddOnly: 0.7f);
+            LowPass(tone, _ => 2500f);
+            Envelope(tone, t => MathF.Sin(MathF.PI * t / 0.8f));
+            MixWrapped(x, tone, 1f, Samples(at));
+        }
+
+        return Seamless(name, x);
+    }
+
+    /// <summary>Shells bursting over the finish: a launch whistle, then cracks and crackle at a distance.</summary>
+    private static AudioClip Fireworks(Synth s, string name)
+    {
+        int n = Samples(2.6f);
+        var x = new float[n];
+        float[] bursts = [0.45f, 1.05f, 1.5f, 1.9f];
+        foreach (float at in bursts)
+        {
+            float launch = at - 0.4f;
+            var whistle = Tone(Samples(0.4f), t => 1800f + 2200f * t, 2);
+            Envelope(whistle, t => 0.15f * MathF.Min(1f, t / 0.05f));
+            Mix(x, whistle, 1f, Samples(launch));
+            var bang = s.Noise(Samples(0.9f));
+            LowPass(bang, t => 2500f * MathF.Exp(-t / 0.08f) + 250f);
+            Envelope(bang, Hit(0.002f, 0.18f));
+            Mix(x, bang, 1f, Samples(at));
+            for (int c = 0; c < 14; c++)
+            {
+                var crackle = s.Noise(Samples(0.012f));
+                HighPass(crackle, 2000f);
+                Mix(x, crackle, 0.35f * (1f - c / 16f), Samples(at + 0.12f + c * 0.045f + 0.02f * s.NextNoise()));
+            }
+        }
+
+        return OneShot(name, x);
     }
 
     private static AudioClip Boost(Synth s, string name)
@@ -105,7 +267,7 @@ public static class Sounds
         {
             var p = Tone(n, _ => hz * ratio);
             Envelope(p, Hit(0.003f, decay / ratio * 1.5f));
-            Mix(x, p, amp);
+            Mix(x, FadeOut(p, 0.03f), amp);
         }
 
         return x;
@@ -128,8 +290,8 @@ public static class Sounds
             int n = Samples(length + 0.25f);
             var note = Tone(n, t => hz * (1f + 0.004f * MathF.Sin(MathF.Tau * 5.5f * t)), 10, 1.1f);
             LowPass(note, t => 600f + 3500f * MathF.Exp(-t / 0.15f) + 800f);
-            Envelope(note, t => MathF.Min(1f, t / 0.02f) * (t < length ? 1f - 0.25f * t / MathF.Max(length, 0.01f) : MathF.Exp(-(t - length) / 0.07f)));
-            Mix(x, note, 0.5f, Samples(start));
+            Envelope(note, t => MathF.Min(1f, t / 0.02f) * (t < length ? 1f - 0.25f * t / MathF.Max(length, 0.01f) : 0.75f * MathF.Exp(-(t - length) / 0.07f)));
+            Mix(x, FadeOut(note, 0.05f), 0.5f, Samples(start));
         }
 
         return OneShot(name, x);
@@ -271,7 +433,7 @@ public static class Sounds
             var note = Tone(Samples(length + 0.15f), t => hz * (1f + (t > 0.2f ? 0.012f * MathF.Sin(MathF.Tau * 6f * t) : 0f)), 8, 1.2f);
             LowPass(note, _ => 1400f);
             Envelope(note, t => MathF.Min(1f, t / 0.03f) * (t < length ? 1f : MathF.Exp(-(t - length) / 0.05f)));
-            Mix(x, note, 0.6f, Samples(start));
+            Mix(x, FadeOut(note, 0.05f), 0.6f, Samples(start));
         }
 
         return OneShot(name, x);

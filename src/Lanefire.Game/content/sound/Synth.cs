@@ -5,10 +5,18 @@ namespace Lanefire.Game.Content;
 /// <summary>Small building blocks for making sounds: oscillators, noise, filters, envelopes, and the final PCM clip.</summary>
 internal sealed class Synth
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 44100;
 
-    /// <summary>Peak level of a finished clip, a little under full scale so nothing clips.</summary>
-    public const float Peak = 0.86f;
+    /// <summary>Highest sample of a finished clip, about 1 dB under full scale, so nothing clips.</summary>
+    public const float Peak = 0.89f;
+
+    /// <summary>
+    /// Loudness every cue is brought to: the RMS of its loudest 0.3 s, about -16 dBFS, where the
+    /// announcer's lines sit, so no cue jumps out of the mix.
+    /// </summary>
+    public const float TargetLoudness = 0.16f;
+
+    public const float LoudnessWindow = 0.3f;
 
     private readonly Random random;
 
@@ -99,6 +107,18 @@ internal sealed class Synth
         }
     }
 
+    /// <summary>Brings the last <paramref name="seconds"/> of a note down to silence, so cutting it off makes no click.</summary>
+    public static float[] FadeOut(float[] x, float seconds = 0.01f)
+    {
+        int n = Math.Min(x.Length, Samples(seconds));
+        for (int i = 0; i < n; i++)
+        {
+            x[x.Length - 1 - i] *= (float)i / n;
+        }
+
+        return x;
+    }
+
     /// <summary>Attack then exponential decay.</summary>
     public static Func<float, float> Hit(float attack, float decay) => t => t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
 
@@ -110,7 +130,81 @@ internal sealed class Synth
         }
     }
 
-    /// <summary>Scales to the common peak and fades the very ends so a one-shot starts and stops without a click.</summary>
+    /// <summary>Two-pole resonator (band-pass biquad, unity gain at the centre): a body, a pipe, a formant.</summary>
+    public static void Resonate(float[] x, float centreHz, float q)
+    {
+        double w = Math.Tau * Math.Min(centreHz, SampleRate * 0.45) / SampleRate;
+        double alpha = Math.Sin(w) / (2 * q);
+        double a0 = 1 + alpha;
+        double b0 = alpha / a0, b2 = -alpha / a0, a1 = -2 * Math.Cos(w) / a0, a2 = (1 - alpha) / a0;
+        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            double y = b0 * x[i] + b2 * x2 - a1 * y1 - a2 * y2;
+            x2 = x1;
+            x1 = x[i];
+            y2 = y1;
+            y1 = y;
+            x[i] = (float)y;
+        }
+    }
+
+    /// <summary>One-pole high-pass: takes the rumble out from under a sound.</summary>
+    public static void HighPass(float[] x, float cutoffHz)
+    {
+        float a = MathF.Exp(-MathF.Tau * cutoffHz / SampleRate);
+        float prevIn = 0, prevOut = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            float y = a * (prevOut + x[i] - prevIn);
+            prevIn = x[i];
+            prevOut = y;
+            x[i] = y;
+        }
+    }
+
+    /// <summary>A band-limited sawtooth (PolyBLEP): bright like an analogue synth, cheap to make.</summary>
+    public static float[] Saw(int length, Func<float, float> hz, float startPhase = 0f)
+    {
+        var x = new float[length];
+        double phase = startPhase;
+        for (int i = 0; i < length; i++)
+        {
+            double dt = hz(Time(i)) / SampleRate;
+            phase += dt;
+            phase -= Math.Floor(phase);
+            double v = 2 * phase - 1;
+            v -= Blep(phase, dt);
+            x[i] = (float)v;
+        }
+
+        return x;
+    }
+
+    /// <summary>The correction that takes the aliasing out of a jump at phase 0.</summary>
+    private static double Blep(double t, double dt)
+    {
+        if (dt <= 0)
+        {
+            return 0;
+        }
+
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1;
+        }
+
+        if (t > 1 - dt)
+        {
+            t = (t - 1) / dt;
+            return t * t + t + t + 1;
+        }
+
+        return 0;
+    }
+
+    /// <summary>Brings a one-shot to the common loudness and fades its very ends so it starts and stops without a click.</summary>
     public static AudioClip OneShot(string name, float[] x)
     {
         RemoveOffset(x);
@@ -124,21 +218,7 @@ internal sealed class Synth
     /// </summary>
     public static AudioClip Loop(string name, float[] x, int length)
     {
-        int fade = x.Length - length;
-        if (fade <= 0)
-        {
-            throw new ArgumentException($"Loop '{name}' needs a tail to cross-fade.");
-        }
-
-        RemoveOffset(x);
-        var loop = new float[length];
-        Array.Copy(x, loop, length);
-        for (int i = 0; i < fade; i++)
-        {
-            float t = (float)i / fade;
-            loop[i] = x[i] * t + x[length + i] * (1f - t);
-        }
-
+        var loop = CrossFaded(name, x, length);
         int start = 0;
         float bestStep = float.MaxValue;
         for (int i = 1; i < length; i++)
@@ -157,6 +237,49 @@ internal sealed class Synth
         }
 
         return ToClip(name, turned);
+    }
+
+    /// <summary>The first <paramref name="length"/> samples with the rest of the signal cross-faded into their start.</summary>
+    public static float[] CrossFaded(string name, float[] x, int length)
+    {
+        int fade = x.Length - length;
+        if (fade <= 0)
+        {
+            throw new ArgumentException($"Loop '{name}' needs a tail to cross-fade.");
+        }
+
+        RemoveOffset(x);
+        var loop = new float[length];
+        Array.Copy(x, loop, length);
+        for (int i = 0; i < fade; i++)
+        {
+            float t = (float)i / fade;
+            loop[i] = x[i] * t + x[length + i] * (1f - t);
+        }
+
+        return loop;
+    }
+
+    /// <summary>Adds <paramref name="x"/> from <paramref name="offset"/> on, wrapping past the end, so a loop carries on through its seam.</summary>
+    public static void MixWrapped(float[] into, float[] x, float gain, int offset)
+    {
+        int n = into.Length;
+        int at = ((offset % n) + n) % n;
+        for (int i = 0; i < x.Length; i++)
+        {
+            into[at] += x[i] * gain;
+            if (++at == n)
+            {
+                at = 0;
+            }
+        }
+    }
+
+    /// <summary>A loop that is already whole (its end runs on into its start): only brought to level.</summary>
+    public static AudioClip Seamless(string name, float[] x)
+    {
+        RemoveOffset(x);
+        return ToClip(name, x);
     }
 
     private static void Fade(float[] x, int fadeIn, int fadeOut)
@@ -188,19 +311,53 @@ internal sealed class Synth
         }
     }
 
-    private static AudioClip ToClip(string name, float[] x)
+    /// <summary>RMS of the loudest <see cref="LoudnessWindow"/> of the signal (the whole of a shorter one).</summary>
+    public static float Loudness(ReadOnlySpan<float> x)
     {
-        float peak = 1e-9f;
-        foreach (float v in x)
+        int window = Math.Min(x.Length, Samples(LoudnessWindow));
+        if (window == 0)
         {
-            peak = MathF.Max(peak, MathF.Abs(v));
+            return 0f;
         }
 
-        var pcm = new short[x.Length];
-        float scale = Peak * short.MaxValue / peak;
+        double sum = 0, best = 0;
         for (int i = 0; i < x.Length; i++)
         {
-            pcm[i] = (short)Math.Clamp(MathF.Round(x[i] * scale), short.MinValue + 1, short.MaxValue);
+            sum += x[i] * (double)x[i];
+            if (i >= window)
+            {
+                sum -= x[i - window] * (double)x[i - window];
+            }
+
+            if (i >= window - 1)
+            {
+                best = Math.Max(best, sum);
+            }
+        }
+
+        return (float)Math.Sqrt(Math.Max(0, best) / window);
+    }
+
+    /// <summary>
+    /// Brings the signal to the common loudness, then rounds off the few peaks that would pass
+    /// <see cref="Peak"/> with a soft knee rather than clipping them.
+    /// </summary>
+    private static AudioClip ToClip(string name, float[] x)
+    {
+        float gain = TargetLoudness / MathF.Max(Loudness(x), 1e-6f);
+        const float knee = 0.6f;
+        var pcm = new short[x.Length];
+        for (int i = 0; i < x.Length; i++)
+        {
+            float v = x[i] * gain;
+            float a = MathF.Abs(v);
+            if (a > knee)
+            {
+                a = knee + (Peak - knee) * MathF.Tanh((a - knee) / (Peak - knee));
+                v = MathF.CopySign(a, v);
+            }
+
+            pcm[i] = (short)Math.Clamp(MathF.Round(v * short.MaxValue), short.MinValue + 1, short.MaxValue);
         }
 
         return new AudioClip(name, pcm, SampleRate, 1);
