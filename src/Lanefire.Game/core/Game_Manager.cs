@@ -38,7 +38,7 @@ public sealed class Game_Manager : GameBehaviour
     public GameObject? LoadingObjects;
 
     [NotCopied]
-    private NumberText? percent;
+    private LoadingReadout? percent;
 
     protected override void Awake()
     {
@@ -121,7 +121,7 @@ public sealed class Game_Manager : GameBehaviour
             }
             else if (LoadingText != null)
             {
-                LoadingText.Text = (percent ??= new NumberText("%", 100)).Get((int)(loading_obj.Progress * 100f));
+                LoadingText.Text = (percent ??= new LoadingReadout()).Of(loading_obj);
             }
         }
     }
