@@ -50,30 +50,39 @@ public sealed class AdsController : Behaviour
 
     public void ShowAdmobBanner()
     {
-        if (banner.IsAlive() && banner!.OwnsBanner)
+        var b = Banner;
+        if (b != null && b.OwnsBanner)
         {
-            banner.ShowAdmobBanner();
+            b.ShowAdmobBanner();
         }
     }
 
     public void HideAdmobBanner()
     {
-        if (banner.IsAlive() && banner!.OwnsBanner)
+        var b = Banner;
+        if (b != null && b.OwnsBanner)
         {
-            banner.HideAdmobBanner();
+            b.HideAdmobBanner();
         }
     }
 
     public void showAdmobInter()
     {
-        if (!inter.IsAlive())
+        var i = Inter;
+        if (i == null)
         {
             return;
         }
 
-        inter!.ShowAdmobInter();
-        inter.RequestInterstitial();
+        i.ShowAdmobInter();
+        i.RequestInterstitial();
     }
+
+    // A race manager starting before this facade asks it to hide the banner; the owners are found
+    // then rather than left unknown until our own start.
+    private AdmobBanner? Banner => banner.IsAlive() ? banner : banner = Find("AdmobBanner")?.GetComponent<AdmobBanner>();
+
+    private Interstitial? Inter => inter.IsAlive() ? inter : inter = Find("Interstitial")?.GetComponent<Interstitial>();
 
     public void ShowVideoAd()
     {

@@ -38,7 +38,7 @@ public sealed class Game_Manager : GameBehaviour
     public GameObject? LoadingObjects;
 
     [NotCopied]
-    private NumberText? percent;
+    private LoadingReadout? percent;
 
     protected override void Awake()
     {
@@ -91,6 +91,8 @@ public sealed class Game_Manager : GameBehaviour
     protected override void Start()
     {
         World.Device.KeepScreenOn = true;
+        // The banner the menus left on would cover the fuel gauge and the charge counters.
+        Find("AdsController")?.GetComponent<AdsController>()?.HideAdmobBanner();
         ShowPlayScreenObjects();
     }
 
@@ -119,7 +121,7 @@ public sealed class Game_Manager : GameBehaviour
             }
             else if (LoadingText != null)
             {
-                LoadingText.Text = (percent ??= new NumberText("%", 100)).Get((int)(loading_obj.Progress * 100f));
+                LoadingText.Text = (percent ??= new LoadingReadout()).Of(loading_obj);
             }
         }
     }

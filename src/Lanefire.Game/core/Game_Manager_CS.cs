@@ -56,7 +56,7 @@ public sealed class Game_Manager_CS : GameBehaviour
     private readonly RefillQueue refills = new();
 
     [NotCopied]
-    private NumberText? percent;
+    private LoadingReadout? percent;
 
     [NotCopied]
     private UiImage? gauge;
@@ -100,7 +100,7 @@ public sealed class Game_Manager_CS : GameBehaviour
             }
             else if (LoadingText != null)
             {
-                LoadingText.Text = (percent ??= new NumberText("%", 100)).Get((int)(loading_obj.Progress * 100f));
+                LoadingText.Text = (percent ??= new LoadingReadout()).Of(loading_obj);
             }
         }
 

@@ -44,6 +44,9 @@ public sealed class LevelSelectionManagerNew : GameBehaviour
 
     protected override void Start()
     {
+        // A race's pause screen, or a result screen once it has frozen, brings us here at time
+        // scale 0; the cards ease onto their stops in scaled time.
+        Time.TimeScale = 1f;
         if (ScrollView != null)
         {
             ScrollView.Velocity = new Vector2(2600f, 0f);

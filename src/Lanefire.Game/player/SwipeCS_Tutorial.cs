@@ -94,8 +94,8 @@ public sealed class SwipeCS_Tutorial : SwipeCS
 
     // ---- swipes ----
 
-    /// <summary>The lesson reads its swipes without looking at the pause flag.</summary>
-    protected override bool SwipesCount => true;
+    /// <summary>A player on the pause screen is not racing: a swipe behind it answers no help step.</summary>
+    protected override bool SwipesCount => Store.ReadInt(StoreKeys.IS_PAUSED) == 0;
 
     protected override void Sideways(bool right)
     {

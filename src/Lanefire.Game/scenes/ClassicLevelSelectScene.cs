@@ -67,10 +67,11 @@ public static class ClassicLevelSelectScene
             dots.Unlit.Add(colour);
         }
 
-        var play = UiKit.Button(ct, "PlayButton", IconKind.Play, "RACE", BottomRight, new Vector2(-24, 40), new Vector2(300, 100), Accent);
+        // Both buttons keep clear of the banner the bike menu may have left on.
+        var play = UiKit.Button(ct, "PlayButton", IconKind.Play, "RACE", BottomRight, new Vector2(-24, 100), new Vector2(300, 100), Accent);
         play.Bind(manager, nameof(LevelSelectionManager.OnPlayPressed));
         manager.PlayButton = play.GameObject;
-        var tutorial = UiKit.Button(ct, "TutorialButton", IconKind.Levels, "HOW TO PLAY", BottomRight, new Vector2(-24, 160), new Vector2(300, 76),
+        var tutorial = UiKit.Button(ct, "TutorialButton", IconKind.Levels, "HOW TO PLAY", BottomRight, new Vector2(-24, 220), new Vector2(300, 76),
             UiKit.PanelColor);
         tutorial.Bind(manager, nameof(LevelSelectionManager.LoadTutorialScene));
 

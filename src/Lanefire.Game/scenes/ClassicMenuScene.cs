@@ -8,7 +8,7 @@ namespace Lanefire.Game;
 /// <summary>
 /// The classic cars' menu ("DummyMenu"): the showroom with a slowly turning table whose car changes
 /// at a tap, a car parked beside it in a paint of the day, the main panel (to the shop, sound, more,
-/// share, quit, and home to the bikes), the chequered flags and the quit panel.
+/// quit, and home to the bikes), the chequered flags and the quit panel.
 /// </summary>
 public static class ClassicMenuScene
 {
@@ -99,11 +99,10 @@ public static class ClassicMenuScene
         var bikes = UiKit.Button(mt, "BikesButton", IconKind.Home, "BIKES", TopLeft, new Vector2(158, -360), new Vector2(322, 84), UiKit.Accent);
         bikes.Bind(gm, nameof(Game_Manager_Main_Menu.LoadMainMenu));
 
-        var more = UiKit.Button(mt, "MoreButton", IconKind.Garage, "MORE", TopLeft, new Vector2(60, -456), new Vector2(204, 76), UiKit.PanelColor);
-        more.Bind(gm, nameof(Game_Manager_Main_Menu.moreBT));
-        var share = UiKit.Button(mt, "ShareButton", IconKind.Next, "SHARE", TopLeft, new Vector2(276, -456), new Vector2(204, 76),
+        // No share button: sharing does nothing here, as on the bikes' menu.
+        var more = UiKit.Button(mt, "MoreButton", IconKind.Garage, "MORE GAMES", TopLeft, new Vector2(60, -456), new Vector2(420, 76),
             UiKit.PanelColor);
-        share.Bind(gm, nameof(Game_Manager_Main_Menu.shareBT));
+        more.Bind(gm, nameof(Game_Manager_Main_Menu.moreBT));
 
         var quit = UiKit.Button(mt, "QuitButton", IconKind.Close, "QUIT", TopLeft, new Vector2(60, -544), new Vector2(204, 76), UiKit.PanelDark);
         quit.Bind(gm, nameof(Game_Manager_Main_Menu.ShowQuitObjects));

@@ -55,7 +55,7 @@ public static class RaceCondition
         cd.MotionPlus1Obj = SceneParts.Flash(UiKit.Label(play, "MotionPlus1", "+1", 34, BottomLeft, new Vector2(186, 170),
             new Vector2(70, 44), TextAnchor.MiddleLeft, new Color(120, 190, 255)).GameObject, 1f);
 
-        HealthBar(world, cd, gm, hud.Play.Transform.Parent!);
+        HealthBar(world, cd, gm, hud.Play.Transform);
         ReviveScreen(world, cd, gm, hud.Revive);
         ScreenEffects(world, track, hud);
         Watchers(world);
@@ -176,9 +176,12 @@ public static class RaceCondition
     }
 
     /// <summary>Top left under the lap: a heart, the bar and its "%" readout. It stays up while the controls hide at low health.</summary>
-    private static void HealthBar(World world, CollisionDetectorCS cd, Game_Manager_CS gm, Transform canvas)
+    private static void HealthBar(World world, CollisionDetectorCS cd, Game_Manager_CS gm, Transform playScreen)
     {
-        var root = world.CreateObject("HealthBar", canvas);
+        // Beside the play screen, not in it, so it stays up when low health hides the controls; and just
+        // above it, so the pause, revive and result panels still cover it.
+        var root = world.CreateObject("HealthBar", playScreen.Parent);
+        root.Transform.SetSiblingIndex(playScreen.GetSiblingIndex() + 1);
         UiKit.Stretch(root);
         root.AddComponent<DestroyOnLevelFail>().GMCS = gm;
         var t = root.Transform;

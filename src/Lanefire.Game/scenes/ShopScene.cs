@@ -63,13 +63,14 @@ public static class ShopScene
         shop.CashTExt = UiKit.Label(ct, "CashText", "0", 38, TopRight, new Vector2(-40, -34), new Vector2(190, 52), TextAnchor.MiddleRight,
             new Color(255, 226, 110));
 
-        Arrow(ct, shop, "LeftButton", false, nameof(ShopManager.OnLeftKeyPressed), Bottom, new Vector2(-250, 38));
-        Arrow(ct, shop, "RightButton", true, nameof(ShopManager.OnRightKeyPressed), Bottom, new Vector2(250, 38));
+        // The bottom row keeps clear of the banner the bike menu may have left on.
+        Arrow(ct, shop, "LeftButton", false, nameof(ShopManager.OnLeftKeyPressed), Bottom, new Vector2(-250, 98));
+        Arrow(ct, shop, "RightButton", true, nameof(ShopManager.OnRightKeyPressed), Bottom, new Vector2(250, 98));
 
-        var buy = UiKit.Button(ct, "PurchaseButton", IconKind.Coin, "BUY", Bottom, new Vector2(0, 40), new Vector2(340, 96), UiKit.Good);
+        var buy = UiKit.Button(ct, "PurchaseButton", IconKind.Coin, "BUY", Bottom, new Vector2(0, 100), new Vector2(340, 96), UiKit.Good);
         buy.Bind(shop, nameof(ShopManager.OnPurchaseButtonPressed));
         shop.PurchaseButton = buy.GameObject;
-        var next = UiKit.Button(ct, "NextButton", IconKind.Next, "RACE", Bottom, new Vector2(0, 40), new Vector2(340, 96), Accent);
+        var next = UiKit.Button(ct, "NextButton", IconKind.Next, "RACE", Bottom, new Vector2(0, 100), new Vector2(340, 96), Accent);
         next.Bind(shop, nameof(ShopManager.LoadLevelSelectionScene));
         shop.NextButton = next.GameObject;
         buy.GameObject.SetActive(false);
@@ -141,7 +142,7 @@ public static class ShopScene
 
             if (car >= 2)
             {
-                var lockImg = UiKit.Panel(ct, $"Car{car}LockImg", Bottom, new Vector2(0, 152), new Vector2(440, 72), UiKit.PanelDark);
+                var lockImg = UiKit.Panel(ct, $"Car{car}LockImg", Bottom, new Vector2(0, 212), new Vector2(440, 72), UiKit.PanelDark);
                 UiKit.Icon(lockImg.Transform, "Lock", IconKind.Lock, Left, new Vector2(20, 0), new Vector2(44, 44), UiKit.Bad);
                 UiKit.Label(lockImg.Transform, "Caption", "LOCKED", 30, Left, new Vector2(76, 0), new Vector2(150, 50), TextAnchor.MiddleLeft,
                     UiKit.TextDim);

@@ -88,6 +88,7 @@ public static class TutorialLevelScene
         speed.ParentPathMover = bike.Mover;
         speed.MyText = hud.SpeedText;
         RaceSounds.Build(world, TrackDesigns.ForScene(Scene).Theme, bike, hud.Play, null);
+        RaceScene.AddAdOwners(world, world.Services.Find<GameSettings>() ?? new GameSettings());
         yield return 1f;
     }
 

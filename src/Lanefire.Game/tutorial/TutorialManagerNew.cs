@@ -28,7 +28,12 @@ public sealed class TutorialManagerNew : GameBehaviour
 
     public SceneLoad? Loading => loading_obj;
 
-    protected override void Start() => ShowPlayScreenObjects();
+    protected override void Start()
+    {
+        // The banner the menu left on would cover the lesson's charge counters.
+        Find("AdsController")?.GetComponent<AdsController>()?.HideAdmobBanner();
+        ShowPlayScreenObjects();
+    }
 
     protected override void Update()
     {

@@ -64,6 +64,22 @@ public class AdPlacementTests
     }
 
     [Theory]
+    [InlineData("Level4")]
+    [InlineData("Level5")]
+    [InlineData("Level_Tutorial")]
+    [InlineData("Scene1")]
+    public void A_race_takes_down_the_banner_the_menu_put_up(string scene)
+    {
+        var host = GameRig.Load("Menu");
+        host.StepSeconds(1f);
+        var house = host.World.Ads.HouseBanner!;
+        Assert.True(house.BannerVisible);
+        host.Load(scene);
+        host.Step(3);
+        Assert.False(house.BannerVisible);
+    }
+
+    [Theory]
     [InlineData(0, 3)]
     [InlineData(1, 0)]
     public void Pause_asks_for_the_video_once_per_scene_and_an_interstitial_each_time_ads_are_allowed(int canShowAds,

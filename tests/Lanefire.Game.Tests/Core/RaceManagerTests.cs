@@ -210,7 +210,7 @@ public class RaceManagerTests
             }
         }
 
-        Assert.Equal(["0%", "22%", "45%", "67%"], seen);
+        Assert.Equal(["0%", "25%", "50%", "75%"], seen);
 
         static IEnumerable<float> Steps(World w)
         {

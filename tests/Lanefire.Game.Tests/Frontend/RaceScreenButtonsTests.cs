@@ -40,6 +40,9 @@ public class RaceScreenButtonsTests
         host.Step();
         host.Click(operation);
         Assert.True(host.StepUntilScene(scene, 300));
+        host.Step(3);
+        // Every scene these buttons reach runs at full speed, even when left from a stopped screen.
+        Assert.Equal(1f, host.World.Time.TimeScale);
         Assert.DoesNotContain(host.World.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

@@ -116,6 +116,21 @@ public class TutorialLevelTests
     }
 
     [Fact]
+    public void A_swipe_behind_the_pause_screen_does_not_answer_the_help_step()
+    {
+        var l = Start();
+        l.WaitForHelp(1, 3.5f);
+        l.Host.Back();
+        l.Swipe_(SwipeDirection.Right);
+        Assert.Equal(1, l.Swipe.HelpNumber);
+        Assert.Equal(0f, l.TimeScale);
+        Assert.True(l.Screens.Pause_Screen);
+        l.Host.Back();
+        l.Swipe_(SwipeDirection.Right);
+        Assert.NotEqual(1, l.Swipe.HelpNumber);
+    }
+
+    [Fact]
     public void Resuming_puts_back_the_boost_or_slow_motion_time()
     {
         var l = Start();
