@@ -88,12 +88,12 @@ public class MeshChunkerTests
         var road = b.Build();
         var parts = MeshChunker.Split(road);
 
-        Assert.InRange(parts.Count, 16, 100);
+        Assert.InRange(parts.Count, 8, 100);
         var all = new List<string>();
         foreach (var (part, bounds) in parts)
         {
-            // A cell is 64 m; a quad whose centre falls in it may reach one quad (10 m) beyond.
-            Assert.InRange(bounds.Max.Z - bounds.Min.Z, 10f, 74f);
+            // A cell is 128 m; a quad whose centre falls in it may reach half a quad (5 m) beyond each side.
+            Assert.InRange(bounds.Max.Z - bounds.Min.Z, 10f, 138f);
             all.AddRange(Triangles(part));
         }
 
