@@ -21,6 +21,12 @@ internal static class PhysicsBench
             return false;
         }
 
+        if (plain.Value.Steps == 0)
+        {
+            output.WriteLine($"physics   {scene}: time stood still, no physics step in {steps * StepsPatience} frames, nothing to compare");
+            return false;
+        }
+
         output.WriteLine(Line(scene, "as built", plain.Value));
         var heard = Measure(load, steps, listeners: true);
         output.WriteLine(Line(scene, "every moving body listening", heard!.Value));
@@ -77,14 +83,24 @@ internal static class PhysicsBench
             }
         }
 
+        // A scene whose time stands still (a help step, a frozen screen) steps no physics: give up
+        // after a fair number of frames rather than wait for ever.
         recording = true;
-        for (int i = 0; ours.Count < steps; i++)
+        for (int i = 0; ours.Count < steps && i < steps * StepsPatience; i++)
         {
             Frame(i);
         }
 
+        if (ours.Count == 0)
+        {
+            return new Figures(bare.SourceBodies, bare.BodyCount, 0, default, default, warm);
+        }
+
         return new Figures(bare.SourceBodies, bare.BodyCount, steps, FrameTiming.Of(ours), FrameTiming.Of(twin), warm);
     }
+
+    /// <summary>Frames per wanted step before a scene that steps no physics is given up on.</summary>
+    private const int StepsPatience = 20;
 
     private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
 
