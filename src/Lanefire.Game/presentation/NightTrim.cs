@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanefire.Engine;
+using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -10,16 +11,34 @@ namespace Lanefire.Game;
 /// </summary>
 public static class NightTrim
 {
-    public static GameObject AddTo(World world, Transform vehicle, Color trim, bool rimLight = true)
+    /// <param name="headlightLamp">
+    /// A real lamp for the headlight; without it the pool of light on the road ahead is a soft disc,
+    /// which costs the road beneath nothing. Every lamp costs every pixel of the road piece it
+    /// reaches, so only the player's bike gets one.
+    /// </param>
+    public static GameObject AddTo(World world, Transform vehicle, Color trim, bool rimLight = true, bool headlightLamp = true)
     {
         var root = world.CreateObject("NightTrim", vehicle);
         var head = world.CreateObject("Headlight", root.Transform);
-        head.Transform.LocalPosition = new Vector3(0f, 2.2f, -7f);
-        var light = head.AddComponent<Light>();
-        light.Kind = LightKind.Point;
-        light.Color = new Color(255, 244, 200);
-        light.Intensity = 2.2f;
-        light.Range = 16f;
+        if (headlightLamp)
+        {
+            head.Transform.LocalPosition = new Vector3(0f, 2.2f, -7f);
+            var light = head.AddComponent<Light>();
+            light.Kind = LightKind.Point;
+            light.Color = new Color(255, 244, 200);
+            light.Intensity = 2.2f;
+            light.Range = 16f;
+        }
+        else
+        {
+            head.Transform.LocalPosition = new Vector3(0f, 0.07f, -6.5f);
+            head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+            var pool = head.AddComponent<SpriteRenderer>();
+            pool.Sprite = PickupModels.Halo(world);
+            pool.Color = new Color(255, 236, 180, 110);
+            pool.Size = new Vector2(7f, 11f);
+            pool.FaceCamera = false;
+        }
 
         if (rimLight)
         {

@@ -64,7 +64,7 @@ public static class RacePickups
         {
             foreach (var opponent in laps.GMCS.opponents)
             {
-                NightTrim.AddTo(world, opponent.Transform, new Color(255, 170, 60), rimLight: false);
+                NightTrim.AddTo(world, opponent.Transform, new Color(255, 170, 60), rimLight: false, headlightLamp: false);
             }
         }
 

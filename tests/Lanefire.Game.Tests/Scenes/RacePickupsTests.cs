@@ -155,6 +155,16 @@ public class RacePickupsTests
                 Assert.InRange(p.Transform.Position.Y - pool.Position.Y, 1.8f, 2.5f);
             }
         }
+
+        // Opponents light the road ahead with a flat pool too: only the player's bike spends a lamp.
+        var opponents = w.FindObjectsOfType<Opponent_AI_New>();
+        Assert.NotEmpty(opponents);
+        foreach (var o in opponents)
+        {
+            var trims = o.GameObject.GetComponentsInChildren<SpriteRenderer>().Where(r => r.GameObject.Name == "Headlight").ToList();
+            Assert.Equal(night ? 1 : 0, trims.Count);
+            Assert.Empty(o.GameObject.GetComponentsInChildren<Light>());
+        }
     }
 
     [Fact]
