@@ -3,42 +3,9 @@ namespace Lanefire.Game;
 /// <summary>
 /// Fuel and health of a four-lap car race, placed lap by lap from the waypoint fields the scene sets.
 /// </summary>
-public sealed class PickUpsManager : FuelHealthPickUpsBase
+public sealed class PickUpsManager : FourLapPickUpsBase
 {
     public const float SideOffset = 14.5f;
-
-    public int Lap1_FuelPoint1 = 1000;
-    public int Lap1_FuelPoint2 = 1000;
-    public int Lap1_FuelPoint3 = 1000;
-    public int Lap1_FuelPoint4 = 1000;
-    public int Lap2_FuelPoint1 = 1000;
-    public int Lap2_FuelPoint2 = 1000;
-    public int Lap2_FuelPoint3 = 1000;
-    public int Lap2_FuelPoint4 = 1000;
-    public int Lap3_FuelPoint1 = 1000;
-    public int Lap3_FuelPoint2 = 1000;
-    public int Lap3_FuelPoint3 = 1000;
-    public int Lap3_FuelPoint4 = 1000;
-    public int Lap4_FuelPoint1 = 1000;
-    public int Lap4_FuelPoint2 = 1000;
-    public int Lap4_FuelPoint3 = 1000;
-    public int Lap4_FuelPoint4 = 1000;
-    public int Lap1_HealthPoint1 = 1000;
-    public int Lap1_HealthPoint2 = 1000;
-    public int Lap1_HealthPoint3 = 1000;
-    public int Lap1_HealthPoint4 = 1000;
-    public int Lap2_HealthPoint1 = 1000;
-    public int Lap2_HealthPoint2 = 1000;
-    public int Lap2_HealthPoint3 = 1000;
-    public int Lap2_HealthPoint4 = 1000;
-    public int Lap3_HealthPoint1 = 1000;
-    public int Lap3_HealthPoint2 = 1000;
-    public int Lap3_HealthPoint3 = 1000;
-    public int Lap3_HealthPoint4 = 1000;
-    public int Lap4_HealthPoint1 = 1000;
-    public int Lap4_HealthPoint2 = 1000;
-    public int Lap4_HealthPoint3 = 1000;
-    public int Lap4_HealthPoint4 = 1000;
 
     protected override int Laps => 4;
 
