@@ -22,7 +22,13 @@ public static class GameSetup
 
     public static void Start(World world)
     {
-        FirstRun(StateStore.Of(world));
+        // A store that either generation's menu has set up already is no new install.
+        var store = StateStore.Of(world);
+        if (store.ReadInt(StoreKeys.FIRST_TIME) == 0)
+        {
+            FirstRun(store);
+        }
+
         var video = world.Ads.Video;
         if (!video.IsInitialized)
         {

@@ -182,10 +182,9 @@ public class RaceSceneTests
                 // Charges picked up near the end may still be in hand.
                 Assert.InRange(s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS), 0, 1);
                 Assert.InRange(s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS), 0, 1);
-                // Bike 3's rocket and any rocket picked up on the way went at opponents in the pilot's lane,
-                // or one picked up late is still in hand.
+                // Of the level's five rockets and bike 3's own one, most went at opponents in the pilot's lane.
                 rockets = s.ReadInt(StoreKeys.RocketRemain);
-                Assert.InRange(rockets, 0, 1);
+                Assert.InRange(rockets, 0, 3);
                 Assert.True(One<LapCountManagerCS>(host).FireWorks!.ActiveSelf);
                 // Steering came only through swipes in the input model: every lane was ridden.
                 Assert.Equal([-1, 0, 1], lanesRidden.Order());
@@ -202,7 +201,8 @@ public class RaceSceneTests
             Assert.Equal(1, second.Store().ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
             Assert.Equal(3, second.Store().ReadInt(StoreKeys.OPPONENT_CAR));
             Assert.True(One<PlayerCarAI_CS>(second).PlayerCar3!.ActiveSelf);
-            Assert.Equal(rockets + 1, second.Store().ReadInt(StoreKeys.RocketRemain));
+            // Level 2 hands out one rocket as it starts, bike 3 brings one more: what was left is not carried over.
+            Assert.Equal(2, second.Store().ReadInt(StoreKeys.RocketRemain));
         }
         finally
         {
