@@ -2,7 +2,7 @@ using Lanefire.Tools.ComponentMap;
 
 // Writes docs/COMPONENTS.md from the code; with --check, only says whether the page is up to date.
 bool check = args.Contains("--check");
-string root = Repository.Root(Environment.CurrentDirectory);
+string root = Repository.Root(AppContext.BaseDirectory); // the checkout this tool was built in
 string path = Path.Combine(root, ComponentPage.RelativePath);
 string page = ComponentPage.Render(ComponentSurvey.Take(root));
 if (check)
