@@ -123,6 +123,24 @@ public class SceneReferenceTests
         }
 
         Assert.True(missing.Count == 0, $"{scene} runs without: {string.Join(", ", missing)}");
+
+        // And whatever else is set must be of this scene: a lookup that reached into the scene before leaves a dead reference.
+        var stale = new List<string>();
+        foreach (var c in host.World.LiveObjects.Where(o => InScene(host.World, o)).SelectMany(o => o.Components))
+        {
+            foreach (var field in c.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                object? value = field.GetValue(c);
+                var held = value as IEnumerable<object?> ?? [value];
+                if (value is GameObject or Component or IEnumerable<GameObject> or IEnumerable<Component> &&
+                    held.Any(v => v != null && !Holds(host.World, v)))
+                {
+                    stale.Add($"{c.GetType().Name}.{field.Name} on {c.GameObject.Name}");
+                }
+            }
+        }
+
+        Assert.True(stale.Count == 0, $"{scene} holds references into a scene that is gone: {string.Join(", ", stale)}");
     }
 
     private static IEnumerable<Component> Of(GameObject o, Type type) => o.Components.Where(type.IsInstanceOfType);
