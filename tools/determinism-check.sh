@@ -6,8 +6,10 @@
 # moves those moments, so a result that depends on them shows here too. Exits 1 on any difference.
 #
 #   tools/determinism-check.sh [--scenes "Level1 Scene4"] [--seeds "1 2 3 4 5"] [--frames 9000]
-#                              [--runs 5] [--splash-frames 200000] [--splash-runs 3] [--jobs N]
-#                              [--bin DIR]   (a build of lanefire.dll to check instead of building one)
+#                              [--runs 5] [--splash-frames 200000] [--splash-runs 3] [--jobs 4]
+#                              [--spinners N]  (busy processes beside the busy runs; default one a core)
+#                              [--bin DIR]     (a build of lanefire.dll to check instead of building one)
+# The last two in five runs of each case (at least one) are the busy ones.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -17,7 +19,8 @@ frames=9000
 runs=5
 splash_frames=200000
 splash_runs=3
-jobs=$(nproc)
+jobs=4
+spinners_wanted=$(nproc)
 bin=""
 while [ $# -gt 0 ]; do
     case "$1" in
@@ -28,6 +31,7 @@ while [ $# -gt 0 ]; do
         --splash-frames) splash_frames="$2"; shift 2 ;;
         --splash-runs) splash_runs="$2"; shift 2 ;;
         --jobs) jobs="$2"; shift 2 ;;
+        --spinners) spinners_wanted="$2"; shift 2 ;;
         --bin) bin="$(cd "$2" && pwd)"; shift 2 ;;
         *) echo "unknown option $1" >&2; exit 2 ;;
     esac
@@ -50,8 +54,12 @@ if [ -z "$bin" ]; then
 fi
 mkdir -p "$work/reports"
 
-# Run k of a case: quiet or busy, and how the JIT is set for it.
-busy_run() { [ $(($1 % 5)) -ge 2 ]; }
+# Run k of n of a case: quiet or busy, and how the JIT is set for it.
+busy_run() {
+    local busy=$(($2 * 2 / 5))
+    [ "$busy" -ge 1 ] || busy=1
+    [ "$1" -ge $(($2 - busy)) ]
+}
 jit_env() {
     case $(($1 % 5)) in
         1) echo "DOTNET_TieredCompilation=0" ;;
@@ -77,31 +85,31 @@ run_one() {
 export -f run_one jit_env
 export work bin
 
-# Lines "name k args..." for every case; run in parallel by xargs.
+# Lines "name k args..." for every case, the long whole-game runs first; run in parallel by xargs.
 list_runs() {
     local want="$1"
+    for k in $(seq 0 $((splash_runs - 1))); do
+        if { [ "$want" = busy ] && busy_run "$k" "$splash_runs"; } || { [ "$want" = quiet ] && ! busy_run "$k" "$splash_runs"; }; then
+            echo "Splash-long $k --scene Splash --frames $splash_frames --autopilot"
+        fi
+    done
     for scene in $scenes; do
         for seed in $seeds; do
             for k in $(seq 0 $((runs - 1))); do
-                if { [ "$want" = busy ] && busy_run "$k"; } || { [ "$want" = quiet ] && ! busy_run "$k"; }; then
+                if { [ "$want" = busy ] && busy_run "$k" "$runs"; } || { [ "$want" = quiet ] && ! busy_run "$k" "$runs"; }; then
                     echo "$scene-$seed $k --scene $scene --seed $seed --frames $frames --autopilot"
                 fi
             done
         done
     done
-    for k in $(seq 0 $((splash_runs - 1))); do
-        if { [ "$want" = busy ] && busy_run "$k"; } || { [ "$want" = quiet ] && ! busy_run "$k"; }; then
-            echo "Splash-long $k --scene Splash --frames $splash_frames --autopilot"
-        fi
-    done
 }
 launch() { xargs -P "$1" -L 1 bash -c 'run_one "$@"' _; }
 
 start=$SECONDS
-echo "quiet runs ($((jobs / 4 + 1)) at a time)"
-list_runs quiet | launch $((jobs / 4 + 1))
-echo "busy runs ($jobs at a time, $(nproc) spinning processes beside them)"
-for _ in $(seq "$(nproc)"); do
+echo "quiet runs ($jobs at a time)"
+list_runs quiet | launch "$jobs"
+echo "busy runs ($jobs at a time, $spinners_wanted spinning processes beside them)"
+for _ in $(seq "$spinners_wanted"); do
     sh -c 'while :; do :; done' &
     spinners+=($!)
 done

@@ -7,18 +7,20 @@ public class ReproducibleRunTests
 {
     /// <summary>
     /// Every process seeds .NET's hashing afresh, so an order taken from a hash (Jitter2's pair
-    /// table once was one) only shows up between processes: the same car race, with its crashed cars
-    /// tumbling on several contacts, is run in two and their reports must match to the last digit.
+    /// table once was one) only shows up between processes. This car race, with crashed cars
+    /// tumbling on several contacts, gave five different reports in fourteen processes while the
+    /// order followed the seed (two processes agreed about one time in four), so four processes
+    /// must agree to the last digit.
     /// </summary>
     [Fact]
-    public void A_car_race_gives_the_same_report_in_two_processes()
+    public void A_car_race_gives_the_same_report_in_every_process()
     {
-        var runs = Enumerable.Range(0, 2).Select(_ => Task.Run(() =>
+        var runs = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
         {
             string data = Directory.CreateTempSubdirectory("lanefire-repro-").FullName;
             try
             {
-                return LanefireProcess.Run(null, "simulate", "--scene", "Scene4", "--seed", "2", "--frames", "4000",
+                return LanefireProcess.Run(null, "simulate", "--scene", "Scene4", "--seed", "1", "--frames", "4000",
                     "--autopilot", "--data-dir", data);
             }
             finally
@@ -40,6 +42,6 @@ public class ReproducibleRunTests
             return report.ToJsonString();
         }).ToArray();
 
-        Assert.Equal(reports[0], reports[1]);
+        Assert.All(reports, r => Assert.Equal(reports[0], r));
     }
 }
