@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Builds vendor/nuget/lanefire.jitter2.*.nupkg: the released Jitter2 2.13.0 with the one change
+# Builds vendor/nuget/Lanefire.Jitter2.*.nupkg: the released Jitter2 2.13.0 with the one change
 # described in README.md beside this script.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
