@@ -30,6 +30,7 @@ public static class WorldSetup
 
         string dataDir = DataDirectory.Resolve(options.DataDir);
         world.Prefs = PrefsFactory.Open(dataDir, world);
+        StateStore.RepairSavedCash(world.Prefs, world.Log);
         foreach (var set in options.Sets)
         {
             world.Prefs.Set(set.Key, set.Value);
