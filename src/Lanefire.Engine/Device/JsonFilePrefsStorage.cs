@@ -307,7 +307,7 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
     }
 
     /// <summary>The very first save was cut short before its rename; the newest whole one is all there is.</summary>
-    private void Recover(List<FileInfo> leftovers)
+    private void Recover(List<FileSystemInfo> leftovers)
     {
         foreach (var f in leftovers)
         {

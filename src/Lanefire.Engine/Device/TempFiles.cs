@@ -10,11 +10,12 @@ internal static class TempFiles
 
     /// <summary>
     /// What earlier writes left beside the target (the prefix alone, as older builds named it, or
-    /// with a random part), newest first. Folders are left out: the game never makes one there.
+    /// with a random part), newest first: files, pipes and links of any kind. Real folders are left
+    /// out: the game never makes one there, and what is in one is not the game's.
     /// </summary>
-    public static List<FileInfo> Leftovers(string prefix)
+    public static List<FileSystemInfo> Leftovers(string prefix)
     {
-        var found = new List<FileInfo>();
+        var found = new List<FileSystemInfo>();
         string? dir = Path.GetDirectoryName(prefix);
         string name = Path.GetFileName(prefix);
         if (dir == null || !Directory.Exists(dir))
@@ -27,9 +28,9 @@ internal static class TempFiles
             foreach (var e in new DirectoryInfo(dir).EnumerateFileSystemInfos(name + "*"))
             {
                 bool ours = e.Name == name || e.Name.StartsWith(name + "-", StringComparison.Ordinal);
-                if (ours && e is FileInfo f)
+                if (ours && (e is FileInfo || e.LinkTarget != null))
                 {
-                    found.Add(f);
+                    found.Add(e);
                 }
             }
         }

@@ -23,17 +23,24 @@ public static class StorePage
         }
 
         string text = DeviceServices.TryParseWebAddress(settings.StorePageUrl, out var address)
-            ? $"No browser opened: {address.AbsoluteUri}"
+            ? Shortened($"No browser opened: {address.AbsoluteUri}")
             : "No browser opened for the page.";
         PageNotice.Show(world, text);
         return false;
     }
+
+    /// <summary>A long address is cut, so the notice stays one line inside its backing.</summary>
+    internal static string Shortened(string line) =>
+        line.Length <= PageNotice.MaxChars ? line : line[..(PageNotice.MaxChars - 3)] + "...";
 }
 
 /// <summary>One short line under the cash bar, over every panel, gone after a few seconds of real time.</summary>
 public sealed class PageNotice : GameBehaviour
 {
     public const float Seconds = 5f;
+
+    /// <summary>What fits the backing at the line's size, in characters of an address.</summary>
+    public const int MaxChars = 50;
 
     public UiText? Line;
 

@@ -407,22 +407,36 @@ public class JsonFilePrefsStorageTests
     }
 
     [Theory]
-    [InlineData("link")]
-    [InlineData("pipe")]
-    [InlineData("folder")]
-    public void Whatever_an_earlier_run_left_at_the_temporary_name_is_never_written_through(string kind)
+    [InlineData("link", false)]
+    [InlineData("link", true)]
+    [InlineData("folder link", false)]
+    [InlineData("folder link", true)]
+    [InlineData("pipe", false)]
+    [InlineData("pipe", true)]
+    [InlineData("folder", false)]
+    [InlineData("folder", true)]
+    public void Whatever_an_earlier_run_left_at_the_temporary_name_is_never_written_through(string kind, bool newInstall)
     {
         using var dir = new TempDir();
-        var s = Open(dir);
-        s.Set("cash", PrefValue.Of(7));
-        s.Flush();
+        string leftover = dir.File("prefs.json.tmp");
+        if (!newInstall)
+        {
+            var first = Open(dir);
+            first.Set("cash", PrefValue.Of(7));
+            first.Flush();
+        }
+
         string outside = dir.File("outside");
+        string outsideFolder = dir.File("outside folder");
         File.WriteAllText(outside, "not the game's");
-        string leftover = s.TempPrefix;
+        Directory.CreateDirectory(outsideFolder);
         switch (kind)
         {
             case "link":
                 File.CreateSymbolicLink(leftover, outside);
+                break;
+            case "folder link":
+                Directory.CreateSymbolicLink(leftover, outsideFolder);
                 break;
             case "pipe":
                 UnreadableFiles.Make("pipe", leftover);
@@ -433,6 +447,7 @@ public class JsonFilePrefsStorageTests
         }
 
         var again = UnreadableFiles.WithoutBlocking(leftover, () => Open(dir));
+        Assert.Equal(newInstall ? 0 : 1, again.Snapshot().Count);
         again.Set("cash", PrefValue.Of(8));
         UnreadableFiles.WithoutBlocking(leftover, () =>
         {
@@ -445,8 +460,11 @@ public class JsonFilePrefsStorageTests
         Assert.Null(new FileInfo(again.FilePath).LinkTarget);
         Assert.Equal(8, Open(dir).Snapshot().Single().Value.Int);
         Assert.Equal("not the game's", File.ReadAllText(outside));
-        // A stale file or link is removed; a folder is not the game's to delete, and no longer in the way.
-        Assert.Equal(kind == "folder" ? ["outside", "prefs.json", "prefs.json.tmp"] : ["outside", "prefs.json"], dir.Entries());
+        Assert.Empty(Directory.GetFileSystemEntries(outsideFolder));
+        // A stale file or link is removed (never what a link points to); a folder is not the game's
+        // to delete, and no longer in the way.
+        string[] kept = ["outside", "outside folder", "prefs.json"];
+        Assert.Equal(kind == "folder" ? [.. kept, "prefs.json.tmp"] : kept, dir.Entries());
     }
 
     [Fact]

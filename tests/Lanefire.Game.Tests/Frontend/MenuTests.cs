@@ -288,6 +288,7 @@ public class MenuTests
     [InlineData("example.com/lanefire", "starts", 0, "for the page.")]
     [InlineData("https://example.com/lanefire", "fails", 1, "https://example.com/lanefire")]
     [InlineData("https://example.com/lanefire", "none", 0, "https://example.com/lanefire")]
+    [InlineData("https://games.example.org/a/very/long/path/to/the/page?q=1", "fails", 1, "https://games.example.org/a/...")]
     public void More_opens_only_web_addresses_from_the_settings_and_says_on_screen_when_no_browser_starts(
         string url, string browser, int tries, string? notice)
     {
@@ -311,6 +312,7 @@ public class MenuTests
         var line = Assert.Single(shown.GetComponentsInChildren<UiText>());
         Assert.EndsWith(notice, line.Text);
         Assert.DoesNotContain('\n', line.Text);
+        Assert.InRange(line.Text.Length, 1, PageNotice.MaxChars);
 
         // It goes by itself, and a second click shows the same notice again.
         host.StepSeconds(PageNotice.Seconds + 0.1f);
