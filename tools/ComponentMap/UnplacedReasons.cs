@@ -17,8 +17,6 @@ public static class UnplacedReasons
         ("CollisionTEst2", Family.Both, DebugAids),
         ("ConditionPreviewSetup", Family.Bikes, "placed by the desktop's condition previews, outside the game's build order"),
         ("DeactivateMeAfter", Family.Both, Bindings),
-        ("DestroyOnFuelEndedCS", Family.Bikes,
-            "the race adds it to the engine sound by name while it is built, when no object of the scene can be found yet"),
         ("DisableMeAfterTime", Family.Both, Bindings),
         ("DummyCashAdder", Family.Both, "a developer's cash button; no screen of ours has one"),
         ("EnableOnTimeScale1", Family.Bikes, Bindings + ": no screen of ours has its button"),

@@ -233,7 +233,7 @@ public class MenuTests
     [Theory]
     [InlineData(VideoEnd.Watched, 3000, "Video completed. User rewarded  credits.")]
     [InlineData(VideoEnd.Skipped, 0, "Video was skipped.")]
-    [InlineData(VideoEnd.NotReady, 0, "Video failed to show.")]
+    [InlineData(VideoEnd.NotReady, 0, "No video is ready yet.")]
     public void Only_a_video_watched_to_the_end_pays(VideoEnd end, int paid, string logLine)
     {
         var host = Menu();
@@ -262,6 +262,8 @@ public class MenuTests
         host.Step();
         Assert.Equal(paid, host.Store().ReadInt(StoreKeys.TOTAL_CASH));
         Assert.True(host.World.Log.Contains(logLine));
+        // A video still loading is routine, never an error line on the player's terminal.
+        Assert.DoesNotContain(host.World.Log.Entries, e => e.Level == LogLevel.Error);
         Assert.False(menu.Rewarded_Video_Objects);
         Assert.False(menu.RewardedVideoObjects!.ActiveSelf);
     }
