@@ -30,6 +30,7 @@ public static class UnplacedReasons
         ("OppOnCrashCS", Family.Cars, "the older family's variant of `OppOnCrashNew`, for `Opponent_AI_CS`, which no race rides"),
         ("OppQuadBikeColorManagerCS2", Family.Bikes, Bindings + ": nothing calls it"),
         ("Opponent_AI_CS", Family.Cars, "the older family's variant of `Opponent_AI_New`; the car races ride the pattern-driven `Opponent_AI`"),
+        ("PageNotice", Family.Both, "made by MORE GAMES in either menu the first time no browser opens, not by a scene"),
         ("PickUpsManagerCS", Family.Cars, "a whole-race layout for a track of 729 waypoints; the car races use the per-lap placers"),
         ("PlayClildJerkAnim", Family.Cars, Bindings),
         ("PlayerWheelSpeedManager_CS", Family.Both, "a wheel spinner kept for scene bindings; the bikes' wheels roll with `player_wheel_rotator`"),
