@@ -4,6 +4,10 @@ using Lanefire.Game;
 
 namespace Lanefire.CombatBench;
 
+/// <summary>
+/// One autopilot race, told by its fuel: every can taken, and every can ridden past with the
+/// opponents near it then, to see why a race ran dry.
+/// </summary>
 public static class Diag
 {
     public static void Run(string scene, int seed)
@@ -18,7 +22,7 @@ public static class Diag
         var laps = w.FindObjectOfType<LapCountManagerCS>()!;
         var car = w.FindObjectOfType<PlayerCarAI_CS>()!;
         var found = new List<GameObject>();
-        var reported = new HashSet<GameObject>();
+        var reported = new HashSet<(GameObject, int)>(); // pooled cans come back lap after lap
         float last = 1f;
         for (int f = 0; f < 60 * 60 * 8 && !gm.Level_Complete_Screen && !gm.Level_Failed_Screen; f++)
         {
@@ -30,12 +34,6 @@ public static class Diag
             }
 
             last = now;
-            if (w.Time.Time > 88 && w.Time.Time < 94 && f % 6 == 0)
-            {
-                var me = gm.player!.Transform;
-                string lanes = string.Join(" ", gm.opponents.Select(o => (o.GetComponent<Opponent_AI_New>()!, Vector3.Dot(o.Transform.Position - me.Position, me.Forward))).Where(x => x.Item2 > -10 && x.Item2 < 80).Select(x => $"[l{x.Item1.CarLane} {x.Item2:F0}m]"));
-                Console.WriteLine($"  t {w.Time.Time:F1} speed {car.PlayerCarMover!.MoveSpeed:F0} scale {w.Time.TimeScale:F2} oppspeeds {string.Join(",", gm.opponents.Select(o => o.GetComponent<Opponent_AI_New>()!.Mover!.MoveSpeed.ToString("F0")))} lane {car.CarLane} wish {new PickupSeeker().WantedLane(w)} opps {lanes}");
-            }
             found.Clear();
             w.FindAllWithTag(PickupTags.Fuel, found);
             var body = car.PlayerCarMover!.Transform;
@@ -43,7 +41,7 @@ public static class Diag
             {
                 var d = p.Transform.Position - body.Position;
                 float ahead = Vector3.Dot(d, body.Forward);
-                if (ahead < -3f && ahead > -6f && MathF.Abs(Vector3.Dot(d, body.Right)) < 9f && reported.Add(p))
+                if (ahead < -3f && ahead > -6f && MathF.Abs(Vector3.Dot(d, body.Right)) < 9f && reported.Add((p, laps.CurrentLap)))
                 {
                     float side = Vector3.Dot(d, body.Right) / 4.7f;
                     string opps = string.Join(" ", gm.opponents.Select(o => (o.GetComponent<Opponent_AI_New>()!, Vector3.Dot(o.Transform.Position - body.Position, body.Forward))).Where(x => x.Item2 > -10 && x.Item2 < 60).Select(x => $"[l{x.Item1.CarLane} {x.Item2:F0}m]"));

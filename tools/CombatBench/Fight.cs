@@ -19,8 +19,8 @@ public static class Fight
     public static int Run(int seeds, string? only)
     {
         Console.WriteLine($"{seeds} seeds each. win: autopilot wins; idle fail: a rider who never steers fails; near: share of race time an opponent is within {Near:F0} m;");
-        Console.WriteLine("losses: health lost per race, seen (a contact with a shown opponent, an enemy tracer) / unseen (with why).");
-        Console.WriteLine("level   win   idle fail  near   losses seen/unseen  contacts tracers  unseen why");
+        Console.WriteLine(Line($"losses: health lost per race, seen (a contact with a shown opponent, an enemy tracer on screen for {HitProbe.SeenFor:F1} s before it struck) / unseen (with why)."));
+        Console.WriteLine("level   win   idle fail  near   losses seen/unseen  contacts tracers  tracer on screen  unseen why");
         foreach (var level in RaceLevel.All)
         {
             if (only != null && level.Scene != only)
@@ -31,6 +31,7 @@ public static class Fight
             int won = 0, idleFailed = 0;
             double near = 0, raced = 0;
             int contacts = 0, tracers = 0;
+            float shortest = float.PositiveInfinity;
             var unseen = new SortedDictionary<string, int>();
             var lost = new SortedDictionary<string, int>();
             var idleLost = new SortedDictionary<string, int>();
@@ -52,6 +53,7 @@ public static class Fight
                 raced += r.Raced;
                 contacts += r.Contacts;
                 tracers += r.Tracers;
+                shortest = Math.Min(shortest, r.Shortest);
                 foreach (var (cause, n) in r.Unseen)
                 {
                     unseen[cause] = unseen.GetValueOrDefault(cause) + n;
@@ -67,7 +69,7 @@ public static class Fight
 
             int hidden = unseen.Values.Sum();
             string why = hidden == 0 ? "-" : string.Join(", ", unseen.Select(u => $"{u.Value} {u.Key}"));
-            Console.WriteLine(Line($"{level.Scene,-7} {Pct(won, seeds),4}  {Pct(idleFailed, seeds),8}  {Pct(near, raced),4}   {(contacts + tracers) / (double)seeds,6:F1} / {hidden / (double)seeds,-8:F1}  {contacts / (double)seeds,8:F1} {tracers / (double)seeds,7:F1}  {why}{Lost("autopilot", lost)}{Lost("idle", idleLost)}"));
+            Console.WriteLine(Line($"{level.Scene,-7} {Pct(won, seeds),4}  {Pct(idleFailed, seeds),8}  {Pct(near, raced),4}   {(contacts + tracers) / (double)seeds,6:F1} / {hidden / (double)seeds,-8:F1}  {contacts / (double)seeds,8:F1} {tracers / (double)seeds,7:F1}  {(float.IsInfinity(shortest) ? "-" : Line($">= {shortest:F2} s")),-16}  {why}{Lost("autopilot", lost)}{Lost("idle", idleLost)}"));
         }
 
         Console.WriteLine();
@@ -126,7 +128,7 @@ public static class Fight
         }
     }
 
-    private sealed record BikeRace(bool Won, string Reason, double Near, double Raced, int Contacts, int Tracers, Dictionary<string, int> Unseen);
+    private sealed record BikeRace(bool Won, string Reason, double Near, double Raced, int Contacts, int Tracers, Dictionary<string, int> Unseen, float Shortest);
 
     private static BikeRace Bike(string scene, int seed, bool autopilot)
     {
@@ -152,6 +154,7 @@ public static class Fight
         {
             probe.Clear();
             host.Step();
+            probe.Watch();
             if (bike.CarHitValue > hits)
             {
                 // A loss the bike's own contacts this frame can't explain is the one to find.
@@ -198,7 +201,7 @@ public static class Fight
         string reason = gm.Level_Complete_Screen ? "won" : gm.Level_Failed_Screen
             ? store.ReadString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.NoReason)
             : "unfinished";
-        return new BikeRace(gm.Level_Complete_Screen, reason, near, raced, contacts, tracers, unseen);
+        return new BikeRace(gm.Level_Complete_Screen, reason, near, raced, contacts, tracers, unseen, probe.Shortest);
     }
 
     private static void Trace(World w, CollisionDetectorCS bike, Opponent_AI_New[] ais, int seed, string why)
@@ -248,14 +251,60 @@ public static class Fight
 /// <summary>What touched the bike in one frame, to tell a health loss's cause.</summary>
 public sealed class HitProbe : Behaviour
 {
+    /// <summary>How long an enemy tracer must have been on screen before it strikes for the hit to read as its doing.</summary>
+    public const float SeenFor = 0.1f;
+
     // Read at the contact: a shot is back in its pool, untagged, by the end of the frame.
     private readonly List<string?> touched = new();
 
+    // Each enemy shot in flight: its age when last looked at (a smaller one is the pooled shot fired
+    // again) and how long, in real time, it has been inside the camera's view.
+    private readonly Dictionary<Projectile, (float Age, float Seen)> flying = new();
+    private readonly List<Projectile> gone = new();
+
+    /// <summary>The shortest time an enemy tracer that struck had been on screen.</summary>
+    public float Shortest { get; private set; } = float.PositiveInfinity;
+
     public void Clear() => touched.Clear();
+
+    /// <summary>After a frame: adds that frame to the on-screen time of every enemy shot the camera shows.</summary>
+    public void Watch()
+    {
+        gone.Clear();
+        foreach (var p in flying.Keys)
+        {
+            if (p.IsParked || p.GameObject.Tag != "Bullet")
+            {
+                gone.Add(p);
+            }
+        }
+
+        foreach (var p in gone)
+        {
+            flying.Remove(p);
+        }
+
+        foreach (var p in World.FindObjectsOfType<Projectile>())
+        {
+            if (p.IsParked || p.GameObject.Tag != "Bullet" || !p.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var (age, seen) = flying.GetValueOrDefault(p);
+            if (p.Age < age)
+            {
+                seen = 0f;
+            }
+
+            bool drawn = p.GetComponentInChildren<MeshRenderer>() is { Enabled: true };
+            flying[p] = (p.Age, seen + (drawn && InView(p.Transform.Position) ? World.Time.UnscaledDeltaTime : 0f));
+        }
+    }
 
     protected override void OnContactBegin(Contact contact) => touched.Add(Cause(contact.Other));
 
-    /// <summary>Null when a contact this frame shows why health fell (a shown opponent or a drawn enemy tracer), else why not.</summary>
+    /// <summary>Null when a contact this frame shows why health fell (a shown opponent or a tracer seen coming), else why not.</summary>
     public string? WhyUnseen(out bool tracer)
     {
         tracer = touched.Contains("tracer");
@@ -276,12 +325,12 @@ public sealed class HitProbe : Behaviour
                 return "an undrawn bullet";
             }
 
-            // The tracer is seen only for its last metres when its gun is behind the camera.
-            var gun = o.GetComponent<Projectile>()?.Shooter?.GetComponent<Opponent_AI_New>();
-            var shown = gun == null ? null : Fight.Shown(gun);
-            return shown != null && (InView(shown.Transform.Position) || InView(gun!.weaponMount!.Transform.Position))
-                ? "tracer"
-                : "a tracer from a gun out of view";
+            // Enemy guns only fire ahead, so every hit comes from behind the bike: the tracer is
+            // seen once it has passed the camera, on its way in.
+            var shot = o.GetComponent<Projectile>();
+            float seen = shot != null && flying.TryGetValue(shot, out var f) ? f.Seen : 0f;
+            Shortest = Math.Min(Shortest, seen);
+            return seen >= SeenFor ? "tracer" : seen > 0f ? "a tracer on screen too briefly" : "a tracer never on screen";
         }
 
         if (o.Tag == "Opponent")
@@ -292,7 +341,6 @@ public sealed class HitProbe : Behaviour
 
         return null;
     }
-
     /// <summary>Inside the drawn camera's view at the window's 16:9, nearer than its far plane.</summary>
     private bool InView(System.Numerics.Vector3 p)
     {
