@@ -18,9 +18,9 @@ public static class Fight
 
     public static int Run(int seeds, string? only)
     {
-        Console.WriteLine($"{seeds} seeds each. win: autopilot wins; idle fail: a rider who never steers fails; near: share of race time an opponent is within {Near:F0} m;");
+        Console.WriteLine($"{seeds} seeds each. win: autopilot wins; idle fail: a rider who never steers fails; near: share of race time an opponent is within {Near:F0} m, in sight: ... and on screen;");
         Console.WriteLine(Line($"losses: health lost per race, seen (a contact with a shown opponent, an enemy tracer on screen for {HitProbe.SeenFor:F1} s before it struck) / unseen (with why)."));
-        Console.WriteLine("level   win   idle fail  near   losses seen/unseen  contacts tracers  tracer on screen  unseen why");
+        Console.WriteLine("level   win   idle fail  near  in sight  losses seen/unseen  contacts tracers  tracer on screen  unseen why");
         foreach (var level in RaceLevel.All)
         {
             if (only != null && level.Scene != only)
@@ -29,7 +29,7 @@ public static class Fight
             }
 
             int won = 0, idleFailed = 0;
-            double near = 0, raced = 0;
+            double near = 0, sight = 0, raced = 0;
             int contacts = 0, tracers = 0;
             float shortest = float.PositiveInfinity;
             var unseen = new SortedDictionary<string, int>();
@@ -50,6 +50,7 @@ public static class Fight
                 }
 
                 near += r.Near;
+                sight += r.Sight;
                 raced += r.Raced;
                 contacts += r.Contacts;
                 tracers += r.Tracers;
@@ -69,7 +70,7 @@ public static class Fight
 
             int hidden = unseen.Values.Sum();
             string why = hidden == 0 ? "-" : string.Join(", ", unseen.Select(u => $"{u.Value} {u.Key}"));
-            Console.WriteLine(Line($"{level.Scene,-7} {Pct(won, seeds),4}  {Pct(idleFailed, seeds),8}  {Pct(near, raced),4}   {(contacts + tracers) / (double)seeds,6:F1} / {hidden / (double)seeds,-8:F1}  {contacts / (double)seeds,8:F1} {tracers / (double)seeds,7:F1}  {(float.IsInfinity(shortest) ? "-" : Line($">= {shortest:F2} s")),-16}  {why}{Lost("autopilot", lost)}{Lost("idle", idleLost)}"));
+            Console.WriteLine(Line($"{level.Scene,-7} {Pct(won, seeds),4}  {Pct(idleFailed, seeds),8}  {Pct(near, raced),4}  {Pct(sight, raced),8}  {(contacts + tracers) / (double)seeds,6:F1} / {hidden / (double)seeds,-8:F1}  {contacts / (double)seeds,8:F1} {tracers / (double)seeds,7:F1}  {(float.IsInfinity(shortest) ? "-" : Line($">= {shortest:F2} s")),-16}  {why}{Lost("autopilot", lost)}{Lost("idle", idleLost)}"));
         }
 
         Console.WriteLine();
@@ -128,7 +129,7 @@ public static class Fight
         }
     }
 
-    private sealed record BikeRace(bool Won, string Reason, double Near, double Raced, int Contacts, int Tracers, Dictionary<string, int> Unseen, float Shortest);
+    private sealed record BikeRace(bool Won, string Reason, double Near, double Sight, double Raced, int Contacts, int Tracers, Dictionary<string, int> Unseen, float Shortest);
 
     private static BikeRace Bike(string scene, int seed, bool autopilot)
     {
@@ -146,7 +147,7 @@ public static class Fight
         var bike = w.FindObjectOfType<CollisionDetectorCS>()!;
         var probe = bike.GameObject.AddComponent<HitProbe>();
         var ais = gm.opponents.Select(o => o.GetComponent<Opponent_AI_New>()!).ToArray();
-        double near = 0, raced = 0;
+        double near = 0, sight = 0, raced = 0;
         int contacts = 0, tracers = 0;
         var unseen = new Dictionary<string, int>();
         int hits = bike.CarHitValue;
@@ -187,21 +188,25 @@ public static class Fight
 
             raced += w.Time.DeltaTime;
             var at = bike.Transform.Position;
+            bool close = false, seen = false;
             foreach (var ai in ais)
             {
                 var shown = Shown(ai);
                 if (shown != null && System.Numerics.Vector3.Distance(shown.Transform.Position, at) <= Near)
                 {
-                    near += w.Time.DeltaTime;
-                    break;
+                    close = true;
+                    seen |= probe.InView(shown.Transform.Position + System.Numerics.Vector3.UnitY);
                 }
             }
+
+            near += close ? w.Time.DeltaTime : 0;
+            sight += seen ? w.Time.DeltaTime : 0;
         }
 
         string reason = gm.Level_Complete_Screen ? "won" : gm.Level_Failed_Screen
             ? store.ReadString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.NoReason)
             : "unfinished";
-        return new BikeRace(gm.Level_Complete_Screen, reason, near, raced, contacts, tracers, unseen, probe.Shortest);
+        return new BikeRace(gm.Level_Complete_Screen, reason, near, sight, raced, contacts, tracers, unseen, probe.Shortest);
     }
 
     private static void Trace(World w, CollisionDetectorCS bike, Opponent_AI_New[] ais, int seed, string why)
@@ -342,7 +347,7 @@ public sealed class HitProbe : Behaviour
         return null;
     }
     /// <summary>Inside the drawn camera's view at the window's 16:9, nearer than its far plane.</summary>
-    private bool InView(System.Numerics.Vector3 p)
+    public bool InView(System.Numerics.Vector3 p)
     {
         Camera? cam = null;
         foreach (var c in World.Tracked<Camera>())
