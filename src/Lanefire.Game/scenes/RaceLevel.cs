@@ -21,7 +21,7 @@ public sealed record RaceLevel(string Scene, int Laps, float FuelPerSecond, floa
     /// </summary>
     public static readonly RaceLevel[] All =
     [
-        new("Level1", 2, 0.008f, 50f) { Pickups = typeof(PickUpsManagerLevel1), Opponents = 4, OpponentSpeed = 30f },
+        new("Level1", 2, 0.008f, 50f) { Pickups = typeof(PickUpsManagerLevel1), Opponents = 5, OpponentSpeed = 30f },
         new("Level2", 3, 0.012f, 52f) { Pickups = typeof(PickUpsManagerLevel2), Opponents = 4, OpponentSpeed = 42f },
         new("Level3", 4, 0.013f, 54f) { Pickups = typeof(PickUpsManagerLevel3), Opponents = 5, OpponentSpeed = 36f },
         new("Level4", 4, 0.0145f, 56f) { Pickups = typeof(PickUpsManagerLevel4), Opponents = 5, OpponentSpeed = 39f },

@@ -14,7 +14,7 @@ public class RaceOpponentsTests
     }
 
     [Theory]
-    [InlineData("Level1", 4, 30f)]
+    [InlineData("Level1", 5, 30f)]
     [InlineData("Level2", 4, 42f)]
     [InlineData("Level3", 5, 36f)]
     [InlineData("Level4", 5, 39f)]
