@@ -13,8 +13,7 @@ public sealed class AdOverlay
     private bool wasDown;
 
     /// <summary>True while a full-screen ad is up.</summary>
-    public static bool Covering(World world) =>
-        world.Ads.HouseBanner is { InterstitialShowing: true } || world.Ads.HouseVideo is { Showing: true };
+    public static bool Covering(World world) => world.Ads.CoversGame;
 
     /// <summary>
     /// Feeds the mouse (origin top left) to a covering ad; false when no ad covers the screen and the

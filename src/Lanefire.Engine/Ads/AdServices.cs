@@ -19,6 +19,12 @@ public sealed class AdServices
     /// <summary>The house video, when installed.</summary>
     public SimulatedVideoAdService? HouseVideo => Video as SimulatedVideoAdService;
 
+    /// <summary>
+    /// A full-screen ad (an interstitial or a video) covers the game: the world holds the game's
+    /// clocks until it closes, so nothing the screen shows runs on behind it.
+    /// </summary>
+    public bool CoversGame => (Banner as IFullScreenAd)?.CoversGame == true || (Video as IFullScreenAd)?.CoversGame == true;
+
     /// <summary>Called by the frame loop with real time: loads complete and videos count down.</summary>
     internal void Tick(double realSeconds)
     {

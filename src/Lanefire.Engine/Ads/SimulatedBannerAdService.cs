@@ -4,7 +4,7 @@ namespace Lanefire.Engine;
 /// Banner and interstitial of our own house ads. Nothing leaves the machine; the host draws what
 /// <see cref="BannerVisible"/> and <see cref="InterstitialShowing"/> say.
 /// </summary>
-public sealed class SimulatedBannerAdService : IBannerAdService, IRealTimeTicked
+public sealed class SimulatedBannerAdService : IBannerAdService, IRealTimeTicked, IFullScreenAd
 {
     private readonly GameLog? log;
     private double now;
@@ -32,6 +32,8 @@ public sealed class SimulatedBannerAdService : IBannerAdService, IRealTimeTicked
 
     /// <summary>A full-screen house ad is up until <see cref="CloseInterstitial"/>.</summary>
     public bool InterstitialShowing { get; private set; }
+
+    public bool CoversGame => InterstitialShowing;
 
     /// <summary>Interstitials shown so far.</summary>
     public int InterstitialsShown { get; private set; }

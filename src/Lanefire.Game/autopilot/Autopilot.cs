@@ -13,6 +13,7 @@ public sealed class Autopilot : IFrameDriver
     private readonly PilotContext context;
     private Scene? scene;
     private int sceneStart;
+    private int adFrames;
 
     public Autopilot()
         : this(Pilots())
@@ -48,6 +49,20 @@ public sealed class Autopilot : IFrameDriver
             hands.Bind(world);
         }
 
+        // An interstitial holds the game until someone closes it: the pilot looks at it for a second
+        // and closes it, as a player does.
+        if (world.Ads.HouseBanner is { InterstitialShowing: true } house)
+        {
+            if (++adFrames >= 60)
+            {
+                house.CloseInterstitial();
+                adFrames = 0;
+            }
+
+            return;
+        }
+
+        adFrames = 0;
         if (hands.Busy)
         {
             hands.Continue();

@@ -138,7 +138,16 @@ public class RaceSceneTests
         Assert.True(gm.Level_Failed_Screen);
         Assert.True(host.World.Find("LevelFailedScreen")!.ActiveInHierarchy);
         Assert.Equal("OUT OF FUEL!", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
-        host.StepSeconds(5.1f);
+
+        // The failure's interstitial holds the game: the screen's five seconds start when it closes.
+        var house = host.World.Ads.HouseBanner!;
+        Assert.True(house.InterstitialShowing);
+        host.StepSeconds(8f);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        house.CloseInterstitial();
+        host.StepSeconds(4.9f);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        host.StepSeconds(0.2f);
         Assert.Equal(0f, host.World.Time.TimeScale);
     }
 
