@@ -39,7 +39,9 @@ public static class DebugOverlays
         if (existing == null)
         {
             var obj = world.CreateObject(ObjectName);
-            obj.AddComponent<FPS>();
+            // Bottom centre, just above the network label: the top left is where every screen has its title.
+            var screen = world.Screen;
+            obj.AddComponent<FPS>().startRect = new GuiRect(screen.Width / 2f - 37.5f, screen.Height - 80f, 75, 44);
             obj.AddComponent<InternetChecker>();
             obj.AddComponent<LerpChecker>();
         }

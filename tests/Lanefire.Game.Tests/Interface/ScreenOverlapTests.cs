@@ -35,6 +35,8 @@ public class ScreenOverlapTests
             {
                 act(host);
                 CloseAds(host.World);
+                // What the window draws: the frame after the act has run.
+                host.Step();
                 host.World.Ui.Layout();
                 foreach (var fault in UiOverlaps.Find(host.World.Ui.Nodes, host.World.Screen))
                 {
@@ -57,11 +59,13 @@ public class ScreenOverlapTests
                 yield return ("garage", h => Press(h, nameof(Game_Manager_Main_Menu_New.ShowShop), 40));
                 yield return ("next bike", h => Press(h, nameof(Game_Manager_Main_Menu_New.OnRightNavigatonButtonClicked), 40));
                 yield return ("too dear", h => Press(h, nameof(Game_Manager_Main_Menu_New.OnPurchaseButtonClick), 10));
-                yield return ("quit", h => h.Find<Game_Manager_Main_Menu_New>().ShowQuitObjects());
-                yield return ("free cash", h => h.Find<Game_Manager_Main_Menu_New>().EnableRewardedVideoObjects());
+                yield return ("back from the garage", h => Press(h, nameof(Game_Manager_Main_Menu_New.ShowMainObjectsWithDelay), 40));
+                yield return ("quit", h => Press(h, nameof(Game_Manager_Main_Menu_New.ShowQuitObjects), 10));
+                yield return ("stay", h => Press(h, nameof(Game_Manager_Main_Menu_New.ShowMainObjectsWithDelay), 40));
+                yield return ("free cash", h => Press(h, nameof(Game_Manager_Main_Menu_New.EnableRewardedVideoObjects), 10));
                 break;
             case "DummyMenu":
-                yield return ("quit", h => h.Find<Game_Manager_Main_Menu>().ShowQuitObjects());
+                yield return ("quit", h => Press(h, nameof(Game_Manager_Main_Menu.ShowQuitObjects), 10));
                 break;
             case "LevelSelection" or "LevelSelectionScene" or "Shop":
                 for (int i = 1; i <= 4; i++)

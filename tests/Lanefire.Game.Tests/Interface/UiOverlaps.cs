@@ -12,6 +12,16 @@ public static class UiOverlaps
     /// <summary>Overlays the screens mean, by name: each may cover whatever shares its parent (a locked card's dimming lock).</summary>
     private static readonly Regex Overlays = new("^(Lock|Level[0-9]LockImage)$");
 
+    /// <summary>Dialogs that come up, on their own shade, over a screen that stays behind them (the menu's free-cash offer).</summary>
+    private static readonly Regex Modals = new("^RewardedVideoObjects$");
+
+    /// <summary>Pairs meant to overlap, by name: the lesson's hand slides along its arrows; the menu's flags cross.</summary>
+    private static readonly (Regex A, Regex B)[] Pairs =
+    [
+        (new("^Hand[12]$"), new("^Arrow")),
+        (new("^FlagRight$"), new("^FlagLeft$")),
+    ];
+
     private const float Slack = 2f;
 
     private readonly record struct Item(Transform Element, ScreenRect Box, bool IsText, bool Opaque, int Order)
@@ -27,7 +37,8 @@ public static class UiOverlaps
             for (int j = i + 1; j < items.Count; j++)
             {
                 var (a, b) = (items[i], items[j]);
-                if (!Overlap(a.Box, b.Box) || Related(a.Element, b.Element) || IsOverlay(a, b) || IsOverlay(b, a))
+                if (!Overlap(a.Box, b.Box) || Related(a.Element, b.Element) || IsOverlay(a, b) || IsOverlay(b, a) || OverModal(b, a) ||
+                    Pairs.Any(p => (p.A.IsMatch(a.Name) && p.B.IsMatch(b.Name)) || (p.A.IsMatch(b.Name) && p.B.IsMatch(a.Name))))
                 {
                     continue;
                 }
@@ -160,6 +171,19 @@ public static class UiOverlaps
             if (p == ancestor)
             {
                 return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool OverModal(Item later, Item earlier)
+    {
+        for (var t = later.Element; t != null; t = t.Parent)
+        {
+            if (Modals.IsMatch(t.GameObject.Name))
+            {
+                return !IsAncestor(t, earlier.Element);
             }
         }
 
