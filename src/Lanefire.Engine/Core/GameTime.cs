@@ -23,6 +23,11 @@ public sealed class GameTime
     /// <summary>Seconds of the host's clock since the world started: it goes on while the game is held.</summary>
     public double RealTime { get; private set; }
 
+    /// <summary>
+    /// A full-screen ad covers the game this frame: its clocks stand still, and what counts frames
+    /// rather than seconds (a count-up, a queued press) waits too.
+    /// </summary>
+    public bool Held { get; private set; }
 
     /// <summary>Frames begun since the world started; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
@@ -54,6 +59,7 @@ public sealed class GameTime
     /// </summary>
     internal void Advance(float unscaledDelta, bool held)
     {
+        Held = held;
         unscaledDelta = held ? 0f : unscaledDelta;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;

@@ -49,11 +49,13 @@ public sealed class Autopilot : IFrameDriver
             hands.Bind(world);
         }
 
-        // An interstitial holds the game until someone closes it: the pilot looks at it for a second
-        // and closes it, as a player does.
-        if (world.Ads.HouseBanner is { InterstitialShowing: true } house)
+        // A full-screen ad holds the game and takes every touch: a video is sat through (an
+        // interstitial under it is out of reach); an interstitial is looked at for a second and
+        // closed, as a player does.
+        if (world.Ads.CoversGame)
         {
-            if (++adFrames >= 60)
+            if (world.Ads.HouseVideo is not { Showing: true } && world.Ads.HouseBanner is { InterstitialShowing: true } house &&
+                ++adFrames >= 60)
             {
                 house.CloseInterstitial();
                 adFrames = 0;
