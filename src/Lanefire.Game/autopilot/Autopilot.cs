@@ -14,6 +14,10 @@ public sealed class Autopilot : IFrameDriver
     private Scene? scene;
     private int sceneStart;
     private int adFrames;
+    private int afterAd;
+
+    /// <summary>Frames the pilot waits after a full-screen ad closes before it plays on.</summary>
+    private const int AfterAdFrames = 45;
 
     public Autopilot()
         : this(Pilots())
@@ -51,7 +55,7 @@ public sealed class Autopilot : IFrameDriver
 
         // A full-screen ad holds the game and takes every touch: a video is sat through (an
         // interstitial under it is out of reach); an interstitial is looked at for a second and
-        // closed, as a player does.
+        // closed, as a player does. Back in the game, the player takes a moment to find his place.
         if (world.Ads.CoversGame)
         {
             if (world.Ads.HouseVideo is not { Showing: true } && world.Ads.HouseBanner is { InterstitialShowing: true } house &&
@@ -61,10 +65,16 @@ public sealed class Autopilot : IFrameDriver
                 adFrames = 0;
             }
 
+            afterAd = AfterAdFrames;
             return;
         }
 
         adFrames = 0;
+        if (afterAd > 0)
+        {
+            afterAd--;
+            return;
+        }
         if (hands.Busy)
         {
             hands.Continue();
