@@ -24,6 +24,13 @@ public sealed class SimulatedBannerAdService : IBannerAdService, IRealTimeTicked
 
     public bool BannerVisible => BannerAdUnitId != null && BannerLoaded && bannerShown;
 
+    /// <summary>The banner's strip across the screen's width: 72 px of a 720-line screen, scaled with the window.</summary>
+    public static float StripHeight(int width, int height) => 72f * Math.Max(0.25f, Math.Min(width / 1280f, height / 720f));
+
+    /// <summary>How much of the screen's bottom edge the banner takes now (0 when it is hidden or at the top).</summary>
+    public float BottomStrip(ScreenInfo screen) =>
+        BannerVisible && BannerPosition == AdPosition.Bottom ? StripHeight(screen.Width, screen.Height) : 0f;
+
     public string? InterstitialAdUnitId { get; private set; }
 
     public bool IsInterstitialLoaded { get; private set; }

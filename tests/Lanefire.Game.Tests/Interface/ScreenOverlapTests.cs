@@ -31,6 +31,13 @@ public class ScreenOverlapTests
             var store = StateStore.Of(host.World);
             store.WriteInt(StoreKeys.TOTAL_CASH, 300);
             host.Load(scene);
+            // The menus keep the banner the bike menu puts up (a race takes it down as it starts), and
+            // a developer's F3 puts the frame-rate window and the network label over every screen.
+            var banner = host.World.Ads.HouseBanner!;
+            banner.CreateBanner("overlap-test", AdPosition.Bottom);
+            banner.LoadBanner();
+            banner.ShowBanner();
+            DebugOverlays.Apply(host.World, true);
             foreach (var (state, act) in Visits(scene))
             {
                 act(host);
@@ -39,6 +46,12 @@ public class ScreenOverlapTests
                 host.Step();
                 host.World.Ui.Layout();
                 foreach (var fault in UiOverlaps.Find(host.World.Ui.Nodes, host.World.Screen))
+                {
+                    faults.Add($"{w}x{h} {state}: {fault}");
+                }
+
+                foreach (var fault in UiOverlaps.FindOnTop(host.World.Ui.Nodes, host.World.Screen, host.World.Gui.Commands,
+                             banner.BottomStrip(host.World.Screen)))
                 {
                     faults.Add($"{w}x{h} {state}: {fault}");
                 }

@@ -32,6 +32,61 @@ public static class UiOverlaps
     public static IEnumerable<string> Find(IReadOnlyList<UiNode> nodes, ScreenInfo screen)
     {
         var items = Visible(nodes, screen);
+        return Crossings(items);
+    }
+
+    /// <summary>
+    /// What is drawn over the interface must leave its texts and buttons clear, and one another: the
+    /// GUI's windows and labels (the frame-rate window, the network label) and the banner's strip.
+    /// </summary>
+    public static IEnumerable<string> FindOnTop(IReadOnlyList<UiNode> nodes, ScreenInfo screen, IReadOnlyList<GuiCommand> gui, float bannerStrip)
+    {
+        var under = Visible(nodes, screen);
+        var over = new List<(string Name, int Window, ScreenRect Box)>();
+        foreach (var c in gui)
+        {
+            if (c.Kind == GuiCommandKind.Window || (c.Kind == GuiCommandKind.Label && c.WindowId == GuiRecorder.NoWindow && !string.IsNullOrWhiteSpace(c.Text)))
+            {
+                // The GUI's rectangles run from the top left; the interface's from the bottom left.
+                var box = new ScreenRect(c.Rect.X, screen.Height - c.Rect.Y - c.Rect.Height, c.Rect.Width, c.Rect.Height);
+                if (c.Kind == GuiCommandKind.Label)
+                {
+                    float w = MathF.Min(box.Width, c.Text!.Length * c.FontSize * 0.6f);
+                    float h = MathF.Min(box.Height, c.FontSize);
+                    box = new ScreenRect(box.X + (box.Width - w) * 0.5f, box.Y + (box.Height - h) * 0.5f, w, h);
+                }
+
+                over.Add((c.Kind == GuiCommandKind.Window ? $"GUI window {c.WindowId:x}" : $"GUI label '{c.Text}'", c.WindowId, box));
+            }
+        }
+
+        if (bannerStrip > 0f)
+        {
+            over.Add(("banner", int.MaxValue, new ScreenRect(0, 0, screen.Width, bannerStrip)));
+        }
+
+        for (int i = 0; i < over.Count; i++)
+        {
+            foreach (var u in under)
+            {
+                if (Overlap(over[i].Box, u.Box) && (u.IsText || u.Element.GameObject.GetComponent<UiButton>() != null))
+                {
+                    yield return $"{over[i].Name} over {Path(u.Element)}";
+                }
+            }
+
+            for (int j = i + 1; j < over.Count; j++)
+            {
+                if (Overlap(over[i].Box, over[j].Box))
+                {
+                    yield return $"{over[j].Name} over {over[i].Name}";
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<string> Crossings(List<Item> items)
+    {
         for (int i = 0; i < items.Count; i++)
         {
             for (int j = i + 1; j < items.Count; j++)
