@@ -11,8 +11,8 @@ public class ScreenOverlapTests
 {
     public static readonly TheoryData<string> Scenes = new()
     {
-        "Splash", "Menu", "LevelSelection", "Level_Tutorial", "Level1", "DummyMenu", "Shop", "LevelSelectionScene", "TutorialScene",
-        "Scene1", "Scene2",
+        "Splash", "Menu", "LevelSelection", "Level_Tutorial", "Level1", "Level2", "Level3", "Level4", "Level5", "DummyMenu", "Shop",
+        "LevelSelectionScene", "TutorialScene", "Scene1", "Scene2", "Scene3", "Scene4",
     };
 
     private static readonly (int W, int H)[] Sizes = [(1280, 720), (800, 600), (1920, 1080)];
@@ -107,7 +107,7 @@ public class ScreenOverlapTests
                 yield return ("pause", h => h.Find<TutorialManagerNew>().ShowPauseScreenObjects());
                 yield return ("complete", h => h.Find<TutorialManagerNew>().ShowTutorialCompleteObjects());
                 break;
-            case "Level1":
+            case "Level1" or "Level2" or "Level3" or "Level4" or "Level5":
                 yield return ("pause", h => h.Find<Game_Manager_CS>().ShowPauseScreenObjects());
                 yield return ("revive", h => h.Find<Game_Manager_CS>().ShowReviveObjects());
                 yield return ("revive later", h => h.Step(20));
@@ -115,7 +115,7 @@ public class ScreenOverlapTests
                 yield return ("complete later", h => h.Step(120));
                 yield return ("failed", h => h.Find<Game_Manager_CS>().ShowLevelFailedObjects());
                 break;
-            case "Scene1" or "Scene2":
+            case "Scene1" or "Scene2" or "Scene3" or "Scene4":
                 yield return ("help later", h => h.Step(150));
                 yield return ("pause", h => h.Find<Game_Manager>().ShowPauseScreenObjects());
                 yield return ("complete", h => h.Find<Game_Manager>().ShowLevelCompleteObjects());
