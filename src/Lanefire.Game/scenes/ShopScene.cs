@@ -23,6 +23,7 @@ public static class ShopScene
 
     public static IEnumerable<float> Build(World world)
     {
+        ClassicEntry.KeepAside(world);
         // The front car stands right of the statistics and above the buttons, the other behind it.
         var room = ClassicShowroom.Build(world, "Showroom", new Vector3(-0.6f, 3.9f, 17.5f), new Vector3(-2.6f, 0.45f, 1.2f));
         var table = room.Turntable;
