@@ -70,7 +70,9 @@ public class CoveringAdTests
         Assert.False(host.World.Ads.CoversGame);
         host.StepSeconds(1f);
         var after = Look(host, pilot);
-        Assert.InRange(after.Time - held.Time, 1.0, 1.2);
+        // The autopilot may ride in slow motion: the game's own second has passed, scaled or not.
+        Assert.InRange(after.Unscaled - held.Unscaled, 1.0, 1.2);
+        Assert.True(after.Time > held.Time);
         Assert.NotEqual(held.Bike, after.Bike);
         Assert.NotEqual(held.Riders, after.Riders);
         Assert.True(after.Fuel < held.Fuel);

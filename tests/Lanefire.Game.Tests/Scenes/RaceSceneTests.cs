@@ -162,12 +162,14 @@ public class RaceSceneTests
         Assert.True(host.World.Find("LevelFailedScreen")!.ActiveInHierarchy);
         Assert.Equal("OUT OF FUEL!", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
 
-        // The failure's interstitial holds the game: the screen's five seconds start when it closes.
+        // The failure's interstitial (and the first failure's video over it) hold the game: the
+        // screen's five seconds start when the last of them closes.
         var house = host.World.Ads.HouseBanner!;
         Assert.True(house.InterstitialShowing);
         host.StepSeconds(8f);
         Assert.Equal(1f, host.World.Time.TimeScale);
         house.CloseInterstitial();
+        host.World.Ads.HouseVideo!.Close();
         host.StepSeconds(4.9f);
         Assert.Equal(1f, host.World.Time.TimeScale);
         host.StepSeconds(0.2f);
