@@ -101,8 +101,13 @@ public sealed class ScriptedInput : IFrameDriver
                     queuedSwipes.Add(a);
                     break;
                 case ScriptActionKind.Back:
-                    world.Input.PressKey(Key.Escape);
-                    world.Input.SetKeyHeld(Key.Escape, false);
+                    // As in the window: a covering ad takes the key first.
+                    if (!world.Ads.Back())
+                    {
+                        world.Input.PressKey(Key.Escape);
+                        world.Input.SetKeyHeld(Key.Escape, false);
+                    }
+
                     break;
                 case ScriptActionKind.Tap:
                     world.Input.SetPointer(SwipeGesture.PointerId, true, a.Point);
