@@ -10,7 +10,7 @@ namespace Lanefire.Game;
 /// </summary>
 public sealed class KnockUpShow : Behaviour
 {
-    public float Seconds = 1.4f;
+    public float Seconds = 1.5f;
     public float Launch = 7.5f;
     public float Gravity = 24f;
 

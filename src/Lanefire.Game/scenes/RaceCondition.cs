@@ -30,6 +30,7 @@ public static class RaceCondition
         box.Center = new Vector3(0f, 0.75f, 0f);
         box.Size = new Vector3(1.1f, 1.5f, 2.6f);
 
+        inner.AddComponent<HitFlash>();
         var tumble = inner.AddComponent<WreckTumble>();
         var c = bike.Controller;
         foreach (var model in new[] { c.PlayerCar1, c.PlayerCar2, c.PlayerCar3, c.PlayerCar4, c.PlayerCar5 })
