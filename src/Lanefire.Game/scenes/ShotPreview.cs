@@ -4,8 +4,8 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// Level 1 set up for looking at shots in the window: an extra opponent rides a fixed distance
-/// ahead of the bike (or behind it) on the bike's lane. "Preview_Gunfire" holds the trigger on it,
-/// "Preview_Rocket" fires a rocket at it every two seconds, "Preview_EnemyFire" lets it shoot at
+/// ahead of the bike (or behind it) on the bike's lane. "Preview_Gunfire" fires bursts at it,
+/// "Preview_Rocket" fires a rocket at it every 1.2 seconds, "Preview_EnemyFire" lets it shoot at
 /// the bike from behind.
 /// </summary>
 public static class ShotPreview
@@ -32,9 +32,11 @@ public static class ShotPreview
         setup.What = mode;
         if (PlayerMover(setup.GameObject.Scene) is { } player)
         {
-            // Its mover has no path and never reaches a waypoint the jump ahead could start from.
+            // Its mover has no path and never reaches a waypoint the jump ahead could start from. It
+            // starts well behind the bike, so it does not ram it before the setup puts it in place.
             var at = player.Transform;
-            setup.Target = RaceOpponents.Opponent(world, new RaceOpponents.Kit(world), null, null, at.Position, at.Rotation, player, 9, 0,
+            setup.Target = RaceOpponents.Opponent(world, new RaceOpponents.Kit(world), null, null, at.Position - at.Forward * 60f, at.Rotation,
+                player, 9, 0,
                 int.MaxValue - 1, 0f);
         }
 

@@ -24,6 +24,12 @@ public sealed class ShotPreviewSetup : GameBehaviour
     [NotCopied]
     private double nextRocket;
 
+    [NotCopied]
+    private bool placed;
+
+    [NotCopied]
+    private double firstShot = double.NaN;
+
     protected override void Start()
     {
         bike = World.FindObjectOfType<CollisionDetectorCS>()?.Transform;
@@ -60,19 +66,43 @@ public sealed class ShotPreviewSetup : GameBehaviour
             _ => -18f,
         };
         mover.Transform.Position = bike.Position + bike.Forward * gap;
+        if (!placed)
+        {
+            // The body glides after its mover: put it there at once, or it rides through the bike.
+            Target.Transform.Position = mover.Transform.Position;
+            placed = true;
+        }
+
         mover.Transform.Rotation = bike.Rotation;
         if (Store.ReadInt(StoreKeys.Playing_Start_Up_Animation) != 0 || gm == null)
         {
             return;
         }
 
-        if (What == Mode.Gunfire && !gm.shooting)
+        if (What == Mode.Gunfire)
         {
-            gm.OnShootBtnDown();
+            // Bursts as a player fires them: three seconds on, then off long enough for the gauge to fill again.
+            if (double.IsNaN(firstShot))
+            {
+                firstShot = Time.Time;
+            }
+
+            bool hold = (Time.Time - firstShot) % 10.0 < 3.0;
+            if (hold != gm.shooting)
+            {
+                if (hold)
+                {
+                    gm.OnShootBtnDown();
+                }
+                else
+                {
+                    gm.OnShootBtnUp();
+                }
+            }
         }
         else if (What == Mode.Rocket && Time.Time >= nextRocket)
         {
-            nextRocket = Time.Time + 2.5;
+            nextRocket = Time.Time + 1.2;
             Store.WriteInt(StoreKeys.RocketRemain, 5);
             World.Ui.ClickOperation(nameof(Game_Manager_CS.LaunchRocket));
         }

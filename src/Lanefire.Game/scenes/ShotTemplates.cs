@@ -64,10 +64,10 @@ public static class ShotTemplates
         obj.AddComponent<BoxCollider>().Size = new Vector3(1.2f, 1.2f, 1.2f);
         // A long smoke ribbon that widens as it ages: the rocket's path stays on screen to its target.
         var trail = obj.AddComponent<TrailRenderer>();
-        trail.Lifetime = 0.7f;
+        trail.Lifetime = 0.55f;
         trail.Width = 0.45f;
-        trail.EndWidth = 2.6f;
-        trail.StartColor = new Color(250, 240, 225, 220);
+        trail.EndWidth = 1.6f;
+        trail.StartColor = new Color(250, 240, 225, 200);
         trail.EndColor = new Color(150, 150, 150, 0);
         trail.MinVertexDistance = 1.2f;
         trail.MaxPoints = 96;
