@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanefire.Engine;
+using Lanefire.Engine.Tests.Core;
 
 namespace Lanefire.Game.Tests;
 
@@ -109,5 +110,48 @@ public class HitShowTests
             Assert.Equal(rest[i].LocalPosition, parts[i].LocalPosition);
             Assert.Equal(rest[i].LocalRotation, parts[i].LocalRotation);
         }
+    }
+
+    [Fact]
+    public void Tracers_muzzle_flashes_and_the_hop_allocate_nothing_once_warm()
+    {
+        Launcher gun = null!;
+        var rig = OpponentRig.Make(more: (w, _) =>
+        {
+            var obj = w.Obj("PlayerGun");
+            obj.Transform.Position = new Vector3(0, 1, 12);
+            gun = obj.AddComponent<Launcher>();
+            gun.FireRate = 10f;
+            gun.ProjectileSpeed = 200f;
+            gun.ProjectileLifetime = 0.8f;
+            gun.ProjectileTag = "BulletP";
+            gun.ProjectileTemplate = ShotTemplates.Tracer(w, "PlayerBullet", new Color(255, 230, 90), new Vector3(0.16f, 0.16f, 3f), 0.9f);
+            gun.PoolSize = 9;
+            gun.MuzzleFlash = ShotTemplates.MuzzleFlash(w, obj.Transform, new Color(255, 220, 120));
+        });
+        var show = rig.Crash.GetComponent<KnockUpShow>()!;
+        int hops = 0;
+        void Frames()
+        {
+            for (int i = 0; i < 180; i++)
+            {
+                gun.TryFire();
+                if (i % 60 == 0)
+                {
+                    // Knocked up once a second; the tracers in between strike it without another knock-up.
+                    rig.Crash.OnPlayerHit();
+                    rig.Crash.bulletNum = int.MaxValue;
+                }
+
+                rig.Host.Step();
+                hops += show.Playing ? 1 : 0;
+            }
+        }
+
+        Frames();
+        hops = 0;
+        Assert.Equal(0, AllocationMeter.Least(Frames));
+        Assert.True(hops > 0, "the opponent hopped while measured");
+        Assert.True(gun.PooledShots > 0);
     }
 }
