@@ -80,7 +80,7 @@ public static class RaceCondition
         cd.SmokeTrail3 = Plume(world, "SmokeTrail3", inner, new Color(160, 160, 160, 140), 45f, 0.4f, 1.7f);
         cd.SmokeTrail4 = Plume(world, "SmokeTrail4", inner, new Color(95, 95, 95, 170), 60f, 0.45f, 2f);
         cd.SmokeTrail1 = Plume(world, "SmokeTrail1", inner, new Color(35, 35, 38, 200), 75f, 0.5f, 2.3f);
-        var fire = Plume(world, "SmokeTrail5", inner, new Color(255, 200, 60, 255), 90f, 0.3f, 0.08f);
+        var fire = Plume(world, "SmokeTrail5", inner, new Color(255, 200, 60, 255), 200f, 0.4f, 0.08f);
         var flames = fire.GetComponent<ParticleEmitter>()!;
         flames.EndColor = new Color(255, 60, 0, 0);
         flames.StartSpeed = 3f;
