@@ -75,8 +75,8 @@ public sealed class InputScript
             list.Add(a);
         }
 
-        list.Sort((p, q) => p.Frame.CompareTo(q.Frame));
-        return new InputScript(list);
+        // Entries of one frame run in the order written: a stable sort (List.Sort is not).
+        return new InputScript(list.OrderBy(a => a.Frame).ToList());
     }
 
     private static bool TryCoord(string s, out float v) =>

@@ -14,6 +14,7 @@ public static class ClassicTutorialScene
 {
     public static IEnumerable<float> Build(World world)
     {
+        ClassicEntry.KeepAside(world);
         var look = world.CreatingScene.RenderSettings;
         look.SkyColor = new Color(10, 22, 40);
         look.HorizonColor = new Color(24, 52, 80);

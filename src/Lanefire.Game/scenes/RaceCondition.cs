@@ -20,7 +20,7 @@ public static class RaceCondition
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static CollisionDetectorCS Build(World world, PlayerRig bike, BuiltTrack track, Game_Manager_CS gm, RaceHud hud,
-        PlayerFuelManagerCS fuel)
+        PlayerFuelManagerCS fuel, SwipeCS swipe)
     {
         var inner = bike.Inner;
         var rb = inner.AddComponent<Rigidbody>();
@@ -68,8 +68,8 @@ public static class RaceCondition
 
         HealthBar(world, cd, gm, hud.Play.Transform);
         ReviveScreen(world, cd, gm, hud.Revive);
-        ScreenEffects(world, track, hud);
-        Watchers(world);
+        ScreenEffects(world, track, hud, swipe);
+        Watchers(bike);
         return cd;
     }
 
@@ -263,7 +263,7 @@ public static class RaceCondition
         cancel.Bind(manager, nameof(ReviveCancelManagerCS.CancelRevive));
     }
 
-    private static void ScreenEffects(World world, BuiltTrack track, RaceHud hud)
+    private static void ScreenEffects(World world, BuiltTrack track, RaceHud hud, SwipeCS swipe)
     {
         var fx = world.CreateObject("ScreenEffects");
         var fade = fx.AddComponent<FadeIn>();
@@ -271,11 +271,13 @@ public static class RaceCondition
         black.Pixels[0] = Color.Black;
         black.MarkChanged();
         fade.fadeOutTexture = black;
-        fx.AddComponent<CheckGameState>();
+        // Sent to the background, the race's controls go; the race manager shows them again with its play screen.
+        fx.AddComponent<CheckGameState>().Canvass = hud.Play;
 
+        // The swipe input's own tint and blur: they are made switched off, so no lookup by name would find them.
         var effects = fx.AddComponent<ImageEffectsHandler>();
-        effects.SlowEffect = world.Find("SlowTint");
-        effects.BlurrEffect = world.Find("MotionBlur");
+        effects.SlowEffect = swipe.SlowEffect;
+        effects.BlurrEffect = swipe.BlurrEffect;
 
         // A spectator's camera flashing by the finish, and a beacon on the arch going on and off.
         var finish = track.FinishLine;
@@ -303,10 +305,12 @@ public static class RaceCondition
         }
     }
 
-    private static void Watchers(World world)
+    private static void Watchers(PlayerRig bike)
     {
         // The engine dies with the fuel; a crash only stops the bike.
-        world.Find("EngineSound")?.AddComponent<DestroyOnFuelEndedCS>();
+        var engine = bike.Body.Transform.Find("EngineSound") ??
+                     throw new InvalidOperationException("The player's body has no EngineSound.");
+        engine.GameObject.AddComponent<DestroyOnFuelEndedCS>();
     }
 
     /// <summary>A soft white disc, bright in the middle.</summary>

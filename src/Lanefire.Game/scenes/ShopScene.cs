@@ -23,6 +23,7 @@ public static class ShopScene
 
     public static IEnumerable<float> Build(World world)
     {
+        ClassicEntry.KeepAside(world);
         var room = ClassicShowroom.Build(world, "Showroom", new Vector3(0f, 3.3f, 13.5f), new Vector3(0f, 1.0f, 1.0f));
         var table = room.Turntable;
         var shop = table.AddComponent<ShopManager>();

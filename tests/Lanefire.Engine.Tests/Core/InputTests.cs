@@ -72,6 +72,19 @@ public class InputTests
         Assert.Equal(new Vector2(dx, dy), end - start);
     }
 
+    [Fact]
+    public void Entries_of_one_frame_keep_their_written_order_however_many_there_are()
+    {
+        // Past 16 entries an unstable sort reorders equal frames; clicks on one frame must run as written.
+        var ops = Enumerable.Range(0, 40).Select(i => $"op{i}").ToList();
+        var text = "9:left," + string.Join(",", ops.Select(o => $"3:click:{o}")) + ",1:back";
+
+        var script = InputScript.Parse(text);
+
+        Assert.Equal(["1", .. Enumerable.Repeat("3", 40), "9"], script.Actions.Select(a => a.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(ops, script.Actions.Where(a => a.Kind == ScriptActionKind.Click).Select(a => a.Operation));
+    }
+
     [Theory]
     [InlineData("x:left", "frame number")]
     [InlineData("0:left", "frame number")]

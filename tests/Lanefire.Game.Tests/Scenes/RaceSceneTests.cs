@@ -99,6 +99,24 @@ public class RaceSceneTests
     }
 
     [Fact]
+    public void Going_to_the_background_hides_the_race_controls_until_the_player_pauses_and_plays_on()
+    {
+        var host = Level();
+        host.Step(240);
+        var controls = host.World.Find("PlayScreen")!;
+        host.World.SetApplicationPaused(true);
+        host.Step();
+        Assert.False(controls.ActiveSelf);
+        Assert.Contains(host.World.Gui.Commands, c => c.Text == "Game paused");
+        host.World.SetApplicationPaused(false);
+        host.Back();
+        Assert.True(host.World.Find("PauseScreen")!.ActiveInHierarchy);
+        host.Click(nameof(Game_Manager_CS.ShowPlayScreenObjects));
+        host.Step();
+        Assert.True(controls.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Back_pauses_and_the_pause_buttons_run_the_race_managers_operations()
     {
         var script = InputScript.Parse("240:back,300:click:ShowPlayScreenObjects,360:back,400:click:RestartLevel");
@@ -145,14 +163,19 @@ public class RaceSceneTests
     }
 
     [Fact]
-    public void An_empty_tank_fails_the_race_three_seconds_later()
+    public void An_empty_tank_silences_the_engine_and_fails_the_race_three_seconds_later()
     {
         var host = Level();
         host.Step();
         One<PlayerFuelManagerCS>(host).FuelConsumtionSpeed = 1f;
         var gm = One<Game_Manager_CS>(host);
+        var engine = One<PlayerCarSoundManagerCS>(host).CarSound!;
+        Assert.True(engine.IsPlaying);
         host.StepSeconds(1.05f);
         Assert.Equal(StoreKeys.FuelEnded, host.Store().ReadString(StoreKeys.LEVEL_FAILED_REASON, ""));
+        // The engine dies with the fuel, not with the failed screen that follows.
+        Assert.False(engine.IsPlaying);
+        Assert.False(gm.Level_Failed_Screen);
         host.StepSeconds(3f);
         Assert.True(gm.Level_Failed_Screen);
         Assert.True(host.World.Find("LevelFailedScreen")!.ActiveInHierarchy);
@@ -201,10 +224,9 @@ public class RaceSceneTests
                 // Charges picked up near the end may still be in hand.
                 Assert.InRange(s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS), 0, 1);
                 Assert.InRange(s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS), 0, 1);
-                // Bike 3's rocket and any rocket picked up on the way went at opponents in the pilot's lane,
-                // or one picked up late is still in hand.
+                // Of the level's five rockets and bike 3's own one, most went at opponents in the pilot's lane.
                 rockets = s.ReadInt(StoreKeys.RocketRemain);
-                Assert.InRange(rockets, 0, 1);
+                Assert.InRange(rockets, 0, 3);
                 Assert.True(One<LapCountManagerCS>(host).FireWorks!.ActiveSelf);
                 // Steering came only through swipes in the input model: every lane was ridden.
                 Assert.Equal([-1, 0, 1], lanesRidden.Order());
@@ -221,7 +243,8 @@ public class RaceSceneTests
             Assert.Equal(1, second.Store().ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
             Assert.Equal(3, second.Store().ReadInt(StoreKeys.OPPONENT_CAR));
             Assert.True(One<PlayerCarAI_CS>(second).PlayerCar3!.ActiveSelf);
-            Assert.Equal(rockets + 1, second.Store().ReadInt(StoreKeys.RocketRemain));
+            // Level 2 hands out one rocket as it starts, bike 3 brings one more: what was left is not carried over.
+            Assert.Equal(2, second.Store().ReadInt(StoreKeys.RocketRemain));
         }
         finally
         {

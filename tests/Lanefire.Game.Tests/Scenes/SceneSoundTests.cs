@@ -12,6 +12,7 @@ public class SceneSoundTests
         var heard = new RecordingAudioBackend();
         host.World.Audio.Backend = heard;
         var s = host.Store();
+        s.WriteInt(StoreKeys.FIRST_TIME_ONLY_1, 1); // a store the menu has set up: the sound is the player's choice
         s.WriteInt(StoreKeys.SOUND, sound);
         s.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
         s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 2);
