@@ -30,7 +30,7 @@ public class RacePickupsTests
 
     [Theory]
     [InlineData("Level1", 17)]
-    [InlineData("Level2", 1)]
+    [InlineData("Level2", 18)]
     [InlineData("Level3", 16)]
     [InlineData("Level4", 22)]
     [InlineData("Level5", 22)]
