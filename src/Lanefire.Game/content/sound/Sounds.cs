@@ -5,7 +5,7 @@ namespace Lanefire.Game.Content;
 
 /// <summary>
 /// Every sound of the game, mono 16-bit at 44.1 kHz: effects, the engine, music and ambience are
-/// synthesised here (made once per world and kept); the announcer's lines are read from
+/// synthesised here (made once per process and kept); the announcer's lines are read from
 /// assets/sounds/voice. Loops join without a click; the engine's pitch is varied by its source.
 /// </summary>
 public static class Sounds
@@ -23,9 +23,17 @@ public static class Sounds
 
     public static SoundKind AmbienceFor(TrackTheme theme) => SoundKind.AmbienceMeadow + (int)theme;
 
-    /// <summary>The clip of that kind, made or read the first time and shared after that.</summary>
-    public static AudioClip Get(World world, SoundKind kind) =>
-        ContentCache.Of(world).Get($"sound:{kind}", () => Make(world, kind));
+    /// <summary>
+    /// The clip of that kind, made or read the first time and shared after that. Synthesised clips
+    /// are the same in every world and kept for the process; the announcer's lines, and the cues they
+    /// are mixed into, are read per world, since a missing file is told in that world's log.
+    /// </summary>
+    public static AudioClip Get(World world, SoundKind kind) => IsVoice(kind) || IsLayered(kind)
+        ? ContentCache.Of(world).Get($"sound:{kind}", () => Make(world, kind))
+        : ProcessContent.Get($"sound:{kind}", () => Make(kind));
+
+    private static bool IsLayered(SoundKind kind) => kind is SoundKind.BoostCall or SoundKind.SlowMotionCall or SoundKind.LapCall
+        or SoundKind.FinalLapCall or SoundKind.RaceFinishCall or SoundKind.LevelFailedCall;
 
     private static AudioClip Make(World world, SoundKind kind)
     {
