@@ -8,6 +8,7 @@ using Lanefire.Desktop.Simulation;
 using Lanefire.Desktop.Window;
 using Lanefire.Engine;
 using Lanefire.Game;
+using Lanefire.Game.Content;
 using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Bench;
@@ -25,19 +26,40 @@ public static class BenchCommand
     {
         var registry = HostScenes.Create();
         string scene = HostScenes.Choose(registry, options.Scene ?? DiagnosticScenes.Render);
-        // Measurements keep to memory: nothing of the player's saves is read or written.
-        HeadlessHost Load()
+        // Measurements keep to memory: nothing of the player's saves is read or written (sounds are
+        // kept only in a directory the command line names).
+        var soundCache = options.SoundCache != null ? new ClipDiskCache(options.SoundCache) : null;
+        HeadlessHost Prepare(HeadlessHost host)
         {
-            var host = new HeadlessHost(registry);
             GameSetup.Install(host.World);
-            return host.Load(scene);
+            if (soundCache != null)
+            {
+                host.World.Services.Set(soundCache);
+            }
+
+            return host;
         }
 
+        HeadlessHost Load() => Prepare(new HeadlessHost(registry)).Load(scene);
+
         output.WriteLine(RuntimeSettings.Describe());
+        // The first load of the process pays for the JIT and for making the content; the first minute
+        // rides that scene as a player would; the loads after it show what is kept.
+        var cold = LoadCost.Time(() =>
+        {
+            var host = Prepare(new HeadlessHost(registry));
+            host.AddDriver(new Autopilot());
+            return host.Load(scene);
+        }, out var first);
+        var minute = FirstMinute.Run(first);
+        var second = LoadCost.Time(Load, out _);
+        var third = LoadCost.Time(Load, out _);
+        output.WriteLine($"load      {scene}: cold {cold.Describe()}, warm {second.Describe()}, then {third.Describe()}");
+        output.WriteLine($"hitches   {scene}: {minute.Describe()}");
+
         var headless = Load();
-        var cold = ColdFrames.Time(() => headless.Step());
         var warm = WarmUp.OnCopy(Load);
-        output.WriteLine($"headless  {scene}: {ColdFrames.Describe(cold)}; {warm.Describe()}");
+        output.WriteLine($"headless  {scene}: {warm.Describe()}");
         headless.MeasureFrames = true;
         headless.World.Stages.Enabled = options.Stages;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -69,6 +91,11 @@ public static class BenchCommand
         var world = new World();
         world.Scenes.Registry = registry;
         GameSetup.Install(world);
+        if (soundCache != null)
+        {
+            world.Services.Set(soundCache);
+        }
+
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
         world.Scenes.LoadNow(scene);

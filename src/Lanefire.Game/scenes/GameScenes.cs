@@ -20,11 +20,11 @@ public static class GameScenes
         foreach (var level in RaceLevel.All)
         {
             var l = level;
-            registry.Add(l.Scene, ButtonClicks.With(world => RaceScene.Build(world, l)));
+            registry.Add(l.Scene, SceneRehearsal.With(l.Scene, ButtonClicks.With(world => RaceScene.Build(world, l))));
         }
 
         return registry
-            .Add("Level_Tutorial", ButtonClicks.With(TutorialLevelScene.Build))
+            .Add("Level_Tutorial", SceneRehearsal.With("Level_Tutorial", ButtonClicks.With(TutorialLevelScene.Build)))
             .Add("LevelSelectionScene", ButtonClicks.With(ClassicLevelSelectScene.Build))
             .Add("TutorialScene", ButtonClicks.With(ClassicTutorialScene.Build))
             .AddClassicRaces();
@@ -36,7 +36,7 @@ public static class GameScenes
         foreach (var level in ClassicLevel.All)
         {
             var l = level;
-            registry.Add(l.Scene, ButtonClicks.With(world => ClassicRaceScene.Build(world, l)));
+            registry.Add(l.Scene, SceneRehearsal.With(l.Scene, ButtonClicks.With(world => ClassicRaceScene.Build(world, l))));
         }
 
         return registry;

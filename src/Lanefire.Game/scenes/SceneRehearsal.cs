@@ -1,0 +1,68 @@
+using Lanefire.Engine;
+using Lanefire.Game.Content;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// The first time a race is built in a process it is also ridden for a few seconds in a throwaway
+/// world, as the last step of its load: the code a race first meets in its opening seconds
+/// (every component starting, the first physics steps, the countdown, the first shots and pickups)
+/// is compiled then, on the loading screen, rather than in the race's own frames. The copy shares
+/// nothing the real world keeps: its own store (a copy of the values), its own random draws, no
+/// sound device and no window; it is dropped when the ride is over.
+/// </summary>
+public static class SceneRehearsal
+{
+    /// <summary>Frames ridden, of <see cref="FrameTime"/> each: past the countdown, into the first shots and pickups.</summary>
+    public const int Frames = 120;
+
+    /// <summary>Longer frames than a player's, so the ride covers the race's first seconds in fewer of them.</summary>
+    public const float FrameTime = 1f / 20f;
+
+    /// <summary>The scene builder, followed on its first build in the process by the ride on a copy.</summary>
+    public static SceneBuilder With(string scene, SceneBuilder build) => world => Steps(world, scene, build);
+
+    private static IEnumerable<float> Steps(World world, string scene, SceneBuilder build)
+    {
+        foreach (float progress in build(world))
+        {
+            yield return progress;
+        }
+
+        if (world.Services.Find<Copy>() == null && ProcessContent.Get($"rehearsed:{scene}", static () => new Once()).Take())
+        {
+            Ride(world, scene);
+        }
+    }
+
+    /// <summary>Loads <paramref name="scene"/> into a world of its own and lets the autopilot ride it.</summary>
+    public static void Ride(World world, string scene, int frames = Frames)
+    {
+        var host = new HeadlessHost(world.Scenes.Registry, world.Random.Seed, FrameTime);
+        var copy = host.World;
+        copy.Screen.Width = world.Screen.Width;
+        copy.Screen.Height = world.Screen.Height;
+        foreach (var (key, value) in world.Prefs.Snapshot())
+        {
+            copy.Prefs.Set(key, value);
+        }
+
+        GameSetup.Install(copy, world.Services.Find<GameSettings>());
+        copy.Services.Set(new Copy());
+        host.AddDriver(new Autopilot());
+        host.Load(scene);
+        host.Step(frames);
+        copy.Shutdown();
+    }
+
+    /// <summary>Marks the throwaway world, so building the copy does not rehearse again.</summary>
+    private sealed class Copy;
+
+    /// <summary>True the first time it is asked, in the whole process.</summary>
+    private sealed class Once
+    {
+        private int taken;
+
+        public bool Take() => Interlocked.Exchange(ref taken, 1) == 0;
+    }
+}
