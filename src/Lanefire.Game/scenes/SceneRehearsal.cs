@@ -35,24 +35,60 @@ public static class SceneRehearsal
         }
     }
 
-    /// <summary>Loads <paramref name="scene"/> into a world of its own and lets the autopilot ride it.</summary>
+    /// <summary>
+    /// Rides <paramref name="scene"/> twice in worlds of their own: once with the autopilot (lane
+    /// changes, shots, pickups) and once left alone (the first crash and what follows it).
+    /// </summary>
     public static void Ride(World world, string scene, int frames = Frames)
     {
-        var host = new HeadlessHost(world.Scenes.Registry, world.Random.Seed, FrameTime);
-        var copy = host.World;
-        copy.Screen.Width = world.Screen.Width;
-        copy.Screen.Height = world.Screen.Height;
-        foreach (var (key, value) in world.Prefs.Snapshot())
-        {
-            copy.Prefs.Set(key, value);
-        }
+        Ride(world, scene, frames, new Autopilot(), keepsFile: true);
+        Ride(world, scene, frames * 2, null, keepsFile: false);
+    }
 
-        GameSetup.Install(copy, world.Services.Find<GameSettings>());
-        copy.Services.Set(new Copy());
-        host.AddDriver(new Autopilot());
-        host.Load(scene);
-        host.Step(frames);
-        copy.Shutdown();
+    private static void Ride(World world, string scene, int frames, IFrameDriver? driver, bool keepsFile)
+    {
+        // The store is written as a player's is, once, so its first write is not met in the race;
+        // into a directory of its own that goes with the copy.
+        var folder = keepsFile ? Directory.CreateTempSubdirectory("lanefire-rehearsal-") : null;
+        var prefs = folder != null ? new JsonFilePrefsStorage(folder.FullName) : null;
+        try
+        {
+            var host = new HeadlessHost(world.Scenes.Registry, world.Random.Seed, FrameTime, prefs);
+            var copy = host.World;
+            copy.Screen.Width = world.Screen.Width;
+            copy.Screen.Height = world.Screen.Height;
+            foreach (var (key, value) in world.Prefs.Snapshot())
+            {
+                copy.Prefs.Set(key, value);
+            }
+
+            GameSetup.Install(copy, world.Services.Find<GameSettings>());
+            copy.Services.Set(new Copy());
+            if (driver != null)
+            {
+                host.AddDriver(driver);
+            }
+
+            host.Load(scene);
+            host.Step(frames);
+            copy.Shutdown();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a temporary directory failed; the ride is a warm-up and the race needs none of it.
+        }
+        finally
+        {
+            prefs?.Dispose();
+            try
+            {
+                folder?.Delete(recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left in the temporary directory, where the system clears it.
+            }
+        }
     }
 
     /// <summary>Marks the throwaway world, so building the copy does not rehearse again.</summary>
