@@ -57,7 +57,9 @@ public static class BenchCommand
         output.WriteLine($"load      {scene}: cold {cold.Describe()}, warm {second.Describe()}, then {third.Describe()}");
         output.WriteLine($"hitches   {scene}: {minute.Describe()}");
 
+        // The steady frames are measured past the race's first second, as they always were.
         var headless = Load();
+        headless.Step(ColdFrames.Count);
         var warm = WarmUp.OnCopy(Load);
         output.WriteLine($"headless  {scene}: {warm.Describe()}");
         headless.MeasureFrames = true;
