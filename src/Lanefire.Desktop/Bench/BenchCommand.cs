@@ -22,6 +22,9 @@ public static class BenchCommand
 {
     private const int WarmFrames = 30;
 
+    /// <summary>Frames of a scene's first second, stepped before its steady frames are measured.</summary>
+    private const int FirstSecond = 60;
+
     public static int Run(BenchOptions options, TextWriter output, TextWriter error)
     {
         var registry = HostScenes.Create();
@@ -56,10 +59,14 @@ public static class BenchCommand
         var third = LoadCost.Time(Load, out _);
         output.WriteLine($"load      {scene}: cold {cold.Describe()}, warm {second.Describe()}, then {third.Describe()}");
         output.WriteLine($"hitches   {scene}: {minute.Describe()}");
+        if (options.LoadsOnly)
+        {
+            return ExitCode.Ok;
+        }
 
         // The steady frames are measured past the race's first second, as they always were.
         var headless = Load();
-        headless.Step(ColdFrames.Count);
+        headless.Step(FirstSecond);
         var warm = WarmUp.OnCopy(Load);
         output.WriteLine($"headless  {scene}: {warm.Describe()}");
         headless.MeasureFrames = true;
@@ -105,9 +112,9 @@ public static class BenchCommand
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));
         loop.AddPresenter(presenter);
 
-        var coldDrawn = ColdFrames.Time(loop.Step);
+        var coldDrawn = FirstMinute.Drawn(loop.Step);
         var warmDrawn = WarmUp.Run(_ => loop.Step());
-        output.WriteLine($"rendered  {scene}: {ColdFrames.Describe(coldDrawn)}; {warmDrawn.Describe()}");
+        output.WriteLine($"rendered  {scene}: {coldDrawn}; {warmDrawn.Describe()}");
         var ours = new List<double>(options.Frames);
         long allocated = 0;
         for (int i = 0; i < options.Frames + WarmFrames; i++)
@@ -156,6 +163,7 @@ public static class BenchCommand
         output.WriteLine(PairedFrames.Run("3D only", world, loop, renderer, options.Frames));
         presenter.WithInterface = true;
         output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, options.Frames));
+        output.WriteLine(PixelShare.Run(world, loop, options.Frames));
         return ExitCode.Ok;
     }
 

@@ -17,6 +17,8 @@ internal sealed class BenchSymbols
         Description = "Read synthesised sounds from this directory and keep them there (a second run loads as a player's later starts do).",
     };
 
+    private readonly Option<bool> loads = new("--loads") { Description = "Only time the scene's loads and its first minute of frames." };
+
     public BenchSymbols(Command command)
     {
         command.Add(scene);
@@ -25,6 +27,7 @@ internal sealed class BenchSymbols
         command.Add(height);
         command.Add(stages);
         command.Add(soundCache);
+        command.Add(loads);
     }
 
     public BenchOptions Read(ParseResult r)
@@ -37,6 +40,6 @@ internal sealed class BenchSymbols
 
         int w = r.GetValue(width), h = r.GetValue(height);
         WindowSize.Check(w, h);
-        return new BenchOptions(CommonSymbols.CheckScene(r.GetValue(scene)), n, w, h) { Stages = r.GetValue(stages), SoundCache = r.GetValue(soundCache) };
+        return new BenchOptions(CommonSymbols.CheckScene(r.GetValue(scene)), n, w, h) { Stages = r.GetValue(stages), SoundCache = r.GetValue(soundCache), LoadsOnly = r.GetValue(loads) };
     }
 }

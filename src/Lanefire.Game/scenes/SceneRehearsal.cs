@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanefire.Engine;
 using Lanefire.Game.Content;
 
@@ -43,6 +44,37 @@ public static class SceneRehearsal
     {
         Ride(world, scene, frames, new Autopilot(), keepsFile: true);
         Ride(world, scene, frames * 2, null, keepsFile: false);
+        Knock();
+    }
+
+    /// <summary>
+    /// Crates dropped on one another on a floor: the physics' first contacts between moving bodies,
+    /// which a car race meets only when it first runs into another car, far into the race.
+    /// </summary>
+    private static void Knock()
+    {
+        var registry = new SceneRegistry().Add("Knock", static w =>
+        {
+            Crate(w, new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), moving: false);
+            Crate(w, new Vector3(0f, 0.6f, 0f), Vector3.One, moving: true);
+            Crate(w, new Vector3(0.3f, 2.5f, 0.2f), Vector3.One, moving: true);
+            return [];
+        });
+        var host = new HeadlessHost(registry);
+        host.Load("Knock");
+        host.Step(90);
+        host.World.Shutdown();
+    }
+
+    private static void Crate(World world, Vector3 at, Vector3 size, bool moving)
+    {
+        var crate = world.CreateObject("Crate");
+        crate.Transform.Position = at;
+        crate.AddComponent<BoxCollider>().Size = size;
+        if (moving)
+        {
+            crate.AddComponent<Rigidbody>();
+        }
     }
 
     private static void Ride(World world, string scene, int frames, IFrameDriver? driver, bool keepsFile)
