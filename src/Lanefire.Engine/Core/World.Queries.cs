@@ -7,7 +7,11 @@ public sealed partial class World
     private readonly Dictionary<Type, List<Component>> tracked = new();
     private readonly Dictionary<Type, object> trackedViews = new();
 
-    /// <summary>The first active object with that name, or null.</summary>
+    /// <summary>
+    /// The first active object with that name, or null. While a builder fills a scene, lookups see
+    /// that scene and the objects kept across scenes, not the scene it is about to replace: what a
+    /// builder finds is what the scene will run with.
+    /// </summary>
     public GameObject? Find(string name)
     {
         if (name.Contains('/'))
@@ -17,7 +21,17 @@ public sealed partial class World
             return root?.Transform.Find(name[(slash + 1)..])?.GameObject;
         }
 
-        foreach (var o in live)
+        if (Scenes.IsBuilding)
+        {
+            return FindNamed(CreatingScene.Objects, name) ?? FindNamed(Persistent.Objects, name);
+        }
+
+        return FindNamed(live, name);
+    }
+
+    private static GameObject? FindNamed(List<GameObject> objects, string name)
+    {
+        foreach (var o in objects)
         {
             if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy)
             {
@@ -27,6 +41,10 @@ public sealed partial class World
 
         return null;
     }
+
+    /// <summary>Whether lookups see the object now: in a running scene, or in the scene being built (see <see cref="Find"/>).</summary>
+    private bool InView(GameObject o) =>
+        Scenes.IsBuilding ? o.Scene == CreatingScene || o.Scene == Persistent : o.Scene.IsLive;
 
     /// <summary>The first active object with that tag, or null.</summary>
     public GameObject? FindWithTag(string tag)
@@ -38,7 +56,7 @@ public sealed partial class World
 
         foreach (var o in list)
         {
-            if (o.Scene.IsLive && o.ActiveInHierarchy)
+            if (InView(o) && o.ActiveInHierarchy)
             {
                 return o;
             }
@@ -57,7 +75,7 @@ public sealed partial class World
 
         foreach (var o in list)
         {
-            if (o.Scene.IsLive && o.ActiveInHierarchy)
+            if (InView(o) && o.ActiveInHierarchy)
             {
                 into.Add(o);
             }
@@ -74,7 +92,33 @@ public sealed partial class World
     /// <summary>The first component of that type on an active object, or null.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in live)
+        if (Scenes.IsBuilding)
+        {
+            return FirstOfType<T>(CreatingScene.Objects, includeInactive) ?? FirstOfType<T>(Persistent.Objects, includeInactive);
+        }
+
+        return FirstOfType<T>(live, includeInactive);
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var result = new List<T>();
+        if (Scenes.IsBuilding)
+        {
+            AllOfType(CreatingScene.Objects, includeInactive, result);
+            AllOfType(Persistent.Objects, includeInactive, result);
+        }
+        else
+        {
+            AllOfType(live, includeInactive, result);
+        }
+
+        return result;
+    }
+
+    private static T? FirstOfType<T>(List<GameObject> objects, bool includeInactive) where T : class
+    {
+        foreach (var o in objects)
         {
             if (o.IsDestroyed || (!includeInactive && !o.ActiveInHierarchy))
             {
@@ -91,18 +135,15 @@ public sealed partial class World
         return null;
     }
 
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    private static void AllOfType<T>(List<GameObject> objects, bool includeInactive, List<T> into) where T : class
     {
-        var result = new List<T>();
-        foreach (var o in live)
+        foreach (var o in objects)
         {
             if (!o.IsDestroyed && (includeInactive || o.ActiveInHierarchy))
             {
-                o.GetComponents(result);
+                o.GetComponents(into);
             }
         }
-
-        return result;
     }
 
     /// <summary>Enabled components of a [Tracked] type on active objects of running scenes.</summary>

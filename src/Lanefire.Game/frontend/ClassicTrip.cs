@@ -5,8 +5,9 @@ namespace Lanefire.Game;
 /// under "OPPONENT_CAR", and the classic level pages lock level 5 for good; so on the way into the
 /// classic scenes the bike chosen and the bikes' level 5 are kept aside (and the car chosen last time
 /// comes back), and on the way home they are put back (and the car chosen is kept for next time).
-/// It acts when its scene is created, before any garage reads the choice; a trip cut short by
-/// quitting is put right the next time the bikes' menu opens.
+/// It acts when its scene is created, before any garage or race reads the choice; every classic scene
+/// carries one, so a run started straight in the shop or the level pages keeps the bikes' values too.
+/// A trip cut short by quitting is put right the next time the bikes' menu opens.
 /// </summary>
 public sealed class ClassicTrip : GameBehaviour
 {

@@ -69,16 +69,7 @@ public sealed partial class Game_Manager_Main_Menu_New : GameBehaviour
     /// <summary>True for half a second after a page turn; turns are ignored meanwhile.</summary>
     public bool PageTurnLocked => delay;
 
-    protected override void Awake()
-    {
-        if (Store.ReadInt(StoreKeys.FIRST_TIME_ONLY_1) == 0)
-        {
-            Store.WriteInt(StoreKeys.FIRST_TIME_ONLY_1, 1);
-            Store.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
-            Store.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 2);
-            Store.WriteInt(StoreKeys.SOUND, 1);
-        }
-    }
+    protected override void Awake() => GameSetup.FirstRun(Store);
 
     protected override void Start()
     {
@@ -249,6 +240,14 @@ public sealed partial class Game_Manager_Main_Menu_New : GameBehaviour
             return;
         }
 
+        // Between two videos the next one takes a moment to load: that is no fault, only nothing to show yet.
+        if (!video.IsReady(AdsController.RewardedPlacement))
+        {
+            Log.Info("No video is ready yet.");
+            DisableRewardedVideoObjects();
+            return;
+        }
+
         video.Show(AdsController.RewardedPlacement, onVideoResult ??= HandleShowResult);
     }
 
@@ -263,7 +262,7 @@ public sealed partial class Game_Manager_Main_Menu_New : GameBehaviour
                 break;
             case ShowResult.Skipped:
                 DisableRewardedVideoObjects();
-                Log.Warning("Video was skipped.");
+                Log.Info("Video was skipped.");
                 break;
             case ShowResult.Failed:
                 DisableRewardedVideoObjects();
@@ -276,12 +275,8 @@ public sealed partial class Game_Manager_Main_Menu_New : GameBehaviour
 
     // ---- store page ----
 
-    /// <summary>Opens the maker's store page; the engine opens only http(s) addresses and logs a refusal.</summary>
-    public void moreBT()
-    {
-        var settings = World.Services.Find<GameSettings>() ?? new GameSettings();
-        World.Device.OpenUrl(settings.StorePageUrl);
-    }
+    /// <summary>Opens the maker's store page; when no browser starts, the player is told on screen.</summary>
+    public void moreBT() => StorePage.Open(World);
 
     /// <summary>Bindable for a share button; the desktop has no sharing, so the menu shows none.</summary>
     public void shareBT()

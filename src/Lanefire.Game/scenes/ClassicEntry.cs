@@ -6,7 +6,7 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The bikes' menu's door to the classic cars: a clearly labelled button on its main panel and the
-/// trip keeper that puts the bike chosen back on the way home.
+/// trip keeper that puts the bike chosen back on the way home; and the keeper on the classic side.
 /// </summary>
 public static class ClassicEntry
 {
@@ -18,4 +18,10 @@ public static class ClassicEntry
         button.Bind(trip, nameof(ClassicTrip.LoadClassicMenu));
         return trip;
     }
+
+    /// <summary>
+    /// The classic side's keeper. Every classic scene has one, made before anything else of the scene,
+    /// so the bikes' choices are kept aside whichever classic scene a run comes to first.
+    /// </summary>
+    public static void KeepAside(World world) => world.CreateObject("ClassicTrip").AddComponent<ClassicTrip>().ClassicSide = true;
 }

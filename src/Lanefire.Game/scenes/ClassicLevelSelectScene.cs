@@ -21,6 +21,7 @@ public static class ClassicLevelSelectScene
 
     public static IEnumerable<float> Build(World world)
     {
+        ClassicEntry.KeepAside(world);
         var room = ClassicShowroom.Build(world, "Showroom", new Vector3(2.5f, 4.4f, 18f), new Vector3(-5.2f, 0.9f, 0f));
         var spin = room.Turntable.AddComponent<Animation>();
         spin.AddClip(new AnimationClip("Spin", 30f, WrapMode.Loop).Euler("", (0f, Vector3.Zero), (30f, new Vector3(0f, 360f, 0f))));

@@ -27,7 +27,7 @@ public static class ClassicMenuScene
 
     public static IEnumerable<float> Build(World world)
     {
-        world.CreateObject("ClassicTrip").AddComponent<ClassicTrip>().ClassicSide = true;
+        ClassicEntry.KeepAside(world);
         var gmObj = world.CreateObject("GameManager");
         var gm = gmObj.AddComponent<Game_Manager_Main_Menu>();
         gmObj.AddComponent<ClassicMenuKeys>().Menu = gm;
@@ -77,6 +77,8 @@ public static class ClassicMenuScene
         gm.LoadingObjects = loading;
         gm.LoadingText = text;
         MenuSounds.Music(world);
+        // The older menu's place in the build is where the facade puts up the banner and an interstitial.
+        RaceScene.AddAdOwners(world, world.Services.Find<GameSettings>() ?? new GameSettings());
         yield return 1f;
     }
 

@@ -16,6 +16,7 @@ public static class ClassicRaceScene
 
     public static IEnumerable<float> Build(World world, ClassicLevel level)
     {
+        ClassicEntry.KeepAside(world);
         var track = ClassicTrackBuilder.Build(world, ClassicTrackDesigns.ForScene(level.Scene));
         yield return 0.4f;
 

@@ -12,23 +12,26 @@ public static class GameScenes
     public static SceneRegistry Create()
     {
         var registry = new SceneRegistry()
-            .Add("Splash", ButtonClicks.With(SplashScene.Build))
-            .Add("Menu", ButtonClicks.With(MenuScene.Build))
-            .Add("LevelSelection", ButtonClicks.With(LevelSelectScene.Build))
-            .Add("DummyMenu", ButtonClicks.With(ClassicMenuScene.Build))
-            .Add("Shop", ButtonClicks.With(ShopScene.Build));
+            .Add("Splash", Scene(SplashScene.Build))
+            .Add("Menu", Scene(MenuScene.Build))
+            .Add("LevelSelection", Scene(LevelSelectScene.Build))
+            .Add("DummyMenu", Scene(ClassicMenuScene.Build))
+            .Add("Shop", Scene(ShopScene.Build));
         foreach (var level in RaceLevel.All)
         {
             var l = level;
-            registry.Add(l.Scene, SceneRehearsal.With(l.Scene, ButtonClicks.With(world => RaceScene.Build(world, l))));
+            registry.Add(l.Scene, SceneRehearsal.With(l.Scene, Scene(world => RaceScene.Build(world, l))));
         }
 
         return registry
-            .Add("Level_Tutorial", SceneRehearsal.With("Level_Tutorial", ButtonClicks.With(TutorialLevelScene.Build)))
-            .Add("LevelSelectionScene", ButtonClicks.With(ClassicLevelSelectScene.Build))
-            .Add("TutorialScene", ButtonClicks.With(ClassicTutorialScene.Build))
+            .Add("Level_Tutorial", SceneRehearsal.With("Level_Tutorial", Scene(TutorialLevelScene.Build)))
+            .Add("LevelSelectionScene", Scene(ClassicLevelSelectScene.Build))
+            .Add("TutorialScene", Scene(ClassicTutorialScene.Build))
             .AddClassicRaces();
     }
+
+    /// <summary>Any scene can open a run, so each one readies the run first; its buttons get their clicks when it is built.</summary>
+    private static SceneBuilder Scene(SceneBuilder build) => ButtonClicks.With(GameSetup.Starting(build));
 
     /// <summary>The car races "Scene1".."Scene4", after the bike scenes.</summary>
     private static SceneRegistry AddClassicRaces(this SceneRegistry registry)
@@ -36,7 +39,7 @@ public static class GameScenes
         foreach (var level in ClassicLevel.All)
         {
             var l = level;
-            registry.Add(l.Scene, SceneRehearsal.With(l.Scene, ButtonClicks.With(world => ClassicRaceScene.Build(world, l))));
+            registry.Add(l.Scene, SceneRehearsal.With(l.Scene, Scene(world => ClassicRaceScene.Build(world, l))));
         }
 
         return registry;

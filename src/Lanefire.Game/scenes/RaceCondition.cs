@@ -20,7 +20,7 @@ public static class RaceCondition
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     public static CollisionDetectorCS Build(World world, PlayerRig bike, BuiltTrack track, Game_Manager_CS gm, RaceHud hud,
-        PlayerFuelManagerCS fuel)
+        PlayerFuelManagerCS fuel, SwipeCS swipe)
     {
         var inner = bike.Inner;
         var rb = inner.AddComponent<Rigidbody>();
@@ -29,6 +29,17 @@ public static class RaceCondition
         var box = inner.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.75f, 0f);
         box.Size = new Vector3(1.1f, 1.5f, 2.6f);
+
+        inner.AddComponent<HitFlash>();
+        var tumble = inner.AddComponent<WreckTumble>();
+        var c = bike.Controller;
+        foreach (var model in new[] { c.PlayerCar1, c.PlayerCar2, c.PlayerCar3, c.PlayerCar4, c.PlayerCar5 })
+        {
+            if (model != null)
+            {
+                tumble.Parts.Add(model);
+            }
+        }
 
         var cd = inner.AddComponent<CollisionDetectorCS>();
         cd.GMCS = gm;
@@ -57,8 +68,8 @@ public static class RaceCondition
 
         HealthBar(world, cd, gm, hud.Play.Transform);
         ReviveScreen(world, cd, gm, hud.Revive);
-        ScreenEffects(world, track, hud);
-        Watchers(world);
+        ScreenEffects(world, track, hud, swipe);
+        Watchers(bike);
         return cd;
     }
 
@@ -69,12 +80,14 @@ public static class RaceCondition
         cd.SmokeTrail3 = Plume(world, "SmokeTrail3", inner, new Color(160, 160, 160, 140), 45f, 0.4f, 1.7f);
         cd.SmokeTrail4 = Plume(world, "SmokeTrail4", inner, new Color(95, 95, 95, 170), 60f, 0.45f, 2f);
         cd.SmokeTrail1 = Plume(world, "SmokeTrail1", inner, new Color(35, 35, 38, 200), 75f, 0.5f, 2.3f);
-        var fire = Plume(world, "SmokeTrail5", inner, new Color(255, 200, 60, 255), 90f, 0.3f, 0.08f);
+        var fire = Plume(world, "SmokeTrail5", inner, new Color(255, 200, 60, 255), 200f, 0.4f, 0.08f);
         var flames = fire.GetComponent<ParticleEmitter>()!;
         flames.EndColor = new Color(255, 60, 0, 0);
-        flames.Lifetime = 0.22f;
         flames.StartSpeed = 3f;
         flames.SpreadAngle = 25f;
+        flames.Lifetime = 0.3f;
+        flames.EndSize = 0.5f;
+        flames.Sprite = EffectSprites.Glow(world);
         cd.SmokeTrail5 = fire;
     }
 
@@ -84,8 +97,10 @@ public static class RaceCondition
         var obj = world.CreateObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(0f, 1.0f, 0.35f);
         obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f); // forward points up
-        new EmitterPreset(EmissionRate: rate, Lifetime: 1.1f, StartSize: startSize, EndSize: endSize, StartSpeed: 1.5f, SpreadAngle: 18f,
-            StartColor: colour, EndColor: colour.WithAlpha(0f), MaxParticles: 100, Gravity: new Vector3(0f, 1.2f, 0f)).AddTo(obj);
+        // Soft puffs that keep rising and swell as they thin out overlap into one plume.
+        var e = new EmitterPreset(EmissionRate: rate, Lifetime: 1.8f, StartSize: startSize * 1.4f, EndSize: endSize * 2.2f, StartSpeed: 1.8f,
+            SpreadAngle: 28f, StartColor: colour, EndColor: colour.WithAlpha(0f), MaxParticles: 160, Gravity: new Vector3(0f, 1.6f, 0f)).AddTo(obj);
+        e.Sprite = EffectSprites.Puff(world);
         obj.SetActive(false);
         return obj;
     }
@@ -248,7 +263,7 @@ public static class RaceCondition
         cancel.Bind(manager, nameof(ReviveCancelManagerCS.CancelRevive));
     }
 
-    private static void ScreenEffects(World world, BuiltTrack track, RaceHud hud)
+    private static void ScreenEffects(World world, BuiltTrack track, RaceHud hud, SwipeCS swipe)
     {
         var fx = world.CreateObject("ScreenEffects");
         var fade = fx.AddComponent<FadeIn>();
@@ -256,11 +271,13 @@ public static class RaceCondition
         black.Pixels[0] = Color.Black;
         black.MarkChanged();
         fade.fadeOutTexture = black;
-        fx.AddComponent<CheckGameState>();
+        // Sent to the background, the race's controls go; the race manager shows them again with its play screen.
+        fx.AddComponent<CheckGameState>().Canvass = hud.Play;
 
+        // The swipe input's own tint and blur: they are made switched off, so no lookup by name would find them.
         var effects = fx.AddComponent<ImageEffectsHandler>();
-        effects.SlowEffect = world.Find("SlowTint");
-        effects.BlurrEffect = world.Find("MotionBlur");
+        effects.SlowEffect = swipe.SlowEffect;
+        effects.BlurrEffect = swipe.BlurrEffect;
 
         // A spectator's camera flashing by the finish, and a beacon on the arch going on and off.
         var finish = track.FinishLine;
@@ -288,10 +305,12 @@ public static class RaceCondition
         }
     }
 
-    private static void Watchers(World world)
+    private static void Watchers(PlayerRig bike)
     {
         // The engine dies with the fuel; a crash only stops the bike.
-        world.Find("EngineSound")?.AddComponent<DestroyOnFuelEndedCS>();
+        var engine = bike.Body.Transform.Find("EngineSound") ??
+                     throw new InvalidOperationException("The player's body has no EngineSound.");
+        engine.GameObject.AddComponent<DestroyOnFuelEndedCS>();
     }
 
     /// <summary>A soft white disc, bright in the middle.</summary>

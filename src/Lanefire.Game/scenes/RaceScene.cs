@@ -16,6 +16,8 @@ public static class RaceScene
     public static IEnumerable<float> Build(World world, RaceLevel level)
     {
         var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
+        // First of the scene, so its calls run before the bike's own start adds what a better bike brings.
+        var atStart = world.CreateObject("RaceStart").AddComponent<SceneStartCalls>();
         var track = TrackBuilder.Build(world, TrackDesigns.ForScene(level.Scene));
         yield return 0.5f;
 
@@ -24,6 +26,7 @@ public static class RaceScene
 
         var gmObj = world.CreateObject("GameManager");
         var gm = gmObj.AddComponent<Game_Manager_CS>();
+        atStart.OnStart.Add(new UiBinding(gm, nameof(Game_Manager_CS.RocketManager)));
         var hud = RaceHud.Build(world, gm);
         yield return 0.85f;
 
@@ -75,7 +78,7 @@ public static class RaceScene
         fuel.GMCS = gm;
         fuel.FuelPercText = hud.FuelText;
 
-        RaceCondition.Build(world, bike, track, gm, hud, fuel);
+        RaceCondition.Build(world, bike, track, gm, hud, fuel, swipe);
 
         bike.Director.GMCS = gm;
         bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.VoiceGetReady, bike.Director.Transform);

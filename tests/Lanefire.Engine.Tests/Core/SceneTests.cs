@@ -117,4 +117,57 @@ public class SceneTests
         Assert.True(new JsonFilePrefsStorage(dir.Path).TryGet("TOTAL_CASH", out var cash));
         Assert.Equal(700, cash.Int);
     }
+
+    /// <summary>
+    /// A builder that looks up, in a later step, what it made in an earlier one: it must get its own
+    /// objects, never the same-named ones of the scene it replaces, and still see those kept across scenes.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_builder_finds_what_it_built_and_not_what_the_old_scene_holds(bool async)
+    {
+        var found = new List<GameObject?>();
+        var reg = new SceneRegistry()
+            .Add("Old", w => Parts(w, null))
+            .Add("New", w => Parts(w, found));
+        var host = new HeadlessHost(reg).Load("Old");
+        var w = host.World;
+        var keeper = w.CreateObject("Keeper");
+        w.KeepAcrossScenes(keeper);
+
+        if (async)
+        {
+            var load = w.Scenes.LoadAsync("New")!;
+            host.StepUntil(_ => load.IsDone, 20);
+        }
+        else
+        {
+            w.Scenes.LoadNow("New");
+        }
+
+        var scene = w.Scenes.ActiveScene;
+        Assert.Equal("New", scene.Name);
+        Assert.Equal(5, found.Count);
+        Assert.All(found.Take(4), f => Assert.Same(scene, f?.Scene));
+        Assert.Same(keeper, found[4]);
+    }
+
+    private static IEnumerable<float> Parts(World w, List<GameObject?>? found)
+    {
+        var part = w.CreateObject("Part");
+        part.Tag = "Marked";
+        part.AddComponent<Probe>();
+        yield return 0.5f;
+        if (found != null)
+        {
+            found.Add(w.Find("Part"));
+            found.Add(w.FindWithTag("Marked"));
+            found.Add(w.FindObjectOfType<Probe>()?.GameObject);
+            found.AddRange(w.FindObjectsOfType<Probe>().Select(p => p.GameObject));
+            found.Add(w.Find("Keeper"));
+        }
+
+        yield return 1f;
+    }
 }

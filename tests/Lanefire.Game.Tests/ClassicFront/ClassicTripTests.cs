@@ -6,14 +6,16 @@ namespace Lanefire.Game.Tests;
 public class ClassicTripTests
 {
     /// <summary>The classic scenes, with a bare bikes' menu that carries only the real classic entry.</summary>
-    private static HeadlessHost Trip(Action<StateStore> before)
+    private static HeadlessHost Trip(Action<StateStore> before, string first = "Menu")
     {
         var registry = new SceneRegistry()
             .Add("Menu", BareMenu)
             .Add("DummyMenu", ClassicMenuScene.Build)
             .Add("Shop", ShopScene.Build)
-            .Add("LevelSelectionScene", ClassicLevelSelectScene.Build);
-        return ClassicFrontRig.Open("Menu", before, registry);
+            .Add("LevelSelectionScene", ClassicLevelSelectScene.Build)
+            .Add("TutorialScene", ClassicTutorialScene.Build)
+            .Add("Scene1", w => ClassicRaceScene.Build(w, ClassicLevel.Find("Scene1")!));
+        return ClassicFrontRig.Open(first, before, registry);
     }
 
     private static IEnumerable<float> BareMenu(World w)
@@ -79,5 +81,31 @@ public class ClassicTripTests
         Assert.Equal(5, host.Store().ReadInt(StoreKeys.OPPONENT_CAR));
         host.World.Scenes.LoadNow("Menu");
         Assert.Equal(5, host.Store().ReadInt(StoreKeys.OPPONENT_CAR));
+    }
+
+    /// <summary>A run may start in any classic scene: the bikes' values are kept aside there too, and the menu puts them back.</summary>
+    [Theory]
+    [InlineData("DummyMenu")]
+    [InlineData("Shop")]
+    [InlineData("LevelSelectionScene")]
+    [InlineData("TutorialScene")]
+    [InlineData("Scene1")]
+    public void A_run_started_in_a_classic_scene_keeps_the_bikes_values_for_the_menu(string first)
+    {
+        var host = Trip(s =>
+        {
+            s.WriteInt(StoreKeys.OPPONENT_CAR, 4);
+            s.WriteInt(StoreKeys.IS_LEVEL5_LOCKED, 1);
+        }, first);
+        var store = host.Store();
+        Assert.Equal(1, store.ReadInt(StoreKeys.CLASSIC_TRIP));
+        Assert.NotEqual(4, store.ReadInt(StoreKeys.OPPONENT_CAR)); // the classic side rides its own car
+        store.WriteInt(StoreKeys.OPPONENT_CAR, 2); // as the car shop leaves it
+        store.WriteInt(StoreKeys.IS_LEVEL5_LOCKED, 0); // as the classic level pages leave it
+        host.World.Scenes.LoadNow("LevelSelectionScene"); // further on the classic side nothing more is kept
+        host.World.Scenes.LoadNow("Menu");
+        Assert.Equal(4, store.ReadInt(StoreKeys.OPPONENT_CAR));
+        Assert.Equal(1, store.ReadInt(StoreKeys.IS_LEVEL5_LOCKED));
+        Assert.Equal(0, store.ReadInt(StoreKeys.CLASSIC_TRIP));
     }
 }

@@ -11,6 +11,8 @@ public class ShopTests
         {
             if (chosen is { } c)
             {
+                // Already on the classic side: the choice is the car's, not the bikes' one to keep aside.
+                s.WriteInt(StoreKeys.CLASSIC_TRIP, 1);
                 s.WriteInt(StoreKeys.OPPONENT_CAR, c);
             }
 

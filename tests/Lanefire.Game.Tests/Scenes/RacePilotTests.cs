@@ -10,7 +10,6 @@ public class RacePilotTests
     {
         var host = new HeadlessHost(GameScenes.Create(), 4);
         GameSetup.Install(host.World);
-        host.Store().WriteInt(StoreKeys.RocketRemain, 3);
         host.AddDriver(new Autopilot());
         host.Load("Level1");
         var gm = host.World.FindObjectOfType<Game_Manager_CS>()!;
@@ -33,7 +32,7 @@ public class RacePilotTests
 
         Assert.Equal(0, rams);
         Assert.True(host.World.Log.Count("Play Player hit Anim") >= 3, "opponents shot");
-        Assert.Equal(0, host.Store().ReadInt(StoreKeys.RocketRemain));
+        Assert.InRange(host.Store().ReadInt(StoreKeys.RocketRemain), 0, 2); // at least three of the level's five went
         Assert.True(host.World.Log.Count("Shifting Forward!") >= 3, "opponents passed");
     }
 

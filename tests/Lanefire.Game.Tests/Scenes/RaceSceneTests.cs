@@ -99,22 +99,51 @@ public class RaceSceneTests
     }
 
     [Fact]
+    public void Going_to_the_background_hides_the_race_controls_until_the_player_pauses_and_plays_on()
+    {
+        var host = Level();
+        host.Step(240);
+        var controls = host.World.Find("PlayScreen")!;
+        host.World.SetApplicationPaused(true);
+        host.Step();
+        Assert.False(controls.ActiveSelf);
+        Assert.Contains(host.World.Gui.Commands, c => c.Text == "Game paused");
+        host.World.SetApplicationPaused(false);
+        host.Back();
+        Assert.True(host.World.Find("PauseScreen")!.ActiveInHierarchy);
+        host.Click(nameof(Game_Manager_CS.ShowPlayScreenObjects));
+        host.Step();
+        Assert.True(controls.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Back_pauses_and_the_pause_buttons_run_the_race_managers_operations()
     {
-        var script = InputScript.Parse("240:back,300:click:ShowPlayScreenObjects,360:back,400:click:RestartLevel");
+        // The first pause puts its video up over an interstitial: back skips the video once it can
+        // be skipped and closes the interstitial, then the buttons are in reach; every pause brings
+        // an interstitial.
+        var script = InputScript.Parse("240:back,560:back,570:back,600:click:ShowPlayScreenObjects,660:back,700:back,720:click:RestartLevel");
         var scripted = new ScriptedInput(script);
         var host = Level();
         host.AddDriver(scripted);
         var gm = One<Game_Manager_CS>(host);
+        var ads = host.World.Ads;
         host.Step(250);
         Assert.True(gm.Pause_Screen);
         Assert.Equal(0f, host.World.Time.TimeScale);
         Assert.True(host.World.Find("PauseScreen")!.ActiveInHierarchy);
-        host.Step(60);
+        Assert.True(ads.HouseVideo!.Showing && ads.HouseBanner!.InterstitialShowing);
+        host.Step(315);
+        Assert.False(ads.HouseVideo.Showing);
+        Assert.True(ads.HouseBanner.InterstitialShowing);
+        host.Step(10);
+        Assert.False(ads.CoversGame);
+        Assert.True(gm.Pause_Screen);
+        host.Step(35);
         Assert.True(gm.Play_Screen);
         host.Step(60);
         Assert.True(gm.Pause_Screen);
-        host.Step(30);
+        host.Step(50);
         Assert.Equal("Level1", host.World.Scenes.ActiveSceneName);
         Assert.True(gm.Pause_Screen);
         Assert.True(host.World.Find("Loading")!.ActiveInHierarchy);
@@ -126,19 +155,56 @@ public class RaceSceneTests
     }
 
     [Fact]
-    public void An_empty_tank_fails_the_race_three_seconds_later()
+    public void The_trigger_key_holds_the_shoot_button_and_the_rocket_key_presses_its_button_but_not_under_the_pause()
+    {
+        var host = Level(script: InputScript.Parse("300:shoot,330:rocket,360:shoot-up,380:back,390:shoot,395:rocket"));
+        var gm = One<Game_Manager_CS>(host);
+        host.Step(320);
+        Assert.True(gm.shooting);
+        // The race hands out its own rockets at the start: count from what it has before the key.
+        int rockets = host.Store().ReadInt(StoreKeys.RocketRemain);
+        Assert.True(rockets > 0);
+        host.Step(20);
+        Assert.Equal(rockets - 1, host.Store().ReadInt(StoreKeys.RocketRemain));
+        Assert.True(gm.shooting);
+        host.Step(20);
+        Assert.False(gm.shooting);
+        host.Step(40);
+        Assert.True(gm.Pause_Screen);
+        Assert.False(gm.shooting);
+        Assert.Equal(rockets - 1, host.Store().ReadInt(StoreKeys.RocketRemain));
+    }
+
+    [Fact]
+    public void An_empty_tank_silences_the_engine_and_fails_the_race_three_seconds_later()
     {
         var host = Level();
         host.Step();
         One<PlayerFuelManagerCS>(host).FuelConsumtionSpeed = 1f;
         var gm = One<Game_Manager_CS>(host);
+        var engine = One<PlayerCarSoundManagerCS>(host).CarSound!;
+        Assert.True(engine.IsPlaying);
         host.StepSeconds(1.05f);
         Assert.Equal(StoreKeys.FuelEnded, host.Store().ReadString(StoreKeys.LEVEL_FAILED_REASON, ""));
+        // The engine dies with the fuel, not with the failed screen that follows.
+        Assert.False(engine.IsPlaying);
+        Assert.False(gm.Level_Failed_Screen);
         host.StepSeconds(3f);
         Assert.True(gm.Level_Failed_Screen);
         Assert.True(host.World.Find("LevelFailedScreen")!.ActiveInHierarchy);
         Assert.Equal("OUT OF FUEL!", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
-        host.StepSeconds(5.1f);
+
+        // The failure's interstitial (and the first failure's video over it) hold the game: the
+        // screen's five seconds start when the last of them closes.
+        var house = host.World.Ads.HouseBanner!;
+        Assert.True(house.InterstitialShowing);
+        host.StepSeconds(8f);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        house.CloseInterstitial();
+        host.World.Ads.HouseVideo!.Close();
+        host.StepSeconds(4.9f);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        host.StepSeconds(0.2f);
         Assert.Equal(0f, host.World.Time.TimeScale);
     }
 
@@ -182,10 +248,9 @@ public class RaceSceneTests
                 // Charges picked up near the end may still be in hand.
                 Assert.InRange(s.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS), 0, 1);
                 Assert.InRange(s.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS), 0, 1);
-                // Bike 3's rocket and any rocket picked up on the way went at opponents in the pilot's lane,
-                // or one picked up late is still in hand.
+                // Of the level's five rockets and bike 3's own one, most went at opponents in the pilot's lane.
                 rockets = s.ReadInt(StoreKeys.RocketRemain);
-                Assert.InRange(rockets, 0, 1);
+                Assert.InRange(rockets, 0, 3);
                 Assert.True(One<LapCountManagerCS>(host).FireWorks!.ActiveSelf);
                 // Steering came only through swipes in the input model: every lane was ridden.
                 Assert.Equal([-1, 0, 1], lanesRidden.Order());
@@ -202,7 +267,8 @@ public class RaceSceneTests
             Assert.Equal(1, second.Store().ReadInt(StoreKeys.IS_LEVEL2_LOCKED));
             Assert.Equal(3, second.Store().ReadInt(StoreKeys.OPPONENT_CAR));
             Assert.True(One<PlayerCarAI_CS>(second).PlayerCar3!.ActiveSelf);
-            Assert.Equal(rockets + 1, second.Store().ReadInt(StoreKeys.RocketRemain));
+            // Level 2 hands out one rocket as it starts, bike 3 brings one more: what was left is not carried over.
+            Assert.Equal(2, second.Store().ReadInt(StoreKeys.RocketRemain));
         }
         finally
         {

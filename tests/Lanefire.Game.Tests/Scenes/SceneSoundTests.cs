@@ -12,6 +12,7 @@ public class SceneSoundTests
         var heard = new RecordingAudioBackend();
         host.World.Audio.Backend = heard;
         var s = host.Store();
+        s.WriteInt(StoreKeys.FIRST_TIME_ONLY_1, 1); // a store the menu has set up: the sound is the player's choice
         s.WriteInt(StoreKeys.SOUND, sound);
         s.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
         s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, 2);
@@ -30,7 +31,11 @@ public class SceneSoundTests
         var cues = new List<GameObject>();
         foreach (var source in host.World.FindObjectsOfType<AudioSource>(includeInactive: true))
         {
-            if (!source.Loop && !source.GameObject.ActiveSelf)
+            // A blast carries its own sound and still shows with the sound off: only objects
+            // that are there to be heard must stay off.
+            var o = source.GameObject;
+            if (!source.Loop && !o.ActiveSelf && o.GetComponentInChildren<ParticleEmitter>(true) == null &&
+                o.GetComponentInChildren<MeshRenderer>(true) == null)
             {
                 cues.Add(source.GameObject);
             }

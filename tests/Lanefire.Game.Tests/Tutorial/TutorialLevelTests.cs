@@ -32,6 +32,7 @@ public class TutorialLevelTests
     {
         var host = GameRig.Load("Level_Tutorial", s =>
         {
+            s.WriteInt(StoreKeys.FIRST_TIME_ONLY_1, 1); // set up already: the charges are the test's
             s.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, boosts);
             s.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, slows);
             s.WriteInt(StoreKeys.SOUND, 1);
