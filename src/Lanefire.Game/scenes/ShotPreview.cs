@@ -16,9 +16,10 @@ public static class ShotPreview
 
     public static void Register(SceneRegistry registry)
     {
-        registry.Add(Gunfire, w => Build(w, ShotPreviewSetup.Mode.Gunfire));
-        registry.Add(Rocket, w => Build(w, ShotPreviewSetup.Mode.Rocket));
-        registry.Add(EnemyFire, w => Build(w, ShotPreviewSetup.Mode.EnemyFire));
+        // Readied as the race they ride, so the shots are heard as well as seen.
+        registry.Add(Gunfire, GameScenes.Scene(w => Build(w, ShotPreviewSetup.Mode.Gunfire)));
+        registry.Add(Rocket, GameScenes.Scene(w => Build(w, ShotPreviewSetup.Mode.Rocket)));
+        registry.Add(EnemyFire, GameScenes.Scene(w => Build(w, ShotPreviewSetup.Mode.EnemyFire)));
     }
 
     private static IEnumerable<float> Build(World world, ShotPreviewSetup.Mode mode)
