@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanefire.Desktop.Ads;
 using Lanefire.Engine;
+using Lanefire.Game;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -18,6 +19,8 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
 
     private readonly KeyboardSteering steering = new();
     private readonly AdOverlay ads = new();
+    private readonly ActionKeys actions = new();
+    private readonly BoundKeys bound = new();
     private int unseenPresses;
     private bool releaseDue;
 
@@ -43,6 +46,11 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
         input.SetKeyHeld(Key.Escape, IsKeyDown(KeyboardKey.Escape) || IsKeyDown(KeyboardKey.Backspace));
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         ScreenshotRequested = hooks?.TakeScreenshotKey() ?? false;
+
+        var settings = world.Services.Find<GameSettings>();
+        bound.Follow(settings);
+        // Bound keys act in a race, never under the settings panel (where a key press is a new binding).
+        bool steers = KeyboardSteering.Steers(world) && !SettingsMenu.Covers(world);
 
         // Drained every frame: a key pressed and released within one frame is still seen.
         for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
@@ -75,18 +83,24 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
                 continue;
             }
 
-            var game = Map(k);
-            if (game == Key.None)
+            if (BoundKeys.NameOf(k) is { } name)
             {
-                continue;
+                input.PressNamedKey(name);
             }
 
-            input.PressKey(game);
-            if (KeyboardSteering.DirectionOf(game) is { } dir && KeyboardSteering.Steers(world))
+            var game = Map(k);
+            if (game != Key.None)
+            {
+                input.PressKey(game);
+            }
+
+            if (steers && bound.ActionOf(k) is { } action && actions.Press(world, action) is { } dir)
             {
                 steering.Press(dir);
             }
         }
+
+        actions.Shoot(world, steers && bound.Held(ControlAction.Shoot));
 
         var mouse = GetMousePosition();
         bool down = PointerDown();
