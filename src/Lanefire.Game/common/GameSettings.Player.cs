@@ -241,7 +241,7 @@ public sealed partial class GameSettings
         try
         {
             // A link to a settings file elsewhere stays a link: its target is what gets rewritten.
-            if (new FileInfo(target).ResolveLinkTarget(true) is FileInfo linked)
+            if (new FileInfo(target).LinkTarget != null && new FileInfo(target).ResolveLinkTarget(true) is FileInfo linked)
             {
                 target = linked.FullName;
                 temp = target + ".tmp-" + Path.GetFileName(temp)[^16..];

@@ -36,6 +36,11 @@ public sealed class SettingsMenu : GameBehaviour
     public List<UiText> KeyTexts = new();
     public List<UiText> ClashTexts = new();
 
+    /// <summary>The faces of the four tab buttons, in tab order: the open tab's is lit.</summary>
+    public List<UiImage> TabFaces = new();
+    public Color TabColor = new(10, 14, 28, 236);
+    public Color OpenTabColor = new(255, 122, 28);
+
     /// <summary>What the last reset said, or why a change could not be kept.</summary>
     public UiText? Notice;
 
@@ -312,6 +317,12 @@ public sealed class SettingsMenu : GameBehaviour
         SetActive(DisplayTab, tab == DisplayTab);
         SetActive(GameplayTab, tab == GameplayTab);
         SetActive(ControlsTab, tab == ControlsTab);
+        GameObject?[] order = [SoundTab, DisplayTab, GameplayTab, ControlsTab];
+        for (int i = 0; i < TabFaces.Count && i < order.Length; i++)
+        {
+            TabFaces[i].Color = order[i] == tab ? OpenTabColor : TabColor;
+        }
+
         Listening = -1;
         Refresh();
     }

@@ -24,9 +24,9 @@ public static class SettingsScreen
         UiKit.Stretch(root);
         menu.Root = root;
         var rt = root.Transform;
-        var shade = UiKit.Panel(rt, "Shade", Centre, Vector2.Zero, new Vector2(1280, 720), new Color(8, 12, 22, 190), 0);
+        var shade = UiKit.Panel(rt, "Shade", Centre, Vector2.Zero, new Vector2(1280, 720), new Color(8, 12, 22, 210), 0);
         UiKit.Stretch(shade.GameObject);
-        UiKit.Panel(rt, "Panel", Centre, Vector2.Zero, new Vector2(1140, 640), UiKit.PanelColor);
+        UiKit.Panel(rt, "Panel", Centre, Vector2.Zero, new Vector2(1140, 640), UiKit.PanelColor.WithAlpha(250));
         UiKit.Icon(rt, "TitleIcon", IconKind.Settings, Centre, new Vector2(-520, 262), new Vector2(56, 56), UiKit.Accent);
         UiKit.Label(rt, "Title", "SETTINGS", 52, Centre, new Vector2(-290, 262), new Vector2(400, 66), TextAnchor.MiddleLeft);
         UiKit.Button(rt, "CloseSettingsButton", IconKind.Close, null, Centre, new Vector2(516, 262), new Vector2(72, 72), UiKit.PanelDark)
@@ -37,8 +37,9 @@ public static class SettingsScreen
             nameof(SettingsMenu.ShowControlsTab)];
         for (int i = 0; i < tabs.Length; i++)
         {
-            UiKit.Button(rt, tabs[i] + "TabButton", null, tabs[i], Centre, new Vector2(-405 + 270 * i, 176), new Vector2(250, 72),
-                i == 0 ? UiKit.Accent : UiKit.PanelDark).Bind(menu, tabOps[i]);
+            var tab = UiKit.Button(rt, tabs[i] + "TabButton", null, tabs[i], Centre, new Vector2(-405 + 270 * i, 176), new Vector2(250, 72),
+                UiKit.PanelDark).Bind(menu, tabOps[i]);
+            menu.TabFaces.Add(tab.GetComponent<UiImage>()!);
         }
 
         menu.SoundTab = SoundTab(world, rt, menu);
