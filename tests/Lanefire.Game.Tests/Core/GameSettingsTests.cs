@@ -161,9 +161,18 @@ public class GameSettingsTests
             var defaults = new GameSettings();
             var expected = new Dictionary<string, object>
             {
-                ["MasterVolume"] = 40, ["MusicVolume"] = 40, ["EffectsVolume"] = 100, ["Fullscreen"] = true, ["WindowWidth"] = 1600,
-                ["FrameCap"] = 120, ["Vsync"] = true, ["SpeedUnit"] = "KM/H", ["CameraShake"] = false,
-                ["KeyShoot"] = "F", ["KeyRocket"] = "Q", ["KeyPause"] = "P",
+                ["MasterVolume"] = 40,
+                ["MusicVolume"] = 40,
+                ["EffectsVolume"] = 100,
+                ["Fullscreen"] = true,
+                ["WindowWidth"] = 1600,
+                ["FrameCap"] = 120,
+                ["Vsync"] = true,
+                ["SpeedUnit"] = "KM/H",
+                ["CameraShake"] = false,
+                ["KeyShoot"] = "F",
+                ["KeyRocket"] = "Q",
+                ["KeyPause"] = "P",
             };
             expected[named] = named switch
             {
@@ -180,10 +189,17 @@ public class GameSettingsTests
             };
             var actual = new Dictionary<string, object>
             {
-                ["MasterVolume"] = loaded.MasterVolume, ["MusicVolume"] = loaded.MusicVolume, ["EffectsVolume"] = loaded.EffectsVolume,
-                ["Fullscreen"] = loaded.Fullscreen, ["WindowWidth"] = loaded.WindowWidth, ["FrameCap"] = loaded.FrameCap,
-                ["Vsync"] = loaded.Vsync, ["SpeedUnit"] = loaded.SpeedUnit, ["CameraShake"] = loaded.CameraShake,
-                ["KeyShoot"] = loaded.KeyFor(ControlAction.Shoot), ["KeyRocket"] = loaded.KeyFor(ControlAction.Rocket),
+                ["MasterVolume"] = loaded.MasterVolume,
+                ["MusicVolume"] = loaded.MusicVolume,
+                ["EffectsVolume"] = loaded.EffectsVolume,
+                ["Fullscreen"] = loaded.Fullscreen,
+                ["WindowWidth"] = loaded.WindowWidth,
+                ["FrameCap"] = loaded.FrameCap,
+                ["Vsync"] = loaded.Vsync,
+                ["SpeedUnit"] = loaded.SpeedUnit,
+                ["CameraShake"] = loaded.CameraShake,
+                ["KeyShoot"] = loaded.KeyFor(ControlAction.Shoot),
+                ["KeyRocket"] = loaded.KeyFor(ControlAction.Rocket),
                 ["KeyPause"] = loaded.KeyFor(ControlAction.Pause),
             };
             Assert.Equal(expected, actual);
