@@ -79,6 +79,7 @@ internal sealed class WindowDriver(DesktopInput input, WindowSettings? display =
             if (IsCursorHidden())
             {
                 ShowCursor();
+                world.Log.Info("pointer shown");
             }
 
             return;
