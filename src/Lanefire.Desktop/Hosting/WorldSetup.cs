@@ -3,6 +3,7 @@ using Lanefire.Desktop.Options;
 using Lanefire.Desktop.Storage;
 using Lanefire.Engine;
 using Lanefire.Game;
+using Lanefire.Game.Content;
 
 namespace Lanefire.Desktop.Hosting;
 
@@ -10,6 +11,9 @@ namespace Lanefire.Desktop.Hosting;
 public static class WorldSetup
 {
     public const string SettingsFile = "settings.json";
+
+    /// <summary>Where synthesised sounds are kept between runs, under the data directory.</summary>
+    public const string SoundCache = "cache/sounds";
 
     /// <summary>
     /// Warnings and errors always reach <paramref name="error"/> (a broken save must be seen even when
@@ -45,6 +49,7 @@ public static class WorldSetup
         }
 
         GameSetup.Install(world, settings ?? LoadSettings(options, world.Log.Warning));
+        world.Services.Set(new ClipDiskCache(Path.Combine(dataDir, SoundCache)));
     }
 
     /// <summary>The settings file of the run's data directory (a window needs its size before the world is set up).</summary>

@@ -3,22 +3,19 @@ using Lanefire.Engine;
 namespace Lanefire.Game;
 
 /// <summary>
-/// What a bound key does in a race, through the same doors a player's hand uses: the steering
-/// actions come back as the swipe to play, shoot holds and lifts the fire button, rocket presses the
-/// launcher, and pause is the back key. Outside a race (no pause button showing) keys do nothing here.
+/// What a bound key does in a race, through the same doors the fixed keys use: the steering actions
+/// come back as the swipe to play, rocket is the game's R key and pause its back key (shoot, held,
+/// is the game's Space key, which the host holds itself). Also the race's pause for a window that
+/// loses the player's attention.
 /// </summary>
 public sealed class ActionKeys
 {
     /// <summary>The operation every race's pause button runs (both generations and the tutorial).</summary>
     public const string PauseOperation = "ShowPauseScreenObjects";
 
-    private readonly PilotHands hands = new();
-    private bool shooting;
-
     /// <summary>The swipe a steering action plays, or null after doing any other action itself.</summary>
     public SwipeDirection? Press(World world, ControlAction action)
     {
-        hands.Bind(world);
         switch (action)
         {
             case ControlAction.Left:
@@ -30,33 +27,13 @@ public sealed class ActionKeys
             case ControlAction.SlowMotion:
                 return SwipeDirection.Down;
             case ControlAction.Rocket:
-                hands.Click(nameof(Game_Manager_CS.LaunchRocket));
+                world.Input.PressKey(Key.R);
                 return null;
             case ControlAction.Pause:
                 world.Input.PressKey(Key.Escape);
                 return null;
             default:
                 return null;
-        }
-    }
-
-    /// <summary>Call once a frame with whether the shoot key is held: the fire button is held while it is.</summary>
-    public void Shoot(World world, bool held)
-    {
-        if (held == shooting)
-        {
-            return;
-        }
-
-        hands.Bind(world);
-        shooting = held;
-        if (held)
-        {
-            shooting = hands.Hold(nameof(Game_Manager_CS.OnShootBtnDown));
-        }
-        else
-        {
-            hands.Release(nameof(Game_Manager_CS.OnShootBtnUp));
         }
     }
 

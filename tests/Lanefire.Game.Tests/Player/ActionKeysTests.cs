@@ -2,11 +2,11 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game.Tests;
 
-/// <summary>Bound keys in a race act through the race's own buttons; off a race they do nothing.</summary>
+/// <summary>Bound keys in a race act through the race's own buttons; losing the window pauses a race.</summary>
 public class ActionKeysTests
 {
     [Fact]
-    public void Rocket_shoot_and_pause_keys_press_the_race_buttons_and_steering_keys_come_back_as_swipes()
+    public void Rocket_and_pause_keys_press_the_race_buttons_and_steering_keys_come_back_as_swipes()
     {
         var host = GameRig.Load("Level1");
         host.Step(300);
@@ -21,13 +21,6 @@ public class ActionKeysTests
         Assert.Null(keys.Press(host.World, ControlAction.Rocket));
         host.Step();
         Assert.Equal(rockets - 1, host.Store().ReadInt(StoreKeys.RocketRemain));
-
-        keys.Shoot(host.World, true);
-        host.Step(30);
-        Assert.True(gm.shooting);
-        keys.Shoot(host.World, false);
-        host.Step();
-        Assert.False(gm.shooting);
 
         keys.Press(host.World, ControlAction.Pause);
         host.Step();
