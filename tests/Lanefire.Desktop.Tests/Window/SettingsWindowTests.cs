@@ -69,6 +69,57 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Contains("Geometry: 900x560", geometry);
     }
 
+    [DisplayFact(drivesInput: true)]
+    public void The_panels_fullscreen_and_size_buttons_change_the_window_at_once()
+    {
+        File.WriteAllText(SettingsPath, "{\"WindowWidth\": 800, \"WindowHeight\": 600}");
+        using var game = Start("play", "--scene", "Preview_Settings", "--set", "PREVIEW_SETTINGS_TAB=display", "--frames", "900",
+            "--data-dir", data);
+        string window = game.Window();
+        var (screenW, screenH) = RootSize();
+        WaitForGeometry(window, 800, 600);
+
+        // The panel is laid out from 1280x720: at 800x600 it is drawn 0.72 times as big. The mode
+        // button's centre is 240 to the right of the middle and 90 up, the size button's 10 up.
+        Click(window, 400 + (int)(240 * 0.7217), 300 - (int)(90 * 0.7217));
+        WaitForGeometry(window, screenW, screenH);
+        Click(window, screenW / 2 + 240, screenH / 2 - 90);
+        WaitForGeometry(window, 800, 600);
+        Click(window, 400 + (int)(240 * 0.7217), 300 - (int)(10 * 0.7217));
+        WaitForGeometry(window, 1280, 720);
+        game.WaitForEnd();
+
+        Assert.Equal((false, 1280, 720), (Kept().GetProperty("Fullscreen").GetBoolean(), Kept().GetProperty("WindowWidth").GetInt32(),
+            Kept().GetProperty("WindowHeight").GetInt32()));
+    }
+
+    private static void Click(string window, int x, int y)
+    {
+        XdoTool("mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        XdoTool("mousedown", "1");
+        Thread.Sleep(120);
+        XdoTool("mouseup", "1");
+    }
+
+    private static void WaitForGeometry(string window, int width, int height)
+    {
+        string want = $"Geometry: {width}x{height}", seen = "";
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until)
+        {
+            seen = XdoTool("getwindowgeometry", window);
+            if (seen.Contains(want, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        Assert.Fail($"the window never became {width}x{height}: {seen}");
+    }
+
     [DisplayFact]
     public void The_frame_cap_holds_frames_back_and_none_lets_them_run()
     {
