@@ -53,20 +53,15 @@ public sealed class SettingsMenu : GameBehaviour
     [NotCopied]
     private GameSettings? settings;
 
+    [NotCopied]
+    private bool opened;
+
     public bool IsOpen => Root.IsAlive() && Root!.ActiveSelf;
 
     private GameSettings Settings => settings ??= World.Services.Find<GameSettings>() ?? InstallNew();
 
     /// <summary>True while a settings panel covers the screen: the screen under it leaves back and Enter alone.</summary>
     public static bool Covers(World world) => world.Services.Find<GameSettings>() is { PanelOpen: true };
-
-    protected override void Start()
-    {
-        if (!IsOpen)
-        {
-            SetActive(ConfirmReset, false);
-        }
-    }
 
     protected override void LateUpdate()
     {
@@ -107,7 +102,8 @@ public sealed class SettingsMenu : GameBehaviour
 
     protected override void OnDestroy()
     {
-        if (IsOpenFlagOurs())
+        // A scene that goes while its panel is up must not leave the next one thinking it is covered.
+        if (opened)
         {
             Settings.PanelOpen = false;
         }
@@ -119,7 +115,7 @@ public sealed class SettingsMenu : GameBehaviour
     {
         SetActive(Root, true);
         SetActive(ConfirmReset, false);
-        Settings.PanelOpen = true;
+        Settings.PanelOpen = opened = true;
         Listening = -1;
         if (Notice != null)
         {
@@ -133,7 +129,7 @@ public sealed class SettingsMenu : GameBehaviour
     {
         SetActive(Root, false);
         Listening = -1;
-        Settings.PanelOpen = false;
+        Settings.PanelOpen = opened = false;
     }
 
     public void ShowSoundTab() => ShowTab(SoundTab);
@@ -301,8 +297,6 @@ public sealed class SettingsMenu : GameBehaviour
     }
 
     private bool AdsOff => Settings.AdsOff || Store.ReadInt(StoreKeys.CAN_SHOW_ADS) != 0;
-
-    private bool IsOpenFlagOurs() => settings != null && IsOpen;
 
     private GameSettings InstallNew()
     {
