@@ -160,6 +160,46 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.Single(game.Seen, l => l.Contains("race paused", StringComparison.Ordinal));
     }
 
+    [DisplayFact(drivesInput: true)]
+    public void A_rebound_pause_key_pauses_the_race_and_the_old_one_no_longer_does()
+    {
+        File.WriteAllText(SettingsPath, "{\"KeyPause\": \"K\"}");
+        using var game = Start("play", "--scene", "Level1", "--frames", "900", "--data-dir", data, "--set", "CAN_SHOW_ADS=1");
+        string window = game.Window();
+        XdoTool("windowfocus", "--sync", window);
+        Assert.True(PrefSoon("IS_PAUSED", 0), "the race never started");
+        XdoTool("key", "--window", window, "p");
+        // The save follows a change within half a second; two seconds on, the race still runs.
+        Thread.Sleep(2000);
+        Assert.Equal(0, PrefInt("IS_PAUSED"));
+        XdoTool("key", "--window", window, "k");
+        Assert.True(PrefSoon("IS_PAUSED", 1), "K did not pause the race");
+        game.WaitForEnd();
+    }
+
+    private bool PrefSoon(string key, int value)
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (DateTime.UtcNow < until)
+        {
+            try
+            {
+                if (PrefInt(key) == value)
+                {
+                    return true;
+                }
+            }
+            catch (Exception e) when (e is IOException or JsonException or KeyNotFoundException)
+            {
+                // Not written yet.
+            }
+
+            Thread.Sleep(100);
+        }
+
+        return false;
+    }
+
     private int PrefInt(string key) => JsonDocument.Parse(File.ReadAllBytes(Path.Combine(data, "prefs.json"))).RootElement.GetProperty("ints").GetProperty(key).GetInt32();
 
     private static (int Width, int Height) RootSize()
