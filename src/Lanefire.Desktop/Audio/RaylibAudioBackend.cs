@@ -193,7 +193,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private void Apply(Sound sound, in AudioVoice voice)
     {
-        float volume = voice.Volume * listener.Volume;
+        // The voice's volume has the overall one in it already.
+        float volume = voice.Volume;
         float pan = 0.5f;
         float blend = Math.Clamp(voice.SpatialBlend, 0f, 1f);
         if (blend > 0f)
