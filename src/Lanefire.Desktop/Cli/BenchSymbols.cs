@@ -11,6 +11,7 @@ internal sealed class BenchSymbols
     private readonly Option<int> width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
     private readonly Option<int> height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
     private readonly Option<bool> stages = new("--stages") { Description = "Also print the time of each stage of the frame." };
+    private readonly Option<int> sceneCycle = new("--scene-cycle") { Description = "Instead, measure resident memory over this many scene changes in the window." };
 
     public BenchSymbols(Command command)
     {
@@ -19,6 +20,7 @@ internal sealed class BenchSymbols
         command.Add(width);
         command.Add(height);
         command.Add(stages);
+        command.Add(sceneCycle);
     }
 
     public BenchOptions Read(ParseResult r)
@@ -29,8 +31,14 @@ internal sealed class BenchSymbols
             throw new UsageException($"--frames {n} must be 1 or more");
         }
 
+        int cycle = r.GetValue(sceneCycle);
+        if (cycle < 0 || (cycle == 0 && r.GetResult(sceneCycle) != null))
+        {
+            throw new UsageException($"--scene-cycle {cycle} must be 1 or more");
+        }
+
         int w = r.GetValue(width), h = r.GetValue(height);
         WindowSize.Check(w, h);
-        return new BenchOptions(CommonSymbols.CheckScene(r.GetValue(scene)), n, w, h) { Stages = r.GetValue(stages) };
+        return new BenchOptions(CommonSymbols.CheckScene(r.GetValue(scene)), n, w, h) { Stages = r.GetValue(stages), SceneCycle = cycle };
     }
 }

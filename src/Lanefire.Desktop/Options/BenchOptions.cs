@@ -4,4 +4,7 @@ public sealed record BenchOptions(string? Scene, int Frames, int Width, int Heig
 {
     /// <summary>Also time each stage of the frame (input, physics, update, …, drawing).</summary>
     public bool Stages { get; init; }
+
+    /// <summary>Scene changes to measure resident memory over, in the window; 0 for the frame timings.</summary>
+    public int SceneCycle { get; init; }
 }
