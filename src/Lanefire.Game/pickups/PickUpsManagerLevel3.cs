@@ -1,3 +1,5 @@
+using Lanefire.Engine;
+
 namespace Lanefire.Game;
 
 /// <summary>
@@ -13,6 +15,9 @@ public sealed class PickUpsManagerLevel3 : RocketPickupScheduler
     private bool once5;
     private bool once6;
 
+    [NotCopied]
+    private LapPlacements? laps;
+
     protected override void Start()
     {
         PlaceLap1Cashh();
@@ -21,54 +26,12 @@ public sealed class PickUpsManagerLevel3 : RocketPickupScheduler
 
     protected override void Update()
     {
-        if (PastTrigger(1, once1))
-        {
-            once1 = true;
-            Log.Info("place Lap2 Items");
-            PlaceLap1Cashh();
-            PlaceLap2Fuell();
-            PlaceLap2Boostt();
-        }
-
-        if (PastTrigger(2, once2))
-        {
-            once2 = true;
-            Log.Info("place Lap3 Items");
-            PlaceLap1Cashh();
-            PlaceLap3Fuell();
-            PlaceLap3Healthh();
-            PlaceLap3SlowMotionn();
-        }
-
-        if (PastTrigger(3, once3))
-        {
-            once3 = true;
-            Log.Info("place Lap4 Items");
-            PlaceLap1Cashh();
-            PlaceLap4Fuell();
-            PlaceLap4Healthh();
-            PlaceLap4Boostt();
-        }
-
-        if (PastTrigger(4, once4))
-        {
-            once4 = true;
-            Log.Info("place Lap5 Items");
-            PlaceLap1Cashh();
-            PlaceLap5Fuell();
-            PlaceLap5SlowMotionn();
-            PlaceLap5Revivee();
-        }
-
-        if (PastTrigger(5, once5))
-        {
-            once5 = true;
-            Log.Info("place Lap6 Items");
-            PlaceLap1Cashh();
-            PlaceLap6Fuell();
-            PlaceLap6Healthh();
-        }
-
+        (laps ??= new LapPlacements(PastTrigger, Once, Log,
+            [PlaceLap1Cashh, PlaceLap2Fuell, PlaceLap2Boostt],
+            [PlaceLap1Cashh, PlaceLap3Fuell, PlaceLap3Healthh, PlaceLap3SlowMotionn],
+            [PlaceLap1Cashh, PlaceLap4Fuell, PlaceLap4Healthh, PlaceLap4Boostt],
+            [PlaceLap1Cashh, PlaceLap5Fuell, PlaceLap5SlowMotionn, PlaceLap5Revivee],
+            [PlaceLap1Cashh, PlaceLap6Fuell, PlaceLap6Healthh])).PlaceDue();
         if (PastRocketTrigger(once6))
         {
             string scene = World.Scenes.ActiveSceneName;
@@ -91,6 +54,9 @@ public sealed class PickUpsManagerLevel3 : RocketPickupScheduler
             }
         }
     }
+
+    private ref bool Once(int lap) =>
+        ref lap == 1 ? ref once1 : ref lap == 2 ? ref once2 : ref lap == 3 ? ref once3 : ref lap == 4 ? ref once4 : ref once5;
 
     private void PlaceLap2Fuell()
     {

@@ -1,89 +1,11 @@
-using Lanefire.Engine;
-
 namespace Lanefire.Game;
 
-/// <summary>
-/// The bike's engine: its volume follows the sound setting, pauses, slow motion and the tutorial's
-/// frozen help steps; its pitch follows the speed of the mover on this object, with a dip every few
-/// seconds like a gear change.
-/// </summary>
-public sealed class PlayerCarSoundManagerCS : GameBehaviour
+/// <summary>The bike's engine: also silent through the tutorial level's frozen help steps and its pause.</summary>
+public sealed class PlayerCarSoundManagerCS : PlayerCarSoundManagerBase
 {
-    public AudioSource? CarSound;
-    public float MaxVolume = 1f;
-    public float CarMinSpeed = 100f;
-    public float CarMaxSpeed = 200f;
-    public float CarSoundMinPitch = 0.5f;
-    public float CarSoundMaxPitch = 1.5f;
-    public float val = 1f;
-
-    [NotCopied]
-    private PathMover? mover;
-
-    // Gear changes draw from a stream of their own, from the world's seed: how the engine sounds
-    // must not change how the race plays.
-    [NotCopied]
-    private GameRandom? gears;
-
-    /// <summary>The pitch the speed asks for before the device's floor; it may be zero or less.</summary>
-    public float MappedPitch { get; private set; } = 1f;
-
-    protected override void Start()
+    protected override bool SilencedHere(bool frozen)
     {
-        EngineSoundRules.CheckFields(this, CarMinSpeed, CarMaxSpeed, val);
-        CheckAndPlay();
-        Invoke(nameof(DecreasePitch), 5f);
-    }
-
-    protected override void Update()
-    {
-        CheckAndPlay();
-        play_engine_sound();
-    }
-
-    public void CheckAndPlay()
-    {
-        if (CarSound == null)
-        {
-            return;
-        }
-
         bool tutorial = World.Scenes.ActiveScene.Name == "Level_Tutorial";
-        bool frozen = Time.TimeScale == 0f;
-        if ((tutorial && frozen) || (tutorial && Store.ReadInt(StoreKeys.IS_PAUSED) == 1) ||
-            (SoundOn && Store.ReadInt(StoreKeys.Showing_TUTORAIL) == 1 && frozen) || !SoundOn ||
-            Store.ReadInt(StoreKeys.IS_PAUSED) != 0)
-        {
-            CarSound.Volume = 0f;
-            return;
-        }
-
-        if (EngineSoundRules.AudibleVolume(Store, MaxVolume) is { } v)
-        {
-            CarSound.Volume = v;
-        }
-    }
-
-    public void play_engine_sound()
-    {
-        mover ??= GetComponent<PathMover>();
-        if (CarSound == null || mover == null)
-        {
-            return;
-        }
-
-        MappedPitch = EngineSoundRules.Pitch(mover.MoveSpeed, CarMinSpeed, CarMaxSpeed, CarSoundMinPitch, CarSoundMaxPitch, val);
-        CarSound.Pitch = MathF.Max(MappedPitch, EngineSoundRules.MinDevicePitch);
-        if (val > 1f)
-        {
-            val -= 0.001f;
-        }
-    }
-
-    public void DecreasePitch()
-    {
-        val = 1.1f;
-        gears ??= new GameRandom(World.Random.Seed ^ 0x6EA5);
-        Invoke(nameof(DecreasePitch), EngineSoundRules.NextDipDelay(gears.Range(1, 5)));
+        return (tutorial && frozen) || (tutorial && Store.ReadInt(StoreKeys.IS_PAUSED) == 1);
     }
 }
