@@ -17,8 +17,14 @@ namespace Lanefire.Desktop.Bench;
 /// </summary>
 internal static class SceneCycle
 {
-    /// <summary>Frames drawn in each scene before the next is loaded: a race's start, a menu's first animation.</summary>
+    /// <summary>Frames drawn in each scene before it is measured: a race's start, a menu's first animation.</summary>
     public const int FramesPerScene = 90;
+
+    /// <summary>An autopilot run's first round: the menus, the tutorial or a first level, and back.</summary>
+    public const int PilotFirstRound = 10;
+
+    /// <summary>Frames an autopilot run may take per change before it is cut short: a whole race fits.</summary>
+    public const int PilotFramesPerChange = 20000;
 
     /// <summary>One round: both menus, every bike race and every car race, with the older game's screens.</summary>
     public static readonly string[] Round =
@@ -54,10 +60,23 @@ internal static class SceneCycle
         world.Screen.Height = GetRenderHeight();
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));
         loop.AddPresenter(new WindowPresenter(renderer));
-        output.WriteLine(Line($"scene cycle: {options.SceneCycle} changes over {Round.Length} scenes, {FramesPerScene} frames each, audio {(audio != null ? "on" : "off (no device)")}"));
+        var round = options.Round ?? Round;
+        var meter = new Meter(renderer, audio, output, Math.Min(options.SceneCycle, options.Autopilot ? PilotFirstRound : round.Length));
+        string sound = audio != null ? "on" : "off (no device)";
         try
         {
-            Cycle(world, loop, renderer, audio, options.SceneCycle, output);
+            if (options.Autopilot)
+            {
+                string start = options.Scene ?? "Splash";
+                output.WriteLine(Line($"scene cycle: {options.SceneCycle} changes by the autopilot from {start}, measured {FramesPerScene} frames into each scene, audio {sound}"));
+                loop.AddDriver(new Autopilot());
+                Piloted(world, loop, start, options.SceneCycle, meter);
+            }
+            else
+            {
+                output.WriteLine(Line($"scene cycle: {options.SceneCycle} changes over {string.Join(", ", round)}, {FramesPerScene} frames each, audio {sound}"));
+                Cycle(world, loop, round, options.SceneCycle, meter);
+            }
         }
         finally
         {
@@ -68,43 +87,95 @@ internal static class SceneCycle
         return ExitCode.Ok;
     }
 
-    private static void Cycle(World world, FrameLoop loop, FrameRenderer renderer, RaylibAudioBackend? audio, int changes, TextWriter output)
+    private static void Cycle(World world, FrameLoop loop, string[] round, int changes, Meter meter)
     {
-        double firstRound = 0, last = 0, peak = 0;
-        for (int i = 0; i < changes; i++)
+        for (int i = 0; i < changes && !world.Device.QuitRequested; i++)
         {
-            string scene = Round[i % Round.Length];
+            string scene = round[i % round.Length];
             world.Scenes.LoadNow(scene);
             for (int f = 0; f < FramesPerScene && !world.Device.QuitRequested; f++)
             {
                 loop.Step();
             }
 
-            var (rss, managed) = Measure();
-            last = rss;
-            peak = Math.Max(peak, rss);
-            if (i == Math.Min(changes, Round.Length) - 1)
-            {
-                firstRound = rss;
-            }
-
-            output.WriteLine(Line(
-                $"change {i + 1,3} {scene,-20} rss {rss,7:F1} MB  managed {managed,6:F1} MB  gpu meshes {renderer.Scene.Meshes.Count,4}  textures {renderer.Textures.Count,3}  sounds {audio?.LoadedClips ?? 0,3}  effect batches {renderer.Scene.Effects.BatchCount,3}"));
+            meter.Take(i + 1, scene);
         }
 
-        output.WriteLine(Line($"rss after the first round {firstRound:F1} MB, at the end {last:F1} MB ({last - firstRound:+0.0;-0.0} MB), peak {peak:F1} MB"));
+        meter.Summary();
     }
 
-    /// <summary>Resident and managed megabytes once the collector has run, so only what is still held counts.</summary>
-    private static (double Rss, double Managed) Measure()
+    /// <summary>The game goes from scene to scene by itself; each scene it stays in long enough is measured.</summary>
+    private static void Piloted(World world, FrameLoop loop, string start, int changes, Meter meter)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        double managed = GC.GetTotalMemory(true) / (1024.0 * 1024.0);
+        int change = -1, inScene = 0;
+        string scene = start;
+        world.Scenes.SceneLoaded += s => (change, inScene, scene) = (change + 1, 0, s.Name);
+        world.Scenes.LoadNow(start);
+        long cap = (long)changes * PilotFramesPerChange;
+        while (change <= changes && !world.Device.QuitRequested && loop.Frame < cap)
+        {
+            loop.Step();
+            if (++inScene == FramesPerScene && change >= 1)
+            {
+                meter.Take(change, scene);
+                if (change == changes)
+                {
+                    break;
+                }
+            }
+        }
 
-        using var self = System.Diagnostics.Process.GetCurrentProcess();
-        return (self.WorkingSet64 / (1024.0 * 1024.0), managed);
+        if (change < changes)
+        {
+            meter.Output.WriteLine(Line($"stopped after {loop.Frame} frames and {change} changes"));
+        }
+
+        meter.Summary();
+    }
+
+    /// <summary>
+    /// Resident and managed memory, with what the renderer and the sound device hold, one line per
+    /// change; the summary compares the last change with the end of the first round.
+    /// </summary>
+    private sealed class Meter(FrameRenderer renderer, RaylibAudioBackend? audio, TextWriter output, int firstRound)
+    {
+        private double atFirstRound = double.NaN;
+        private double last;
+        private double peak;
+        private int lastChange;
+
+        public TextWriter Output => output;
+
+        public void Take(int change, string scene)
+        {
+            var (rss, managed) = Measure();
+            lastChange = change;
+            last = rss;
+            peak = Math.Max(peak, rss);
+            output.WriteLine(Line(
+                $"change {change,3} {scene,-20} rss {rss,7:F1} MB  managed {managed,6:F1} MB  gpu meshes {renderer.Scene.Meshes.Count,4}  textures {renderer.Textures.Count,3}  sounds {audio?.LoadedClips ?? 0,3}  effect batches {renderer.Scene.Effects.BatchCount,3}"));
+            if (double.IsNaN(atFirstRound) && change >= firstRound)
+            {
+                atFirstRound = rss;
+            }
+        }
+
+        public void Summary()
+        {
+            output.WriteLine(Line($"rss after change {firstRound} {atFirstRound:F1} MB, after change {lastChange} {last:F1} MB ({last - atFirstRound:+0.0;-0.0} MB), peak {peak:F1} MB"));
+        }
+
+        /// <summary>Resident and managed megabytes once the collector has run, so only what is still held counts.</summary>
+        private static (double Rss, double Managed) Measure()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            double managed = GC.GetTotalMemory(true) / (1024.0 * 1024.0);
+
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            return (self.WorkingSet64 / (1024.0 * 1024.0), managed);
+        }
     }
 
     private static string Line(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

@@ -7,4 +7,10 @@ public sealed record BenchOptions(string? Scene, int Frames, int Width, int Heig
 
     /// <summary>Scene changes to measure resident memory over, in the window; 0 for the frame timings.</summary>
     public int SceneCycle { get; init; }
+
+    /// <summary>The scenes a scene cycle loads in turn; null for every menu and race.</summary>
+    public string[]? Round { get; init; }
+
+    /// <summary>A scene cycle in which the autopilot plays from <see cref="Scene"/> and the game changes scenes itself.</summary>
+    public bool Autopilot { get; init; }
 }
