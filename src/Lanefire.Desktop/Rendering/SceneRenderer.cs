@@ -186,13 +186,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var toWorld = r.Transform.LocalToWorld;
         var model = Matrix4x4.Transpose(toWorld);
+        var scale = Vector3.Abs(r.Transform.LossyScale);
+        float stretch = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         foreach (var c in chunks)
         {
             var bounds = c.Bounds.Transformed(toWorld);
             if (frustum.Intersects(bounds))
             {
                 float key = byCentre ? Vector3.DistanceSquared(eye, bounds.Centre) : bounds.DistanceSquared(eye);
-                list.Add(new DrawItem(r, c, model, bounds, key));
+                list.Add(new DrawItem(r, c, model, bounds, c.LongestEdge * stretch, key));
             }
         }
     }
@@ -207,8 +209,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             map.Color = m.Color.ToRl();
             map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
             bool textured = m.Texture != null;
-            int mask = shader.PointMask(m, item.WorldBounds);
-            material.Shader = shader.Select(m, textured, item.WorldBounds, mask);
+            bool perVertex = LitShader.LitPerVertex(item.WorldBounds, item.WorldEdge);
+            int mask = shader.PointMask(m, item.WorldBounds, perVertex);
+            material.Shader = shader.Select(m, textured, mask, perVertex);
             DrawMesh(item.Chunk.Gpu, material, item.Model);
             DrawCalls++;
         }

@@ -49,6 +49,7 @@ public static class NightTrim
             light2.Color = trim;
             light2.Intensity = 1.2f;
             light2.Range = 5f;
+            light2.PerPixel = false;
         }
 
         var mb = new MeshBuilder("NightTrim");
