@@ -22,6 +22,8 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(Images, Text);
         ads = new AdPainter(Text, Images);
         gui = new GuiPainter(Text, Images, textures);
+        // Plain shapes sample the font atlas's white patch: panels and their text then share one batch.
+        SetShapesTexture(fonts.Atlas, fonts.WhiteRect);
     }
 
     public TextPainter Text { get; }
@@ -75,6 +77,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         scene.Dispose();
         post.Dispose();
+        SetShapesTexture(new Raylib_cs.Texture2D { Id = Raylib_cs.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 },
+            new Raylib_cs.Rectangle(0, 0, 1, 1));
         fonts.Dispose();
         textures.Dispose();
     }
