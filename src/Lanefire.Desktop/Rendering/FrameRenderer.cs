@@ -32,6 +32,17 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => scene;
 
+    internal TextureCache Textures => textures;
+
+    internal FontSet Fonts => fonts;
+
+    internal PostProcess Post => post;
+
+    internal AdPainter Ads => ads;
+
+    /// <summary>The texture an untextured mesh is drawn with.</summary>
+    internal Raylib_cs.Texture2D WhiteTexture => scene.White;
+
     /// <summary>Draws the frame; <paramref name="withInterface"/> false leaves out canvases, GUI and ads (the benchmark compares).</summary>
     public void Draw(World world, int width, int height, bool withInterface = true)
     {

@@ -40,6 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
+    internal Texture2D White => white;
+
     /// <summary>Last frame's draws per shader variant, indexed by <see cref="ShaderFeatures"/>.</summary>
     public ReadOnlySpan<int> DrawsByVariant => shader.DrawsByVariant;
 
@@ -160,6 +162,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.Draw(world, cam.Transform, shader, ref material);
         EndMode3D();
         effects.EndFrame();
+    }
+
+    /// <summary>
+    /// The effects alone, as <see cref="Draw"/> ends with them, inside the caller's 3D mode (the bench's
+    /// bare frame draws the same ones); the caller ends the frame with <see cref="EffectsRenderer.EndFrame"/>.
+    /// </summary>
+    internal void DrawEffects(World world, ECamera cam)
+    {
+        shader.BeginFrame(world, world.Scenes.ActiveScene.RenderSettings, cam.Transform.Position, SceneRenderer.ToRaylib(cam).FovY,
+            GetRenderWidth(), GetRenderHeight());
+        effects.Draw(world, cam.Transform, shader, ref material);
     }
 
     /// <summary>A new scene: meshes of the old one are no longer needed.</summary>
