@@ -30,7 +30,7 @@ internal sealed class CommonSymbols
         Scene = CheckScene(r.GetValue(scene)),
         Frames = CheckFrames(r.GetValue(frames)),
         Seed = r.GetValue(seed),
-        DataDir = r.GetValue(dataDir),
+        DataDir = CheckDataDir(r.GetValue(dataDir)),
         Sets = ParseSets(r.GetValue(set)),
         Autopilot = r.GetValue(autopilot),
     };
@@ -45,6 +45,11 @@ internal sealed class CommonSymbols
 
         return scene;
     }
+
+    private static string? CheckDataDir(string? dir) =>
+        dir != null && string.IsNullOrWhiteSpace(dir)
+            ? throw new UsageException("--data-dir is empty; name a directory (an unset variable?)")
+            : dir;
 
     private static int? CheckFrames(int? frames) =>
         frames is < 0 ? throw new UsageException($"--frames {frames} must be 0 or more") : frames;

@@ -98,6 +98,12 @@ public static class LanefireCli
         {
             var report = Simulator.Run(sim.Read(r), error);
             output.WriteLine(ReportJson.Write(report));
+            if (report.SavesLost)
+            {
+                error.WriteLine("lanefire: the run's progress could not be saved (see the warning above)");
+                return ExitCode.Failure;
+            }
+
             return ExitCode.Ok;
         });
         root.Add(simulate);

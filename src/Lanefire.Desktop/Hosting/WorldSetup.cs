@@ -1,7 +1,9 @@
+using Lanefire.Desktop.Cli;
 using Lanefire.Desktop.Options;
 using Lanefire.Desktop.Storage;
 using Lanefire.Engine;
 using Lanefire.Game;
+using Lanefire.Game.Content;
 
 namespace Lanefire.Desktop.Hosting;
 
@@ -10,31 +12,52 @@ public static class WorldSetup
 {
     public const string SettingsFile = "settings.json";
 
+    /// <summary>Where synthesised sounds are kept between runs, under the data directory.</summary>
+    public const string SoundCache = "cache/sounds";
+
     /// <summary>
     /// Warnings and errors always reach <paramref name="error"/> (a broken save must be seen even when
     /// the report is piped away); the debug log only with <paramref name="debugLog"/>.
     /// </summary>
     public static void Prepare(World world, RunOptions options, TextWriter error, bool debugLog)
     {
+        // A value from a file or the command line may hold a line break; each entry stays one line.
         world.Log.Written += e =>
         {
             if (e.Level != LogLevel.Info)
             {
-                error.WriteLine($"[{e.Frame}] {e.Level}: {e.Text}");
+                error.WriteLine(LanefireCli.OneLine($"[{e.Frame}] {e.Level}: {e.Text}"));
             }
             else if (debugLog)
             {
-                error.WriteLine($"[{e.Frame}] {e.Text}");
+                error.WriteLine(LanefireCli.OneLine($"[{e.Frame}] {e.Text}"));
             }
         };
 
         string dataDir = DataDirectory.Resolve(options.DataDir);
         world.Prefs = PrefsFactory.Open(dataDir, world);
+        StateStore.RepairSavedCash(world.Prefs, world.Log);
         foreach (var set in options.Sets)
         {
             world.Prefs.Set(set.Key, set.Value);
         }
 
         GameSetup.Install(world, GameSettings.Load(Path.Combine(dataDir, SettingsFile), world.Log.Warning));
+        world.Services.Set(new ClipDiskCache(Path.Combine(dataDir, SoundCache)));
+    }
+
+    /// <summary>After the final flush: did changes of this run fail to reach the save file? The warning already named why.</summary>
+    public static bool SavesLost(World world) => world.Prefs is JsonFilePrefsStorage { ChangesLost: true };
+
+    /// <summary>The exit code of a run that ended normally: a failure when its saves were lost, with one line saying so.</summary>
+    public static int ExitCodeOf(World world, TextWriter error)
+    {
+        if (!SavesLost(world))
+        {
+            return ExitCode.Ok;
+        }
+
+        error.WriteLine(LanefireCli.OneLine($"lanefire: this run's progress could not be saved to {((JsonFilePrefsStorage)world.Prefs).FilePath}"));
+        return ExitCode.Failure;
     }
 }

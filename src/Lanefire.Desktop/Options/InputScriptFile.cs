@@ -1,13 +1,17 @@
+using System.Text;
+using Lanefire.Engine;
+
 namespace Lanefire.Desktop.Options;
 
 /// <summary>
 /// An --input value: the script itself, or @FILE naming a file of entries (one a line or
-/// comma-separated), for scripts too long for the command line.
+/// comma-separated), for scripts too long for the command line. Like a save, the file must be a
+/// regular one: a pipe would hang the run and a device would never end.
 /// </summary>
 public static class InputScriptFile
 {
     /// <summary>Far above any real script (a few bytes an entry); keeps a wrong file from filling memory.</summary>
-    public const int MaxChars = 4 * 1024 * 1024;
+    public const int MaxBytes = 4 * 1024 * 1024;
 
     /// <summary>The script text an --input value stands for; an unreadable file is a usage error.</summary>
     public static string? Text(string? value)
@@ -28,22 +32,25 @@ public static class InputScriptFile
             throw new UsageException($"--input: no file '{path}'");
         }
 
+        string text;
         try
         {
-            // Read at most one byte past the cap, so an endless file (a device) is refused, not swallowed.
-            using var reader = new StreamReader(path);
-            var buffer = new char[MaxChars + 1];
-            int n = reader.ReadBlock(buffer, 0, buffer.Length);
-            if (n > MaxChars)
-            {
-                throw new UsageException($"--input: '{path}' is longer than a script can be ({MaxChars} characters)");
-            }
-
-            return new string(buffer, 0, n).Replace("\r\n", ",").Replace('\n', ',').Replace('\r', ',');
+            var bytes = SaveFileReader.ReadAll(path, MaxBytes, "a script");
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF');
+        }
+        catch (InvalidDataException e)
+        {
+            throw new UsageException($"--input: '{path}' can't be a script: {e.Message}");
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new UsageException($"--input: '{path}' is not UTF-8 text");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new UsageException($"--input: '{path}' could not be read: {e.Message}");
         }
+
+        return text.Replace("\r\n", ",").Replace('\n', ',').Replace('\r', ',');
     }
 }

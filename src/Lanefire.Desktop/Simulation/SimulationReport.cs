@@ -56,4 +56,7 @@ public sealed record SimulationReport
 
     /// <summary>Null unless probes were sampled during the run.</summary>
     public IReadOnlyList<ProbeSample>? Trace { get; init; }
+
+    /// <summary>True when changes the run made never reached the save file; not part of the printed report.</summary>
+    public bool SavesLost { get; init; }
 }

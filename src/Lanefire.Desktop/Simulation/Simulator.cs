@@ -40,7 +40,7 @@ public static class Simulator
 
         host.Load(scene);
         host.MeasureFrames = true;
-        host.FrameMicros.Capacity = frames;
+        var frameTimes = new FrameTimeSampler();
         var trace = options.ProbeEvery > 0 && probes.Count > 0 ? new List<ProbeSample>() : null;
         long allocatedLate = 0;
         int lateFrames = 0;
@@ -49,6 +49,13 @@ public static class Simulator
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // The loop would keep every frame's time; the sampler holds a bounded share of them.
+            foreach (double t in host.FrameMicros)
+            {
+                frameTimes.Add(t);
+            }
+
+            host.FrameMicros.Clear();
             if (f > frames / 2)
             {
                 allocatedLate += allocated;
@@ -57,6 +64,8 @@ public static class Simulator
 
             if (script.FailedClick != null)
             {
+                // What the run did up to the bad entry is saved before the run is refused.
+                world.Shutdown();
                 throw new UsageException($"--input click failed at {script.FailedClick}");
             }
 
@@ -77,10 +86,11 @@ public static class Simulator
             Store = world.Prefs.Snapshot(),
             Log = world.Log.Entries,
             Objects = CountLive(world),
-            FrameMicros = FrameTiming.Of(host.FrameMicros),
+            FrameMicros = frameTimes.Timing(),
             AllocatedBytesPerFrame = lateFrames == 0 ? 0 : (double)allocatedLate / lateFrames,
             Probes = probes.Count > 0 ? ReadAll(probes, world) : null,
             Trace = trace,
+            SavesLost = WorldSetup.SavesLost(world),
         };
     }
 

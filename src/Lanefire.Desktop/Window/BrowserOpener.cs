@@ -9,6 +9,8 @@ namespace Lanefire.Desktop.Window;
 /// </summary>
 public sealed class BrowserOpener : IUrlOpener
 {
+    private static readonly TimeSpan GiveUpWindow = TimeSpan.FromMilliseconds(750);
+
     public void Open(Uri address)
     {
         if (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
@@ -19,6 +21,13 @@ public sealed class BrowserOpener : IUrlOpener
         string program = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         var info = new ProcessStartInfo(program) { UseShellExecute = false };
         info.ArgumentList.Add(address.AbsoluteUri);
-        using var p = Process.Start(info);
+        using var p = Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start.");
+
+        // An opener that finds no browser gives up at once with an error code; one that found a
+        // browser returns or keeps it running. The wait is only that short moment, never the browser's life.
+        if (!OperatingSystem.IsWindows() && p.WaitForExit(GiveUpWindow) && p.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"{program} found no browser (exit code {p.ExitCode}).");
+        }
     }
 }

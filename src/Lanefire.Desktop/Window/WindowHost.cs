@@ -57,7 +57,7 @@ public static class WindowHost
             }
         }
 
-        return ExitCode.Ok;
+        return WorldSetup.ExitCodeOf(world, error);
     }
 
     private static void Run(World world, string scene, PlayOptions options, FrameRenderer renderer, RaylibWindow window)

@@ -8,6 +8,8 @@ public static class DataDirectory
     /// <summary>
     /// The override when one is given, else <c>$XDG_DATA_HOME/lanefire</c>, else
     /// <c>~/.local/share/lanefire</c>. Always an absolute path; the folder is not created here.
+    /// An override that is empty or blank is refused: it is most often a variable that was never set,
+    /// and taking it as no override would play into the player's real saves.
     /// </summary>
     public static string Resolve(string? overrideDirectory = null) =>
         Resolve(overrideDirectory, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
@@ -15,9 +17,11 @@ public static class DataDirectory
     /// <summary>As <see cref="Resolve(string?)"/> with the environment and home folder given (tests use it).</summary>
     public static string Resolve(string? overrideDirectory, Func<string, string?> environment, string? home)
     {
-        if (!string.IsNullOrWhiteSpace(overrideDirectory))
+        if (overrideDirectory != null)
         {
-            return Path.GetFullPath(overrideDirectory);
+            return string.IsNullOrWhiteSpace(overrideDirectory)
+                ? throw new ArgumentException("The data directory given is empty; name a directory.", nameof(overrideDirectory))
+                : Path.GetFullPath(overrideDirectory);
         }
 
         // A relative XDG_DATA_HOME is invalid and must be ignored.

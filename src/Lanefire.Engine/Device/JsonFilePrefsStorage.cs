@@ -8,8 +8,9 @@ namespace Lanefire.Engine;
 /// crash at any point leaves either the old file or the new one. Changes are written on a
 /// background thread shortly after they are made, and at once on <see cref="Flush"/>.
 /// A file that cannot be used is moved aside (never deleted) and the game starts from defaults; one
-/// the game may not read is left where it is and never written over. A prefs file that is a link
-/// stays one: writes go to its target, through a temporary file beside the target.
+/// with a few bad entries is moved aside too, but the game keeps its good entries. One the game may
+/// not read is left where it is and never written over. A prefs file that is a link stays one:
+/// writes go to its target, through a temporary file beside the target.
 /// </summary>
 public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
 {
@@ -48,8 +49,11 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
     /// <summary>The file the saves really go to: <see cref="FilePath"/>, or where it links to.</summary>
     public string TargetPath { get; private set; }
 
-    /// <summary>Where a write goes before it is renamed over <see cref="TargetPath"/>.</summary>
-    public string TempPath => TargetPath + ".tmp";
+    /// <summary>
+    /// How the name of a write's temporary file starts; each write adds a fresh random part, so
+    /// whatever was left at such a name (a link, a pipe, a folder) is never opened.
+    /// </summary>
+    public string TempPrefix => TargetPath + ".tmp";
 
     /// <summary>How long after the first unsaved change the file is written.</summary>
     public double WriteDelaySeconds { get; init; } = 0.5;
@@ -73,6 +77,12 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
 
     /// <summary>Writes that reached the disk since the storage opened.</summary>
     public int CompletedWrites => Volatile.Read(ref completedWrites);
+
+    /// <summary>
+    /// True when changes made this run are not on disk: the last write failed, or saving is off.
+    /// Meaningful after <see cref="Flush"/>.
+    /// </summary>
+    public bool ChangesLost => dirty;
 
     /// <summary>Where the write stages run, so tests can break a write part-way.</summary>
     internal Action<WriteStage>? FaultInjection { get; set; }
@@ -219,10 +229,12 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
 
     private bool WriteFile(byte[] bytes, Action<WriteStage>? fault)
     {
+        string temp = TempFiles.FreshName(TempPrefix);
         try
         {
             System.IO.Directory.CreateDirectory(Path.GetDirectoryName(TargetPath)!);
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // CreateNew fails on anything already there, a link included, instead of opening it.
+            using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fault?.Invoke(WriteStage.TempCreated);
                 fs.Write(bytes, 0, bytes.Length / 2);
@@ -232,13 +244,13 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
             }
 
             fault?.Invoke(WriteStage.Flushed);
-            File.Move(TempPath, TargetPath, overwrite: true);
+            File.Move(temp, TargetPath, overwrite: true);
             Interlocked.Increment(ref completedWrites);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            TryDeleteTemp();
+            TempFiles.TryDelete(temp);
             var message = $"Could not save settings to {FilePath}: {e.Message} The previous file is untouched; will retry.";
             // One warning per distinct failure, not one every retry.
             if (message != Volatile.Read(ref lastWriteError))
@@ -251,29 +263,15 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         }
     }
 
-    private void TryDeleteTemp()
-    {
-        try
-        {
-            if (File.Exists(TempPath))
-            {
-                File.Delete(TempPath);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A leftover temporary file is harmless: the next open removes it.
-        }
-    }
-
     private void Load(Action<LoadStage>? fault)
     {
         ResolveTarget();
         // A dangling link counts as no file: the first save creates its target.
         bool haveFile = File.Exists(TargetPath) || System.IO.Directory.Exists(TargetPath);
+        var leftovers = TempFiles.Leftovers(TempPrefix);
         if (haveFile)
         {
-            var (problem, denied) = TryRead(TargetPath, fault);
+            var (problem, denied, notes) = TryRead(TargetPath, fault);
             if (denied)
             {
                 values.Clear();
@@ -284,30 +282,58 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
             else if (problem != null)
             {
                 values.Clear();
-                MoveAside(problem, fault);
+                MoveAside(problem, salvaged: false, fault);
+            }
+            else if (notes.Count > 0)
+            {
+                MoveAside(Describe(notes), salvaged: true, fault);
             }
         }
-        else if (File.Exists(TempPath))
+        else
         {
-            // The very first save was cut short before its rename; its data is all there is.
-            if (TryRead(TempPath, null).Problem == null)
-            {
-                Warn($"Recovered settings from an unfinished save ({TempPath}).");
-                dirty = true;
-            }
-            else
-            {
-                values.Clear();
-            }
+            Recover(leftovers);
         }
 
         // An unfinished save never replaced the real file, so it is stale.
-        if (haveFile && !SavingDisabled)
+        if (!SavingDisabled)
         {
-            TryDeleteTemp();
+            foreach (var f in leftovers)
+            {
+                TempFiles.TryDelete(f.FullName);
+            }
         }
 
         DrainWarnings();
+    }
+
+    /// <summary>The very first save was cut short before its rename; the newest whole one is all there is.</summary>
+    private void Recover(List<FileSystemInfo> leftovers)
+    {
+        foreach (var f in leftovers)
+        {
+            // Only a plain file the game wrote itself: never follow a link left at that name.
+            if (f.LinkTarget != null)
+            {
+                continue;
+            }
+
+            var (problem, _, notes) = TryRead(f.FullName, null);
+            if (problem == null && notes.Count == 0)
+            {
+                Warn($"Recovered settings from an unfinished save ({f.FullName}).");
+                dirty = true;
+                return;
+            }
+
+            values.Clear();
+        }
+    }
+
+    private static string Describe(List<string> notes)
+    {
+        const int Shown = 8;
+        var text = string.Join("; ", notes.Take(Shown));
+        return notes.Count > Shown ? $"{text}; and {notes.Count - Shown} more" : text;
     }
 
     /// <summary>Follows a link at the prefs path to its final target, where saves go.</summary>
@@ -329,31 +355,31 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
     /// <summary>
     /// Reads a file into the values. Problem is null when it worked, else what is wrong with it;
     /// Denied is true when the game may not read it, which says nothing about the file itself.
+    /// Notes name the entries that were converted or dropped from a file read otherwise.
     /// </summary>
-    private (string? Problem, bool Denied) TryRead(string path, Action<LoadStage>? fault)
+    private (string? Problem, bool Denied, List<string> Notes) TryRead(string path, Action<LoadStage>? fault)
     {
         try
         {
             fault?.Invoke(LoadStage.Reading);
-            PrefsFileFormat.Read(SaveFileReader.ReadAll(path), values);
-            return (null, false);
+            return (null, false, PrefsFileFormat.Read(SaveFileReader.ReadAll(path), values));
         }
         catch (Exception e) when (e is FormatException or InvalidDataException)
         {
-            return (e.Message, false);
+            return (e.Message, false, []);
         }
         catch (UnauthorizedAccessException e)
         {
-            return (e.Message, true);
+            return (e.Message, true, []);
         }
         catch (IOException e)
         {
-            return ($"it cannot be read ({e.Message})", false);
+            return ($"it cannot be read ({e.Message})", false, []);
         }
     }
 
     /// <summary>Renames the entry at the prefs path (a link itself, never what it points to) out of the way.</summary>
-    private void MoveAside(string problem, Action<LoadStage>? fault)
+    private void MoveAside(string problem, bool salvaged, Action<LoadStage>? fault)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         string aside = $"{FilePath}.bad-{stamp}";
@@ -375,13 +401,24 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
             }
 
             TargetPath = FilePath;
-            Warn($"Saved game file {FilePath} was unusable ({problem}); kept it as {aside} and started from defaults.");
+            if (salvaged)
+            {
+                // The kept entries must reach a new file, or the next start would find none at all.
+                dirty = true;
+                Warn($"Saved game file {FilePath} had entries the game can't use ({problem}); kept the original as {aside} " +
+                     "and every other entry.");
+            }
+            else
+            {
+                Warn($"Saved game file {FilePath} was unusable ({problem}); kept it as {aside} and started from defaults.");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             SavingDisabled = true;
-            Warn($"Saved game file {FilePath} was unusable ({problem}) and could not be moved aside ({e.Message}); " +
-                 "started from defaults and will not save this run, so the file is left as it is.");
+            string kept = salvaged ? "kept its other entries for this run" : "started from defaults";
+            Warn($"Saved game file {FilePath} {(salvaged ? "had entries the game can't use" : "was unusable")} ({problem}) and could " +
+                 $"not be moved aside ({e.Message}); {kept} and will not save this run, so the file is left as it is.");
         }
     }
 

@@ -13,8 +13,9 @@ public static class SaveFileReader
     /// The file's bytes, following links. Throws <see cref="InvalidDataException"/> saying why the
     /// file is unusable (a folder, empty or not a regular file, too large); permission and disk
     /// errors come through as <see cref="UnauthorizedAccessException"/> and <see cref="IOException"/>.
+    /// <paramref name="what"/> names the kind of file in those messages.
     /// </summary>
-    public static byte[] ReadAll(string path, long maxBytes = MaxBytes)
+    public static byte[] ReadAll(string path, long maxBytes = MaxBytes, string what = "a save")
     {
         if (Directory.Exists(path))
         {
@@ -38,7 +39,7 @@ public static class SaveFileReader
 
         if (length > maxBytes)
         {
-            throw new InvalidDataException($"it is {length} bytes, more than the {maxBytes} a save may hold");
+            throw new InvalidDataException($"it is {length} bytes, more than the {maxBytes} {what} may hold");
         }
 
         using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
@@ -51,7 +52,7 @@ public static class SaveFileReader
             {
                 if (buffer.Length > maxBytes)
                 {
-                    throw new InvalidDataException($"it grew past the {maxBytes} bytes a save may hold while it was read");
+                    throw new InvalidDataException($"it grew past the {maxBytes} bytes {what} may hold while it was read");
                 }
 
                 Array.Resize(ref buffer, (int)Math.Min(maxBytes + 1, (long)buffer.Length * 2));

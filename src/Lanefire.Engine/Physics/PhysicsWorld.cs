@@ -135,7 +135,16 @@ public sealed partial class PhysicsWorld
         return NarrowPhase.PointTest(shape, JMatrix.CreateFromQuaternion(q), p, point);
     }
 
+    /// <summary>Hands Jitter2 what the components changed since the last step, in stages like its own step's.</summary>
     private void SyncBeforeStep(float dt)
+    {
+        RebuildChangedColliders();
+        SyncStatics();
+        SyncMovers(1f / dt);
+    }
+
+    /// <summary>Boxes whose size or centre changed are built again; a box that became or stopped being a trigger forgets its contacts.</summary>
+    private void RebuildChangedColliders()
     {
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -157,7 +166,11 @@ public sealed partial class PhysicsWorld
                 c.Body!.Body.ClearContactCache();
             }
         }
+    }
 
+    /// <summary>Static boxes that code moved are put where their transforms now are.</summary>
+    private void SyncStatics()
+    {
         for (int i = 0; i < statics.Count; i++)
         {
             var pb = statics[i];
@@ -172,69 +185,79 @@ public sealed partial class PhysicsWorld
                 pb.SyncedRotation = rot;
             }
         }
+    }
 
-        float inv = 1f / dt;
+    /// <summary>Rigidbodies take their settings, kinematic ones the velocity to their transforms, dynamic ones their forces.</summary>
+    private void SyncMovers(float inverseDt)
+    {
         for (int i = 0; i < movers.Count; i++)
         {
             var pb = movers[i];
             var rb = pb.Owner!;
             ApplySettings(pb);
-            var body = pb.Body;
             var pos = pb.Anchor.Position;
             var rot = pb.Anchor.Rotation;
             if (rb.IsKinematic)
             {
-                if (!pb.SleepRequested && !body.IsActive)
-                {
-                    body.SetActivationState(true);
-                }
-
-                var delta = pos - ToNumerics(body.Position);
-                if (delta.LengthSquared() > TeleportDistance * TeleportDistance)
-                {
-                    body.Position = ToJ(pos);
-                    body.Orientation = ToJ(rot);
-                    body.Velocity = JVector.Zero;
-                    body.AngularVelocity = JVector.Zero;
-                }
-                else
-                {
-                    body.Velocity = ToJ(delta * inv);
-                    body.AngularVelocity = ToJ(AngularStep(ToNumerics(body.Orientation), rot) * inv);
-                }
-
-                rb.PendingForce = Vector3.Zero;
-                rb.PendingTorque = Vector3.Zero;
+                DriveKinematic(pb, pos, rot, inverseDt);
             }
             else
             {
-                if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
-                {
-                    // Code moved a dynamic body's transform: the body jumps there.
-                    body.Position = ToJ(pos);
-                    body.Orientation = ToJ(rot);
-                }
-
-                if (rb.PendingForce != Vector3.Zero)
-                {
-                    var f = ToJ(rb.PendingForce);
-                    body.AddForce(f);
-                    pb.SleepRequested = false;
-                }
-
-                if (rb.PendingTorque != Vector3.Zero)
-                {
-                    body.Torque += ToJ(rb.PendingTorque);
-                    body.SetActivationState(true);
-                    pb.SleepRequested = false;
-                }
-
-                rb.PendingForce = Vector3.Zero;
-                rb.PendingTorque = Vector3.Zero;
+                PushDynamic(pb, rb, pos, rot);
             }
 
+            rb.PendingForce = Vector3.Zero;
+            rb.PendingTorque = Vector3.Zero;
             pb.SyncedPosition = pos;
             pb.SyncedRotation = rot;
+        }
+    }
+
+    /// <summary>A kinematic body moves to its transform by velocity over the step, or jumps there when it is far.</summary>
+    private static void DriveKinematic(PhysicsBody pb, Vector3 pos, Quaternion rot, float inverseDt)
+    {
+        var body = pb.Body;
+        if (!pb.SleepRequested && !body.IsActive)
+        {
+            body.SetActivationState(true);
+        }
+
+        var delta = pos - ToNumerics(body.Position);
+        if (delta.LengthSquared() > TeleportDistance * TeleportDistance)
+        {
+            body.Position = ToJ(pos);
+            body.Orientation = ToJ(rot);
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            body.Velocity = ToJ(delta * inverseDt);
+            body.AngularVelocity = ToJ(AngularStep(ToNumerics(body.Orientation), rot) * inverseDt);
+        }
+    }
+
+    /// <summary>A dynamic body jumps where code moved its transform and takes the force and torque asked of it.</summary>
+    private static void PushDynamic(PhysicsBody pb, Rigidbody rb, Vector3 pos, Quaternion rot)
+    {
+        var body = pb.Body;
+        if (pos != pb.SyncedPosition || rot != pb.SyncedRotation)
+        {
+            body.Position = ToJ(pos);
+            body.Orientation = ToJ(rot);
+        }
+
+        if (rb.PendingForce != Vector3.Zero)
+        {
+            body.AddForce(ToJ(rb.PendingForce));
+            pb.SleepRequested = false;
+        }
+
+        if (rb.PendingTorque != Vector3.Zero)
+        {
+            body.Torque += ToJ(rb.PendingTorque);
+            body.SetActivationState(true);
+            pb.SleepRequested = false;
         }
     }
 

@@ -23,11 +23,25 @@ public sealed class GameSettings
 
     public string StorePageUrl { get; set; } = "https://example.com/lanefire";
 
+    private static readonly (string Name, Action<GameSettings, string> Set)[] Fields =
+    [
+        (nameof(BannerAdUnitId), static (g, v) => g.BannerAdUnitId = v),
+        (nameof(InterstitialAdUnitId), static (g, v) => g.InterstitialAdUnitId = v),
+        (nameof(AltBannerAdUnitId), static (g, v) => g.AltBannerAdUnitId = v),
+        (nameof(AltInterstitialAdUnitId), static (g, v) => g.AltInterstitialAdUnitId = v),
+        (nameof(IosBannerAdUnitId), static (g, v) => g.IosBannerAdUnitId = v),
+        (nameof(IosInterstitialAdUnitId), static (g, v) => g.IosInterstitialAdUnitId = v),
+        (nameof(VideoGameId), static (g, v) => g.VideoGameId = v),
+        (nameof(StorePageUrl), static (g, v) => g.StorePageUrl = v),
+    ];
+
     /// <summary>
-    /// Reads settings from a JSON file. A missing file gives the defaults and broken JSON an error
-    /// naming it. A file that can't be read to its end (a pipe, a device, far too large) is moved
-    /// aside where it can be, and one the game may not read is left alone: both give the defaults
-    /// with a warning, so the game still starts.
+    /// Reads settings from a JSON object of text values; names match in any case and unknown ones
+    /// are ignored. A missing file gives the defaults. A file that is no such object (broken JSON,
+    /// not UTF-8, a pipe, a device, far too large) is moved aside where it can be, and one the game
+    /// may not read is left alone: both give the defaults with one warning, so the game still
+    /// starts. A value that is not text, or blank, is as good as missing: its default is used, one
+    /// warning names it, and the other values are kept.
     /// </summary>
     public static GameSettings Load(string path, Action<string>? warn = null)
     {
@@ -52,22 +66,122 @@ public sealed class GameSettings
             return new GameSettings();
         }
 
-        try
+        var (doc, problem) = Parse(bytes);
+        if (doc == null)
         {
-            var text = bytes.AsSpan();
-            if (text.StartsWith("\uFEFF"u8))
+            warn?.Invoke(MoveAside(path, problem!));
+            return new GameSettings();
+        }
+
+        using (doc)
+        {
+            var settings = new GameSettings();
+            var bad = new List<string>();
+            foreach (var p in doc.RootElement.EnumerateObject())
             {
-                text = text[3..];
+                // A name that is no text names no setting of ours, like any unknown one.
+                string key = NameOf(p);
+                foreach (var (name, set) in Fields)
+                {
+                    if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase))
+                    {
+                        if (TryText(p.Value) is { } v)
+                        {
+                            set(settings, v);
+                        }
+                        else
+                        {
+                            bad.Add($"{name} {Describe(p.Value)}");
+                        }
+                    }
+                }
             }
 
-            return JsonSerializer.Deserialize<GameSettings>(text, new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ??
-                   new GameSettings();
+            if (bad.Count > 0)
+            {
+                warn?.Invoke($"Settings file {path}: {string.Join("; ", bad)}; using the default for {(bad.Count == 1 ? "it" : "them")}.");
+            }
+
+            return settings;
+        }
+    }
+
+    /// <summary>The file as a JSON object, or null and what is wrong with it.</summary>
+    private static (JsonDocument? Doc, string? Problem) Parse(byte[] bytes)
+    {
+        var text = bytes.AsSpan();
+        if (text.StartsWith("\uFEFF"u8))
+        {
+            text = text[3..];
+        }
+
+        if (!System.Text.Unicode.Utf8.IsValid(text))
+        {
+            return (null, "it is not UTF-8 text");
+        }
+
+        try
+        {
+            var doc = JsonDocument.Parse(text.ToArray());
+            if (doc.RootElement.ValueKind == JsonValueKind.Object)
+            {
+                return (doc, null);
+            }
+
+            var kind = doc.RootElement.ValueKind;
+            doc.Dispose();
+            return (null, $"the top level is {kind}, not an object");
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"Settings file '{path}' is not valid: {e.Message}", e);
+            return (null, $"it is not valid JSON: {e.Message}");
         }
     }
+
+    private static string? TryText(JsonElement e)
+    {
+        try
+        {
+            return e.ValueKind == JsonValueKind.String && e.GetString() is { } s && !string.IsNullOrWhiteSpace(s) ? s : null;
+        }
+        catch (InvalidOperationException)
+        {
+            // Half of a surrogate pair is valid JSON but no text.
+            return null;
+        }
+    }
+
+    private static string NameOf(JsonProperty p)
+    {
+        try
+        {
+            return p.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "";
+        }
+    }
+
+    private static bool IsUnicode(JsonElement e)
+    {
+        try
+        {
+            _ = e.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static string Describe(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.String => IsUnicode(e) ? "is blank" : "is not valid text",
+        JsonValueKind.Null => "is null",
+        _ => $"is {(e.GetRawText() is var raw && raw.Length <= 40 ? raw : raw[..37] + "...")}, not text",
+    };
 
     private static string MoveAside(string path, string problem)
     {

@@ -38,13 +38,35 @@ public sealed class StateStore
         Prefs.Set(key, PrefValue.Of(value));
     }
 
-    /// <summary>Read-modify-write of an integer key.</summary>
+    /// <summary>Read-modify-write of an integer key; the sum stops at the ends of the int range.</summary>
     public int AddInt(string key, int amount)
     {
-        int v = ReadInt(key) + amount;
+        int v = SaturatingAdd(ReadInt(key), amount);
         WriteInt(key, v);
         return v;
     }
 
+    /// <summary>
+    /// The sum held at <see cref="int.MaxValue"/> or <see cref="int.MinValue"/>: cash near the top must
+    /// never wrap round to a debt. Every addition to a stored int goes through here.
+    /// </summary>
+    public static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
     public bool IsSet(string key) => ReadInt(key) == 1;
+
+    /// <summary>
+    /// Cash is never below 0 in play; a save that says otherwise was edited or broken, and a debt
+    /// would lock the shop for good. Called on the values just read, before anything runs.
+    /// </summary>
+    public static void RepairSavedCash(IPrefsStorage prefs, GameLog log)
+    {
+        foreach (var key in (ReadOnlySpan<string>)[StoreKeys.TOTAL_CASH, StoreKeys.CURRENT_CASH])
+        {
+            if (prefs.TryGet(key, out var v) && v.Kind == PrefKind.Int && v.Int < 0)
+            {
+                prefs.Set(key, PrefValue.Of(0));
+                log.Warning($"Saved {key} was {v.Int}, below 0; it is 0 now.");
+            }
+        }
+    }
 }

@@ -70,7 +70,7 @@ public sealed class CarCollisionDetector : GameBehaviour
         {
             case "CashPickUp":
                 Take(other, CashPickupSound);
-                Store.WriteInt(StoreKeys.CURRENT_CASH, Store.ReadInt(StoreKeys.CURRENT_CASH) + 10);
+                Store.AddInt(StoreKeys.CURRENT_CASH, 10);
                 break;
             case "FuelPickUp":
                 Take(other, FuelPickupSound);
@@ -95,7 +95,7 @@ public sealed class CarCollisionDetector : GameBehaviour
                 break;
             case "RevivePickUp":
                 Take(other, ChargePickupSound);
-                Store.WriteInt(StoreKeys.REVIVE_PICKUP_NUMBERS, Store.ReadInt(StoreKeys.REVIVE_PICKUP_NUMBERS) + 1);
+                Store.AddInt(StoreKeys.REVIVE_PICKUP_NUMBERS, 1);
                 break;
             case "Opponent":
                 HitBy(other);
@@ -105,13 +105,13 @@ public sealed class CarCollisionDetector : GameBehaviour
 
     public void AddBoost()
     {
-        Store.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, Store.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS) + 1);
+        Store.AddInt(StoreKeys.BOOST_PICKUP_NUMBERS, 1);
         Store.WriteInt(StoreKeys.BOOST_AUDIO_ONCE, 0);
     }
 
     public void AddSlow()
     {
-        Store.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, Store.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS) + 1);
+        Store.AddInt(StoreKeys.SLOW_PICKUP_NUMBERS, 1);
         Store.WriteInt(StoreKeys.SLOW_AUDIO_ONCE, 0);
     }
 

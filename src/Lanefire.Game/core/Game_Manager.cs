@@ -79,8 +79,8 @@ public sealed class Game_Manager : GameBehaviour
         if (Store.ReadInt(StoreKeys.SHOW_TUTORAIL) == 0 && GameObject.Scene.Name == "Scene1")
         {
             Store.WriteInt(StoreKeys.SHOW_TUTORAIL, 1);
-            Store.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, Store.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS) + 2);
-            Store.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, Store.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS) + 2);
+            Store.AddInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
+            Store.AddInt(StoreKeys.SLOW_PICKUP_NUMBERS, 2);
             SetActive(TutorialUI, true);
         }
 
@@ -167,8 +167,8 @@ public sealed class Game_Manager : GameBehaviour
                 break;
         }
 
-        Store.WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, Store.ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS) + 1);
-        Store.WriteInt(StoreKeys.SLOW_PICKUP_NUMBERS, Store.ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS) + 1);
+        Store.AddInt(StoreKeys.BOOST_PICKUP_NUMBERS, 1);
+        Store.AddInt(StoreKeys.SLOW_PICKUP_NUMBERS, 1);
     }
 
     public void ShowLevelFailedObjects()

@@ -232,7 +232,7 @@ public sealed class Game_Manager_CS : GameBehaviour
             return;
         }
 
-        int left = Store.ReadInt(StoreKeys.RocketRemain) - 1;
+        int left = StateStore.SaturatingAdd(Store.ReadInt(StoreKeys.RocketRemain), -1);
         Store.WriteInt(StoreKeys.RocketRemain, left > 0 ? left : 0);
         wController.SelectedSlot = 1;
         wController.FireSelected();

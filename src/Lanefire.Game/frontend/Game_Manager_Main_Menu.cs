@@ -133,12 +133,8 @@ public sealed class Game_Manager_Main_Menu : GameBehaviour
         SetActive(LoadingObjects, true);
     }
 
-    /// <summary>Opens the maker's store page; the engine opens only http(s) addresses and logs a refusal.</summary>
-    public void moreBT()
-    {
-        var settings = World.Services.Find<GameSettings>() ?? new GameSettings();
-        World.Device.OpenUrl(settings.StorePageUrl);
-    }
+    /// <summary>Opens the maker's store page; when no browser starts, the player is told on screen.</summary>
+    public void moreBT() => StorePage.Open(World);
 
     /// <summary>Sharing has nothing to share on this platform.</summary>
     public void shareBT()

@@ -262,7 +262,7 @@ public sealed partial class Game_Manager_Main_Menu_New : GameBehaviour
                 break;
             case ShowResult.Skipped:
                 DisableRewardedVideoObjects();
-                Log.Warning("Video was skipped.");
+                Log.Info("Video was skipped.");
                 break;
             case ShowResult.Failed:
                 DisableRewardedVideoObjects();
@@ -275,12 +275,8 @@ public sealed partial class Game_Manager_Main_Menu_New : GameBehaviour
 
     // ---- store page ----
 
-    /// <summary>Opens the maker's store page; the engine opens only http(s) addresses and logs a refusal.</summary>
-    public void moreBT()
-    {
-        var settings = World.Services.Find<GameSettings>() ?? new GameSettings();
-        World.Device.OpenUrl(settings.StorePageUrl);
-    }
+    /// <summary>Opens the maker's store page; when no browser starts, the player is told on screen.</summary>
+    public void moreBT() => StorePage.Open(World);
 
     /// <summary>Bindable for a share button; the desktop has no sharing, so the menu shows none.</summary>
     public void shareBT()

@@ -37,7 +37,7 @@ public sealed class CashStatsManager : GameBehaviour
         CurrentCashValue = Store.ReadInt(StoreKeys.CURRENT_CASH);
         Invoke(nameof(StartECashAnimation), 0.75f);
         TotalCashLocalValue = Store.ReadInt(StoreKeys.TOTAL_CASH);
-        Store.WriteInt(StoreKeys.TOTAL_CASH, TotalCashLocalValue + CurrentCashValue);
+        Store.WriteInt(StoreKeys.TOTAL_CASH, StateStore.SaturatingAdd(TotalCashLocalValue, CurrentCashValue));
     }
 
     public void StartECashAnimation() => StartAnim = true;
@@ -55,7 +55,8 @@ public sealed class CashStatsManager : GameBehaviour
             TCash.Text = numbers.Get(TotalCashLocalValue);
         }
 
-        if (!StartAnim || CurrentCashValue <= 0)
+        // The count runs by frames: under a full-screen ad it waits, so the player sees all of it.
+        if (!StartAnim || CurrentCashValue <= 0 || Time.Held)
         {
             SetActive(CoinSoundSource, false);
             SetActive(CoinSoundSource2, false);
@@ -65,7 +66,7 @@ public sealed class CashStatsManager : GameBehaviour
         // Big amounts count fast, the last coins one by one.
         int step = CurrentCashValue >= 300 ? 20 : CurrentCashValue >= 50 ? 10 : 1;
         CurrentCashValue -= step;
-        TotalCashLocalValue += step;
+        TotalCashLocalValue = StateStore.SaturatingAdd(TotalCashLocalValue, step);
         if (SoundOn)
         {
             SetActive(CoinSoundSource, true);

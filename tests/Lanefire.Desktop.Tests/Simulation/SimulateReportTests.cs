@@ -166,5 +166,81 @@ public class SimulateReportTests
         Assert.Contains(warning[(warning.IndexOf("Warning: ", StringComparison.Ordinal) + 9)..], logged);
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to /dev/zero")]
+    [InlineData("empty")]
+    public void An_input_file_that_is_no_regular_file_is_refused_without_waiting_on_it(string kind)
+    {
+        string path = Path.Combine(TempDir(), "script");
+        if (kind == "empty")
+        {
+            File.WriteAllText(path, "");
+        }
+        else
+        {
+            Lanefire.Engine.Tests.Device.UnreadableFiles.Make(kind, path);
+        }
+
+        var run = Lanefire.Engine.Tests.Device.UnreadableFiles.WithoutBlocking(path,
+            () => CliRun.Of("simulate", "--scene", "Diag_Cube", "--frames", "2", "--data-dir", TempDir(), "--input", "@" + path));
+
+        Assert.Equal(2, run.Code);
+        Assert.Contains("not a regular file", Assert.Single(run.Err.TrimEnd().Split('\n')));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_whose_saves_are_lost_warns_once_and_exits_1(bool fileInTheWay)
+    {
+        // A file where the folder should be, or a folder no one may write into, not even root.
+        string dataDir = fileInTheWay ? Path.Combine(TempDir(), "data") : "/proc/lanefire-" + Guid.NewGuid().ToString("N");
+        if (fileInTheWay)
+        {
+            File.WriteAllText(dataDir, "in the way");
+        }
+
+        var run = CliRun.Of("simulate", "--scene", "Diag_Cube", "--frames", "2", "--data-dir", dataDir, "--set", "TOTAL_CASH=5");
+
+        Assert.Equal(1, run.Code);
+        var lines = run.Err.TrimEnd().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("Could not save", lines[0]);
+        Assert.Contains("could not be saved", lines[1]);
+        Assert.Equal(5, JsonDocument.Parse(run.Out).RootElement.GetProperty("store").GetProperty("TOTAL_CASH").GetInt32());
+    }
+
+    [Fact]
+    public void A_run_that_saves_exits_0_and_a_failing_click_saves_before_it_exits_2()
+    {
+        string dir = TempDir();
+        var ok = CliRun.Of("simulate", "--scene", "Diag_Cube", "--frames", "2", "--data-dir", dir, "--set", "TOTAL_CASH=5");
+        Assert.True(ok.Code == 0, ok.Err);
+
+        // The menu's first run writes its values after the scene has loaded, so only a final save keeps them.
+        var failed = CliRun.Of("simulate", "--scene", "Menu", "--frames", "10", "--data-dir", dir, "--input", "3:click:NoSuchOperation");
+
+        Assert.Equal(2, failed.Code);
+        Assert.Contains("FIRST_TIME_ONLY_1", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+    }
+
+    [Fact]
+    public void A_line_break_in_a_value_stays_escaped_in_its_warning()
+    {
+        string dir = TempDir();
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"VideoGameId\": 5, \"Bad\\nName\": 1, \"StorePageUrl\": \"https://a.example/\\nnext\"}");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"ints\": {\"line\\nbreak\": \"x\"}}");
+
+        var run = CliRun.Of("simulate", "--scene", "Menu", "--frames", "30", "--data-dir", dir, "--input", "20:click:moreBT");
+
+        Assert.True(run.Code == 0, run.Err);
+        var lines = run.Err.TrimEnd().Split('\n');
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines, l => Assert.StartsWith("[", l));
+        Assert.Contains("line\\nbreak", lines[0]);
+        Assert.Contains("a.example/\\nnext", lines[2]);
+    }
+
     internal static string TempDir() => Directory.CreateTempSubdirectory("lanefire-test-").FullName;
 }

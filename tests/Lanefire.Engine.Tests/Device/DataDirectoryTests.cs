@@ -16,6 +16,12 @@ public class DataDirectoryTests
         Assert.Equal(expected, got);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void A_blank_override_is_refused_rather_than_read_as_none(string over) =>
+        Assert.Throws<ArgumentException>(() => DataDirectory.Resolve(over, _ => "/xdg", "/home/p"));
+
     [Fact]
     public void No_home_and_no_xdg_is_a_clear_error()
     {

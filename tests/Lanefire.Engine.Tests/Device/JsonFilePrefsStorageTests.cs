@@ -95,27 +95,87 @@ public class JsonFilePrefsStorageTests
 
     [Theory]
     [InlineData("")]
+    [InlineData("\uFEFF")]
     [InlineData("{\"version\": 1, \"ints\": {\"TOTAL_CASH\": 15")]
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\": {\"TOTAL_CASH\": \"lots\"}}")]
-    [InlineData("{\"ints\": {\"TOTAL_CASH\": 1.5}}")]
-    [InlineData("{\"ints\": {\"TOTAL_CASH\": 3000000000}}")]
-    [InlineData("{\"floats\": {\"x\": true}}")]
-    [InlineData("{\"strings\": {\"s\": 4}}")]
-    [InlineData("{\"ints\": [1]}")]
-    [InlineData("{\"ints\": {\"k\": 1}, \"strings\": {\"k\": \"1\"}}")]
-    [InlineData("{\"version\": 7}")]
-    [InlineData("{\"strings\": {\"A\": \"\\ud800\"}}")]
-    [InlineData("{\"\\udc00\": 1}")]
-    public void A_bad_file_is_moved_aside_and_the_game_starts_from_defaults(string content) =>
+    [InlineData("{\"version\": 7, \"ints\": {\"TOTAL_CASH\": 15}}")]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": 15}, \"version\": \"2\"}")]
+    public void A_file_that_is_no_save_is_moved_aside_and_the_game_starts_from_defaults(string content) =>
         AssertMovedAsideAndReplaced(System.Text.Encoding.UTF8.GetBytes(content));
+
+    [Theory]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": \"12345\"}}", "TOTAL_CASH", 12345)]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": 12345.5}}", "TOTAL_CASH", 12345)]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": 1e3}}", "TOTAL_CASH", 1000)]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": 3000000000}}", "TOTAL_CASH", int.MaxValue)]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": \"lots\"}}", "TOTAL_CASH", null)]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": null}}", "TOTAL_CASH", null)]
+    [InlineData("{\"ints\": {\"SOUND\": true}}", "SOUND", 1)]
+    [InlineData("{\"ints\": {\"TOTAL_CASH\": 5, \"TOTAL_CASH\": 7}}", "TOTAL_CASH", 7)]
+    [InlineData("{\"ints\": {\"k\": 1}, \"strings\": {\"k\": \"one\"}}", "k", "one")]
+    [InlineData("{\"floats\": {\"x\": true}}", "x", null)]
+    [InlineData("{\"strings\": {\"s\": 4}}", "s", "4")]
+    [InlineData("{\"strings\": {\"A\": \"\\ud800\"}}", "A", null)]
+    [InlineData("{\"version\": \"1\"}", "version", null)]
+    [InlineData("{\"version\": 1.0}", "version", null)]
+    [InlineData("{\"extras\": {\"k\": 1}}", "extras", null)]
+    [InlineData("{\"ints\": [1]}", "ints", null)]
+    [InlineData("{\"\\udc00\": 1}", "Unicode", null)]
+    public void A_bad_entry_is_converted_or_dropped_alone_and_the_rest_of_the_save_is_kept(string bad, string named, object? expected)
+    {
+        using var dir = new TempDir();
+        // Good entries of two kinds come first; the case's own sections follow them.
+        string content = "{\"version\": 1, \"ints\": {\"IS_LEVEL5_LOCKED\": 1}, \"strings\": {\"LEVEL_FAILED_REASON\": \"Fuel Ended\"}," +
+                         bad[1..^1] + "}";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(dir.File("prefs.json"), bytes);
+
+        var s = Open(dir);
+
+        var warning = Assert.Single(s.Warnings);
+        Assert.Contains(named, warning);
+        var aside = Assert.Single(dir.Entries(), e => e.StartsWith("prefs.json.bad-", StringComparison.Ordinal));
+        Assert.Contains(aside, warning);
+        Assert.Equal(bytes, File.ReadAllBytes(dir.File(aside)));
+        var kept = new Dictionary<string, PrefValue>(s.Snapshot());
+        Assert.Equal(PrefValue.Of("Fuel Ended"), kept["LEVEL_FAILED_REASON"]);
+        Assert.Equal(PrefValue.Of(1), kept["IS_LEVEL5_LOCKED"]);
+        if (expected != null)
+        {
+            Assert.Equal(expected is int i ? PrefValue.Of(i) : PrefValue.Of((string)expected), kept[named]);
+        }
+        else
+        {
+            Assert.False(kept.ContainsKey(named));
+        }
+
+        // What was kept is saved as a clean file at the first flush, with no change made.
+        s.Flush();
+        var again = Open(dir);
+        Assert.Empty(again.Warnings);
+        Assert.Equal(s.Snapshot(), again.Snapshot());
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_no_fault()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(dir.File("prefs.json"), "{\"ints\": {\"TOTAL_CASH\": 12345}}", new System.Text.UTF8Encoding(true));
+
+        var s = Open(dir);
+
+        Assert.Empty(s.Warnings);
+        Assert.Equal(["prefs.json"], dir.Entries());
+        Assert.Equal(PrefValue.Of(12345), s.Snapshot().Single().Value);
+    }
 
     // Bytes as Latin-1 characters, so a test can hold bytes that are no UTF-8.
     [Theory]
     [InlineData("{\"version\":1,\"strings\":{\"A\":\"\u00ff\u00fe\"}}")]
     [InlineData("{\"strings\":{\"\u00c3\":\"a\"}}")]
     [InlineData("{\"strings\":{\"A\":\"\u00ed\u00a0\u0080\"}}")] // an encoded surrogate
+    [InlineData("\u00ff\u00fe{\u0000}\u0000")] // UTF-16
     public void A_file_whose_bytes_are_not_utf8_is_moved_aside(string latin1) =>
         AssertMovedAsideAndReplaced(System.Text.Encoding.Latin1.GetBytes(latin1));
 
@@ -257,7 +317,8 @@ public class JsonFilePrefsStorageTests
         Assert.Equal(targetExists ? 10 : 0, s.Snapshot().SingleOrDefault().Value.Int);
 
         bool tempBesideTarget = false;
-        s.FaultInjection = stage => tempBesideTarget |= stage == JsonFilePrefsStorage.WriteStage.Flushed && File.Exists(target + ".tmp");
+        s.FaultInjection = stage => tempBesideTarget |= stage == JsonFilePrefsStorage.WriteStage.Flushed &&
+                                                        Directory.GetFiles(elsewhere, "lanefire.json.tmp-*").Length == 1;
         s.Set("TOTAL_CASH", PrefValue.Of(20));
         s.Flush();
 
@@ -276,7 +337,7 @@ public class JsonFilePrefsStorageTests
         var s = Open(dir);
         var world = new World { Prefs = s };
         s.ReportTo(world.Log);
-        Directory.CreateDirectory(s.TempPath);
+        s.FaultInjection = _ => throw new IOException("disk full");
         s.Set("a", PrefValue.Of(1));
         world.Shutdown();
         Assert.Equal(2, world.Log.Entries.Count(e => e.Level == LogLevel.Warning));
@@ -334,21 +395,86 @@ public class JsonFilePrefsStorageTests
         var s = Open(dir);
         s.Set("cash", PrefValue.Of(7));
         s.Flush();
-        File.WriteAllText(s.TempPath, "{\"ints\": {\"cash\": 99");
+        File.WriteAllText(s.TempPrefix, "{\"ints\": {\"cash\": 99");
+        File.WriteAllText(s.TempPrefix + "-0123456789abcdef", "{\"ints\": {\"cash\": 98}}");
 
         var again = Open(dir);
 
         Assert.True(again.TryGet("cash", out var v));
         Assert.Equal(7, v.Int);
         Assert.Empty(again.Warnings);
-        Assert.False(File.Exists(s.TempPath));
+        Assert.Equal(["prefs.json"], dir.Entries());
+    }
+
+    [Theory]
+    [InlineData("link", false)]
+    [InlineData("link", true)]
+    [InlineData("folder link", false)]
+    [InlineData("folder link", true)]
+    [InlineData("pipe", false)]
+    [InlineData("pipe", true)]
+    [InlineData("folder", false)]
+    [InlineData("folder", true)]
+    public void Whatever_an_earlier_run_left_at_the_temporary_name_is_never_written_through(string kind, bool newInstall)
+    {
+        using var dir = new TempDir();
+        string leftover = dir.File("prefs.json.tmp");
+        if (!newInstall)
+        {
+            var first = Open(dir);
+            first.Set("cash", PrefValue.Of(7));
+            first.Flush();
+        }
+
+        string outside = dir.File("outside");
+        string outsideFolder = dir.File("outside folder");
+        File.WriteAllText(outside, "not the game's");
+        Directory.CreateDirectory(outsideFolder);
+        switch (kind)
+        {
+            case "link":
+                File.CreateSymbolicLink(leftover, outside);
+                break;
+            case "folder link":
+                Directory.CreateSymbolicLink(leftover, outsideFolder);
+                break;
+            case "pipe":
+                UnreadableFiles.Make("pipe", leftover);
+                break;
+            default:
+                Directory.CreateDirectory(leftover);
+                break;
+        }
+
+        var again = UnreadableFiles.WithoutBlocking(leftover, () => Open(dir));
+        Assert.Equal(newInstall ? 0 : 1, again.Snapshot().Count);
+        again.Set("cash", PrefValue.Of(8));
+        UnreadableFiles.WithoutBlocking(leftover, () =>
+        {
+            again.Flush();
+            return again;
+        });
+
+        Assert.Empty(again.Warnings);
+        Assert.False(again.ChangesLost);
+        Assert.Null(new FileInfo(again.FilePath).LinkTarget);
+        Assert.Equal(8, Open(dir).Snapshot().Single().Value.Int);
+        Assert.Equal("not the game's", File.ReadAllText(outside));
+        Assert.Empty(Directory.GetFileSystemEntries(outsideFolder));
+        // A stale file or link is removed (never what a link points to); a folder is not the game's
+        // to delete, and no longer in the way.
+        string[] kept = ["outside", "outside folder", "prefs.json"];
+        Assert.Equal(kind == "folder" ? [.. kept, "prefs.json.tmp"] : kept, dir.Entries());
     }
 
     [Fact]
     public void A_first_save_cut_short_before_its_rename_is_recovered()
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File("prefs.json.tmp"), "{\"ints\": {\"cash\": 99}}");
+        File.WriteAllText(dir.File("prefs.json.tmp-00000000000000aa"), "{\"ints\": {\"cash\": 98}}");
+        File.SetLastWriteTimeUtc(dir.File("prefs.json.tmp-00000000000000aa"), DateTime.UtcNow.AddMinutes(-1));
+        File.WriteAllText(dir.File("prefs.json.tmp-00000000000000bb"), "{\"ints\": {\"cash\": 99}}");
+        File.WriteAllText(dir.File("prefs.json.tmp-00000000000000cc"), "{\"ints\": {\"cash\": 9");
 
         var s = Open(dir);
 
@@ -356,7 +482,7 @@ public class JsonFilePrefsStorageTests
         Assert.Equal(99, v.Int);
         Assert.Single(s.Warnings);
         s.Flush();
-        Assert.True(File.Exists(s.FilePath));
+        Assert.Equal(["prefs.json"], dir.Entries());
     }
 
     [Fact]
@@ -366,8 +492,7 @@ public class JsonFilePrefsStorageTests
         var s = Open(dir);
         s.Set("a", PrefValue.Of(1));
         s.Flush();
-        // A folder where the temporary file must go: no write can get through, even as root.
-        Directory.CreateDirectory(s.TempPath);
+        s.FaultInjection = _ => throw new IOException("No space left on device");
 
         s.Set("a", PrefValue.Of(2));
         s.Tick(100);
@@ -379,9 +504,11 @@ public class JsonFilePrefsStorageTests
         Assert.True(s.TryGet("a", out var v));
         Assert.Equal(2, v.Int);
         Assert.Equal(1, Reopen(s).Int);
+        Assert.True(s.ChangesLost);
 
-        Directory.Delete(s.TempPath);
+        s.FaultInjection = null;
         s.Flush();
+        Assert.False(s.ChangesLost);
         Assert.Equal(2, Reopen(s).Int);
 
         static PrefValue Reopen(JsonFilePrefsStorage s)

@@ -36,6 +36,41 @@ public class StateStoreTests
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MinValue + 1, -5, int.MinValue)]
+    [InlineData(int.MaxValue, int.MinValue, -1)]
+    [InlineData(2000, -3000, -1000)]
+    public void Additions_stop_at_the_ends_of_the_int_range(int stored, int amount, int expected)
+    {
+        var store = StateStore.Of(new World());
+        store.WriteInt(StoreKeys.TOTAL_CASH, stored);
+        Assert.Equal(expected, store.AddInt(StoreKeys.TOTAL_CASH, amount));
+        Assert.Equal(expected, store.ReadInt(StoreKeys.TOTAL_CASH));
+    }
+
+    [Fact]
+    public void A_negative_saved_cash_is_repaired_to_zero_with_one_warning_each()
+    {
+        var world = new World();
+        var prefs = new MemoryPrefsStorage();
+        prefs.Set(StoreKeys.TOTAL_CASH, PrefValue.Of(-2147483456));
+        prefs.Set(StoreKeys.CURRENT_CASH, PrefValue.Of(-10));
+        prefs.Set(StoreKeys.REVIVE_PICKUP_NUMBERS, PrefValue.Of(-1));
+        world.Prefs = prefs;
+
+        StateStore.RepairSavedCash(prefs, world.Log);
+
+        var store = StateStore.Of(world);
+        Assert.Equal(0, store.ReadInt(StoreKeys.TOTAL_CASH));
+        Assert.Equal(0, store.ReadInt(StoreKeys.CURRENT_CASH));
+        Assert.Equal(-1, store.ReadInt(StoreKeys.REVIVE_PICKUP_NUMBERS));
+        var warnings = world.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Text).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("-2147483456", warnings[0]);
+    }
+
+    [Theory]
     [InlineData(2, "IS_LEVEL2_LOCKED")]
     [InlineData(6, "IS_LEVEL6_LOCKED")]
     public void Unlock_keys_by_level(int level, string key) => Assert.Equal(key, StoreKeys.LevelUnlockKey(level));

@@ -268,27 +268,61 @@ public class MenuTests
         Assert.False(menu.RewardedVideoObjects!.ActiveSelf);
     }
 
-    private sealed class RecordingOpener : IUrlOpener
+    private sealed class RecordingOpener(bool browserStarts) : IUrlOpener
     {
         public List<Uri> Opened { get; } = new();
 
-        public void Open(Uri address) => Opened.Add(address);
+        public void Open(Uri address)
+        {
+            Opened.Add(address);
+            if (!browserStarts)
+            {
+                throw new System.ComponentModel.Win32Exception(2, "No such file or directory");
+            }
+        }
     }
 
     [Theory]
-    [InlineData("https://example.com/lanefire", true)]
-    [InlineData("http://example.com/store?id=7", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("example.com/lanefire", false)]
-    public void More_opens_only_web_addresses_from_the_settings(string url, bool opened)
+    [InlineData("https://example.com/lanefire", "starts", 1, null)]
+    [InlineData("http://example.com/store?id=7", "starts", 1, null)]
+    [InlineData("file:///etc/passwd", "starts", 0, "for the page.")]
+    [InlineData("javascript:alert(1)", "starts", 0, "for the page.")]
+    [InlineData("example.com/lanefire", "starts", 0, "for the page.")]
+    [InlineData("https://example.com/lanefire", "fails", 1, "https://example.com/lanefire")]
+    [InlineData("https://example.com/lanefire", "none", 0, "https://example.com/lanefire")]
+    [InlineData("https://games.example.org/a/very/long/path/to/the/page?q=1", "fails", 1, "https://games.example.org/a/...")]
+    public void More_opens_only_web_addresses_from_the_settings_and_says_on_screen_when_no_browser_starts(
+        string url, string browser, int tries, string? notice)
     {
         var host = Menu(settings: new GameSettings { StorePageUrl = url });
-        var opener = new RecordingOpener();
-        host.World.Device.UrlOpener = opener;
+        var opener = new RecordingOpener(browser == "starts");
+        host.World.Device.UrlOpener = browser == "none" ? null : opener;
         host.Click(nameof(Game_Manager_Main_Menu_New.moreBT));
-        Assert.Equal(opened ? 1 : 0, opener.Opened.Count);
-        Assert.Equal(!opened, host.World.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains("refused")));
+        host.Step();
+
+        Assert.Equal(tries, opener.Opened.Count);
+        Assert.Equal(!DeviceServices.TryParseWebAddress(url, out _),
+            host.World.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Text.Contains("refused")));
+        var shown = host.World.Find(StorePage.NoticeName + "/Box");
+        if (notice == null)
+        {
+            Assert.Null(host.World.Find(StorePage.NoticeName));
+            return;
+        }
+
+        Assert.True(shown is { ActiveInHierarchy: true });
+        var line = Assert.Single(shown.GetComponentsInChildren<UiText>());
+        Assert.EndsWith(notice, line.Text);
+        Assert.DoesNotContain('\n', line.Text);
+        Assert.InRange(line.Text.Length, 1, PageNotice.MaxChars);
+
+        // It goes by itself, and a second click shows the same notice again.
+        host.StepSeconds(PageNotice.Seconds + 0.1f);
+        Assert.False(shown.ActiveSelf);
+        host.Click(nameof(Game_Manager_Main_Menu_New.moreBT));
+        host.Step();
+        Assert.True(shown.ActiveSelf);
+        Assert.Single(host.World.LiveObjects, o => o.Name == StorePage.NoticeName);
     }
 
     [Fact]

@@ -70,12 +70,29 @@ public class CashBankingTests
     }
 
     [Fact]
-    public void Cash_adder_adds_ten_thousand()
+    public void A_race_banked_near_the_top_stops_there_instead_of_wrapping_to_a_debt()
+    {
+        var (host, cash, _) = Bank(300, int.MaxValue - 47);
+        host.Step();
+        Assert.Equal(int.MaxValue, host.Store().ReadInt(StoreKeys.TOTAL_CASH));
+        while (cash.Remaining > 0)
+        {
+            host.Step();
+            Assert.True(cash.ShownTotal > 0);
+        }
+
+        Assert.Equal(int.MaxValue, cash.ShownTotal);
+    }
+
+    [Theory]
+    [InlineData(5, 10005)]
+    [InlineData(int.MaxValue - 9999, int.MaxValue)]
+    public void Cash_adder_adds_ten_thousand_up_to_the_top(int before, int after)
     {
         DummyCashAdder? adder = null;
-        var host = Rig.Run(w => adder = w.Add<DummyCashAdder>("Adder"), before: s => s.WriteInt(StoreKeys.TOTAL_CASH, 5));
+        var host = Rig.Run(w => adder = w.Add<DummyCashAdder>("Adder"), before: s => s.WriteInt(StoreKeys.TOTAL_CASH, before));
         adder!.AddCash();
-        Assert.Equal(10005, host.Store().ReadInt(StoreKeys.TOTAL_CASH));
+        Assert.Equal(after, host.Store().ReadInt(StoreKeys.TOTAL_CASH));
     }
 
     [Fact]
