@@ -93,6 +93,31 @@ public static class MeshRefine
         }
     }
 
+    /// <summary>
+    /// A copy of <paramref name="mesh"/> without the triangles that face within about 25° of
+    /// <paramref name="direction"/>: the undersides of a room's floor and stands, which its camera never
+    /// sees, need not be cut fine and lit. The vertices are kept as they are.
+    /// </summary>
+    public static Mesh WithoutFacing(Mesh mesh, Vector3 direction)
+    {
+        var towards = Vector3.Normalize(direction);
+        var v = mesh.Vertices;
+        var kept = new List<int>(mesh.Indices.Length);
+        for (int t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        {
+            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            var n = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+            if (n.LengthSquared() > 0f && Vector3.Dot(Vector3.Normalize(n), towards) > 0.9f)
+            {
+                continue;
+            }
+
+            kept.AddRange([a, b, c]);
+        }
+
+        return new Mesh(mesh.Name) { Vertices = v, Normals = mesh.Normals, Colors = mesh.Colors, Uvs = mesh.Uvs, Indices = kept.ToArray() };
+    }
+
     private sealed class Work(Mesh mesh, int n)
     {
         private readonly List<Vector3> positions = new(mesh.Vertices);

@@ -41,8 +41,8 @@ public sealed class GarageStage
         }
 
         // Cut fine, so the coloured fills light the floor and walls per vertex: lit per pixel, the
-        // room would cost more than a race.
-        Renderer(world, root.Transform, "Solid", MeshRefine.Split(solid.Build(), RoomEdge), lit);
+        // room would cost more than a race. The undersides, never seen, are left out.
+        Renderer(world, root.Transform, "Solid", MeshRefine.Split(MeshRefine.WithoutFacing(solid.Build(), -Vector3.UnitY), RoomEdge), lit);
 
         var glow = new MeshBuilder(name + "_Glow");
         glow.Frustum(new Vector3(0f, StandHeight - 0.12f, 0f), 3.14f, 3.1f, 0.08f, 40, Color.White);

@@ -86,6 +86,19 @@ public class MeshRefineTests
         Assert.Throws<ArgumentOutOfRangeException>(() => MeshRefine.Split(box, float.NaN));
     }
 
+    [Fact]
+    public void Leaving_out_the_faces_towards_a_direction_keeps_every_other_face_and_its_winding()
+    {
+        var box = Shape("box");
+        var open = MeshRefine.WithoutFacing(box, new Vector3(0f, -3f, 0f));
+        var faces = Enumerable.Range(0, open.TriangleCount).Select(t => Vector3.Normalize(Vector3.Cross(
+            open.Vertices[open.Indices[t * 3 + 1]] - open.Vertices[open.Indices[t * 3]],
+            open.Vertices[open.Indices[t * 3 + 2]] - open.Vertices[open.Indices[t * 3]]))).ToList();
+        Assert.Equal(box.TriangleCount - 2, open.TriangleCount);
+        Assert.DoesNotContain(faces, n => n.Y < -0.5f);
+        Assert.Equal(2, faces.Count(n => n.Y > 0.5f));
+    }
+
     private static Mesh Fan(float radius, int sides)
     {
         var rim = Enumerable.Range(0, sides).Select(i => new Vector3(MathF.Cos(MathF.Tau * i / sides), 0f, -MathF.Sin(MathF.Tau * i / sides)) * radius);
