@@ -160,6 +160,7 @@ public static class BenchCommand
         output.WriteLine(PairedFrames.Run("3D only", world, loop, renderer, bare, options.Frames, withInterface: false));
         presenter.WithInterface = true;
         output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, bare, options.Frames, withInterface: true));
+        output.WriteLine(PairedInterface.Run(world, loop, renderer, options.Frames));
         output.WriteLine(PixelShare.Run(world, loop, options.Frames));
         return ExitCode.Ok;
     }

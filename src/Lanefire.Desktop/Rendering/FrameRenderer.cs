@@ -74,10 +74,16 @@ internal sealed class FrameRenderer : IDisposable
 
         if (withInterface)
         {
-            ui.Draw(world);
-            gui.Draw(world);
-            ads.Draw(world, width, height);
+            DrawInterface(world, width, height);
         }
+    }
+
+    /// <summary>The interface alone: canvases, GUI and ads, over whatever is drawn already.</summary>
+    public void DrawInterface(World world, int width, int height)
+    {
+        ui.Draw(world);
+        gui.Draw(world);
+        ads.Draw(world, width, height);
     }
 
     public void OnSceneChanged()
