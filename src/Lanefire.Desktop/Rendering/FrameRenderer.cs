@@ -32,7 +32,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => scene;
 
-    internal TextureCache Textures => textures;
+    public TextureCache Textures => textures;
 
     internal FontSet Fonts => fonts;
 
@@ -90,6 +90,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         scene.OnSceneChanged();
         textures.Clear();
+        NativeHeap.GiveBack();
     }
 
     public void Dispose()

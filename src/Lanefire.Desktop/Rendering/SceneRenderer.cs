@@ -175,8 +175,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.Draw(world, cam.Transform, shader, ref material);
     }
 
-    /// <summary>A new scene: meshes of the old one are no longer needed.</summary>
-    public void OnSceneChanged() => meshes.Clear();
+    /// <summary>A new scene: meshes of the old one, and effect batches of its textures, are no longer needed.</summary>
+    public void OnSceneChanged()
+    {
+        meshes.Clear();
+        effects.OnSceneChanged();
+    }
 
     public void Dispose()
     {
