@@ -29,8 +29,6 @@ public static class NightTrim
             light.Intensity = 2.2f;
             light.Range = 16f;
             light.PerPixel = false;
-            var pool = world.CreateObject("HeadlightPool", root.Transform);
-            Pool(world, pool.Transform, new Vector3(0f, 0.07f, -7f), new Color(255, 242, 205, 125), new Vector2(14f, 22f));
         }
         else
         {
@@ -49,12 +47,22 @@ public static class NightTrim
             light2.PerPixel = false;
         }
 
-        var mb = new MeshBuilder("NightTrim");
-        mb.Box(new Vector3(0f, 0.95f, -1.05f), new Vector3(0.3f, 0.22f, 0.08f), new Color(255, 250, 220));
-        mb.Box(new Vector3(0f, 0.85f, 1.05f), new Vector3(0.34f, 0.12f, 0.06f), new Color(255, 40, 40));
-        mb.Box(new Vector3(-0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim);
-        mb.Box(new Vector3(0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim);
         var glow = world.CreateObject("Trim", root.Transform);
+        var toTrim = Matrix4x4.Identity;
+        if (headlightLamp)
+        {
+            // The lamp's pool rides on the trim's object, laid on the road ahead; the trim's boxes are
+            // built back through that pose, so they sit where they always did.
+            Pool(world, glow.Transform, new Vector3(0f, 0.07f, -7f), new Color(255, 242, 205, 125), new Vector2(14f, 22f));
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(glow.Transform.LocalRotation) *
+                Matrix4x4.CreateTranslation(glow.Transform.LocalPosition), out toTrim);
+        }
+
+        var mb = new MeshBuilder("NightTrim");
+        mb.Box(new Vector3(0f, 0.95f, -1.05f), new Vector3(0.3f, 0.22f, 0.08f), new Color(255, 250, 220), toTrim);
+        mb.Box(new Vector3(0f, 0.85f, 1.05f), new Vector3(0.34f, 0.12f, 0.06f), new Color(255, 40, 40), toTrim);
+        mb.Box(new Vector3(-0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim, toTrim);
+        mb.Box(new Vector3(0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim, toTrim);
         var r = glow.AddComponent<MeshRenderer>();
         r.Mesh = mb.Build();
         r.Material = new Material("NightTrim", Color.White) { Unlit = true, Emissive = Color.White };
