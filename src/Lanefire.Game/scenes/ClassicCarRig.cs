@@ -57,8 +57,8 @@ public sealed class ClassicCarRig
         box.Center = new Vector3(0f, 1.3f, 0f);
         box.Size = new Vector3(4f, 2.6f, 9f);
 
-        var car1 = CarModels.Player(world, 1, lane.Transform);
-        var car2 = CarModels.Player(world, 2, lane.Transform);
+        var car1 = SceneParts.SpinningWheels(CarModels.Player(world, 1, lane.Transform));
+        var car2 = SceneParts.SpinningWheels(CarModels.Player(world, 2, lane.Transform));
         var shield = SceneParts.Flash(BuildShield(world, lane.Transform), 3f);
 
         var engine = SceneParts.Sound(world, "EngineSound", SoundKind.EngineLoop, lane.Transform, loop: true, active: true, volume: 0.5f);

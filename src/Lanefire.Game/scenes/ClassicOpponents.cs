@@ -81,9 +81,9 @@ public static class ClassicOpponents
         crash.CarParentt = body;
         car.AddComponent<CarHitRelay>().OCM = crash;
 
-        var model1 = CarModels.Opponent(world, 1, paint, car.Transform);
+        var model1 = SceneParts.SpinningWheels(CarModels.Opponent(world, 1, paint, car.Transform));
         model1.Transform.LocalPosition = new Vector3(0f, -Raise, 0f);
-        var model2 = CarModels.Opponent(world, 2, paint, car.Transform);
+        var model2 = SceneParts.SpinningWheels(CarModels.Opponent(world, 2, paint, car.Transform));
         model2.Transform.LocalPosition = new Vector3(0f, -3.38f, 0f);
         var shadow = Shadow(world, raised.Transform);
         foreach (var m in new[] { model1, model2 })

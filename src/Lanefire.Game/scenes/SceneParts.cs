@@ -36,4 +36,15 @@ public static class SceneParts
         obj.SetActive(false);
         return obj;
     }
+
+    /// <summary>A car model with its four wheels spinning.</summary>
+    public static GameObject SpinningWheels(GameObject car)
+    {
+        foreach (string name in CarModels.WheelNames)
+        {
+            car.Transform.Find(name)!.GameObject.AddComponent<WheelRotator>();
+        }
+
+        return car;
+    }
 }

@@ -7,7 +7,7 @@ namespace Lanefire.Game.Content;
 /// The car race's cars, at the size of its wide lanes: the player's <c>Car1</c> (a low red coupe)
 /// and <c>Car2</c> (a blue muscle car with white stripes), and the opponents' saloon and
 /// pickup in a colour the caller picks. Origin on the ground (or <see cref="Car2Ground"/> above it),
-/// facing -Z; the four wheels are children "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR" that spin.
+/// facing -Z; the four wheels are the children named in <see cref="WheelNames"/>, for the scene to spin.
 /// </summary>
 public static class CarModels
 {
@@ -16,6 +16,9 @@ public static class CarModels
 
     /// <summary>The second model's origin sits this far above the road.</summary>
     public const float Car2Ground = 0.77f;
+
+    /// <summary>The wheels' child names, front left first.</summary>
+    public static readonly string[] WheelNames = ["Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR"];
 
     public static GameObject Player(World world, int car, Transform? parent) =>
         car == 1
@@ -43,10 +46,11 @@ public static class CarModels
         bodyObj.Transform.LocalScale = new Vector3(Scale);
         var wheel = cache.Get($"car:wheel:{wheelRadius}:{rim.R}", () => WheelModel.Make("CarWheel", wheelRadius * Scale, 0.3f * Scale, rim));
         float track = 0.98f * Scale;
-        foreach (var (wheelName, x, z) in new[] { ("Wheel_FL", -track, -axle), ("Wheel_FR", track, -axle), ("Wheel_RL", -track, axle), ("Wheel_RR", track, axle) })
+        for (int i = 0; i < WheelNames.Length; i++)
         {
-            var w = BikeModels.AddRenderer(world, root.Transform, wheelName, wheel, lit, new Vector3(x, ground + wheelRadius * Scale, z * Scale));
-            w.AddComponent<WheelRotator>();
+            float x = i % 2 == 0 ? -track : track;
+            float z = i < 2 ? -axle : axle;
+            BikeModels.AddRenderer(world, root.Transform, WheelNames[i], wheel, lit, new Vector3(x, ground + wheelRadius * Scale, z * Scale));
         }
 
         return root;
