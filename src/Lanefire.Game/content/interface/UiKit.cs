@@ -12,7 +12,7 @@ namespace Lanefire.Game.Content;
 public static class UiKit
 {
     /// <summary>The one accent: buttons, highlights, the arch.</summary>
-    public static readonly Color Accent = new(255, 122, 28);
+    public static readonly Color Accent = ContentColors.Accent;
 
     /// <summary>Panel fill (a field cannot share the name of <see cref="Panel"/>, the method).</summary>
     public static readonly Color PanelColor = new(22, 30, 52, 224);

@@ -64,7 +64,7 @@ public static class CarModels
     private static Mesh Coupe(Color paint)
     {
         var b = new ShapeBuilder("Car1");
-        b.Box(new(0, 0.42f, 0), new(1.84f, 0.42f, 4.3f), paint, RoadMesher.Tint(paint, 14));
+        b.Box(new(0, 0.42f, 0), new(1.84f, 0.42f, 4.3f), paint, ContentColors.Tint(paint, 14));
         b.TiltedBox(new(0, 0.7f, -1.35f), new(1.76f, 0.2f, 1.5f), -6f, paint);
         b.TiltedBox(new(0, 0.86f, 0.25f), new(1.56f, 0.42f, 1.9f), 0f, Glass);
         b.Box(new(0, 1.08f, 0.35f), new(1.5f, 0.06f, 1.3f), paint);
@@ -87,7 +87,7 @@ public static class CarModels
     {
         var b = new ShapeBuilder("Car2");
         var stripe = new Color(245, 245, 245);
-        b.Box(new(0, 0.5f, 0), new(1.94f, 0.56f, 4.6f), paint, RoadMesher.Tint(paint, 12));
+        b.Box(new(0, 0.5f, 0), new(1.94f, 0.56f, 4.6f), paint, ContentColors.Tint(paint, 12));
         b.Box(new(0, 1.06f, 0.35f), new(1.66f, 0.56f, 1.9f), Glass);
         b.Box(new(0, 1.36f, 0.35f), new(1.6f, 0.06f, 1.7f), paint);
         b.Box(new(-0.22f, 0.79f, -1.3f), new(0.22f, 0.02f, 2.0f), stripe);
@@ -110,7 +110,7 @@ public static class CarModels
     private static Mesh Saloon(Color paint)
     {
         var b = new ShapeBuilder("OppSaloon");
-        b.Box(new(0, 0.5f, 0), new(1.84f, 0.5f, 4.5f), paint, RoadMesher.Tint(paint, 12));
+        b.Box(new(0, 0.5f, 0), new(1.84f, 0.5f, 4.5f), paint, ContentColors.Tint(paint, 12));
         b.Box(new(0, 1.02f, 0.15f), new(1.66f, 0.56f, 2.3f), Glass);
         b.Box(new(0, 1.32f, 0.15f), new(1.62f, 0.06f, 2.2f), paint);
         b.Box(new(0, 0.3f, -2.26f), new(1.86f, 0.2f, 0.1f), Dark);
@@ -128,7 +128,7 @@ public static class CarModels
     private static Mesh Pickup(Color paint)
     {
         var b = new ShapeBuilder("OppPickup");
-        b.Box(new(0, 0.62f, 0), new(2.0f, 0.6f, 4.9f), paint, RoadMesher.Tint(paint, 10));
+        b.Box(new(0, 0.62f, 0), new(2.0f, 0.6f, 4.9f), paint, ContentColors.Tint(paint, 10));
         b.Box(new(0, 1.28f, -0.8f), new(1.9f, 0.72f, 1.6f), paint);
         b.Box(new(0, 1.3f, -1.61f), new(1.7f, 0.5f, 0.04f), Glass);
         b.Box(new(0, 1.32f, -0.8f), new(1.92f, 0.44f, 1.3f), Glass);

@@ -48,10 +48,10 @@ public static class OpponentModels
         b.Box(new(0, 0.5f, 0), new(0.4f, 0.36f, 0.7f), dark);
         b.TiltedBox(new(0, 0.74f, -0.45f), new(0.52f, 0.5f, 0.6f), 22f, color);
         b.Box(new(0, 0.9f, -0.1f), new(0.46f, 0.26f, 0.5f), color);
-        b.TiltedBox(new(0, 0.95f, 0.42f), new(0.34f, 0.16f, 0.6f), -12f, RoadMesher.Tint(color, -40));
+        b.TiltedBox(new(0, 0.95f, 0.42f), new(0.34f, 0.16f, 0.6f), -12f, ContentColors.Tint(color, -40));
         b.Box(new(0, 0.86f, -0.78f), new(0.2f, 0.12f, 0.06f), new Color(255, 248, 220));
         b.Box(new(0, 0.96f, 0.74f), new(0.2f, 0.08f, 0.04f), new Color(230, 30, 30));
-        RiderModel.Add(b, new(0, 0.98f, 0.2f), 40f, 0.6f, 0.08f, RoadMesher.Tint(color, -50), color);
+        RiderModel.Add(b, new(0, 0.98f, 0.2f), 40f, 0.6f, 0.08f, ContentColors.Tint(color, -50), color);
         return b.ToMesh();
     }
 
@@ -59,7 +59,7 @@ public static class OpponentModels
     {
         var b = new ShapeBuilder("OpponentHatch");
         var glass = new Color(50, 70, 96);
-        b.Box(new(0, 0.72f, 0), new(1.9f, 0.66f, 3.9f), color, RoadMesher.Tint(color, 10));
+        b.Box(new(0, 0.72f, 0), new(1.9f, 0.66f, 3.9f), color, ContentColors.Tint(color, 10));
         b.Box(new(0, 1.32f, 0.25f), new(1.64f, 0.6f, 2.1f), glass);
         b.Box(new(0, 1.64f, 0.25f), new(1.6f, 0.08f, 2.0f), color);
         b.Box(new(0, 0.46f, -1.96f), new(1.94f, 0.24f, 0.12f), new Color(40, 40, 46));
@@ -78,7 +78,7 @@ public static class OpponentModels
         var b = new ShapeBuilder("OpponentTruck");
         var glass = new Color(50, 70, 96);
         var dark = new Color(40, 40, 46);
-        b.Box(new(0, 0.8f, 0), new(2.1f, 0.7f, 4.6f), color, RoadMesher.Tint(color, 10));
+        b.Box(new(0, 0.8f, 0), new(2.1f, 0.7f, 4.6f), color, ContentColors.Tint(color, 10));
         b.Box(new(0, 1.52f, -0.6f), new(1.96f, 0.8f, 1.6f), color);
         b.Box(new(0, 1.58f, -1.41f), new(1.8f, 0.56f, 0.04f), glass);
         b.Box(new(0, 1.58f, -0.6f), new(1.98f, 0.5f, 1.3f), glass);

@@ -83,8 +83,8 @@ public static class PickupModels
     private static Mesh Shape(PickupKind kind, Color color)
     {
         var b = new ShapeBuilder($"Pickup_{kind}");
-        var light = RoadMesher.Tint(color, 50);
-        var deep = RoadMesher.Tint(color, -50);
+        var light = ContentColors.Tint(color, 50);
+        var deep = ContentColors.Tint(color, -50);
         switch (kind)
         {
             case PickupKind.Cash:
@@ -119,7 +119,7 @@ public static class PickupModels
                 break;
             case PickupKind.Revive:
                 b.CylinderZ(Vector3.Zero, 0.85f, 0.2f, 20, deep, color);
-                b.CylinderZ(Vector3.Zero, 0.62f, 0.28f, 20, light, RoadMesher.Tint(color, -90));
+                b.CylinderZ(Vector3.Zero, 0.62f, 0.28f, 20, light, ContentColors.Tint(color, -90));
                 b.Extrude(Arrow(), 0.36f, Color.White, light);
                 break;
             case PickupKind.Rocket:

@@ -34,9 +34,9 @@ internal static class RiderModel
             b.Box(hand, new(0.15f, 0.15f, 0.15f), skinGlove);
             // Thighs forward along the tank, shins down to the pegs.
             var knee = seat + new Vector3(side * 0.24f, 0.05f, -0.42f);
-            b.TiltedBox((hip + knee) * 0.5f + new Vector3(side * 0.04f, 0, 0), new(0.2f, 0.2f, 0.5f), 0, RoadMesher.Tint(suit, -25));
+            b.TiltedBox((hip + knee) * 0.5f + new Vector3(side * 0.04f, 0, 0), new(0.2f, 0.2f, 0.5f), 0, ContentColors.Tint(suit, -25));
             var foot = seat + new Vector3(side * 0.26f, -0.45f, -0.25f);
-            b.TiltedBox((knee + foot) * 0.5f, new(0.17f, 0.5f, 0.17f), -20f, RoadMesher.Tint(suit, -25));
+            b.TiltedBox((knee + foot) * 0.5f, new(0.17f, 0.5f, 0.17f), -20f, ContentColors.Tint(suit, -25));
             b.Box(foot + new Vector3(0, -0.02f, -0.06f), new(0.18f, 0.14f, 0.3f), dark);
         }
     }

@@ -107,7 +107,7 @@ public static class ShowroomCars
         switch (car)
         {
             case 1:
-                b.Box(new(0, 0.42f, 0), new(1.84f, 0.42f, 4.3f), paint, RoadMesher.Tint(paint, 14));
+                b.Box(new(0, 0.42f, 0), new(1.84f, 0.42f, 4.3f), paint, ContentColors.Tint(paint, 14));
                 b.TiltedBox(new(0, 0.7f, -1.35f), new(1.76f, 0.2f, 1.5f), -6f, paint);
                 b.TiltedBox(new(0, 0.86f, 0.25f), new(1.56f, 0.42f, 1.9f), 0f, Glass);
                 b.Box(new(0, 1.08f, 0.35f), new(1.5f, 0.06f, 1.3f), paint);
@@ -115,7 +115,7 @@ public static class ShowroomCars
                 break;
             case 2:
                 var stripe = new Color(245, 245, 245);
-                b.Box(new(0, 0.5f, 0), new(1.94f, 0.56f, 4.6f), paint, RoadMesher.Tint(paint, 12));
+                b.Box(new(0, 0.5f, 0), new(1.94f, 0.56f, 4.6f), paint, ContentColors.Tint(paint, 12));
                 b.Box(new(0, 1.06f, 0.35f), new(1.66f, 0.56f, 1.9f), Glass);
                 b.Box(new(0, 1.36f, 0.35f), new(1.6f, 0.06f, 1.7f), paint);
                 b.Box(new(-0.22f, 0.79f, -1.3f), new(0.22f, 0.02f, 2.0f), stripe);
@@ -125,7 +125,7 @@ public static class ShowroomCars
                 b.Box(new(0, 0.95f, -1.1f), new(0.7f, 0.22f, 0.9f), Dark);
                 break;
             case 3:
-                b.Box(new(0, 0.5f, 0), new(1.76f, 0.5f, 3.7f), paint, RoadMesher.Tint(paint, 12));
+                b.Box(new(0, 0.5f, 0), new(1.76f, 0.5f, 3.7f), paint, ContentColors.Tint(paint, 12));
                 b.Box(new(0, 1.1f, 0.45f), new(1.66f, 0.7f, 2.3f), Glass);
                 b.Box(new(0, 1.47f, 0.45f), new(1.6f, 0.06f, 2.2f), paint);
                 b.Box(new(0, 1.58f, 0.7f), new(1.2f, 0.12f, 1.0f), Dark);
@@ -137,7 +137,7 @@ public static class ShowroomCars
 
                 break;
             case 4:
-                b.Box(new(0, 0.38f, 0), new(1.9f, 0.36f, 4.4f), paint, RoadMesher.Tint(paint, 14));
+                b.Box(new(0, 0.38f, 0), new(1.9f, 0.36f, 4.4f), paint, ContentColors.Tint(paint, 14));
                 b.TiltedBox(new(0, 0.6f, -1.3f), new(1.8f, 0.16f, 1.6f), -8f, paint);
                 b.TiltedBox(new(0, 0.78f, 0.3f), new(1.5f, 0.36f, 1.6f), 0f, Glass);
                 b.Box(new(0, 0.97f, 0.4f), new(1.44f, 0.05f, 1.1f), paint);
@@ -146,11 +146,11 @@ public static class ShowroomCars
                 b.Box(new(0.7f, 0.85f, 2.0f), new(0.08f, 0.44f, 0.12f), Dark);
                 break;
             default:
-                b.Box(new(0, 0.34f, 0), new(2.0f, 0.3f, 4.6f), paint, RoadMesher.Tint(paint, 16));
+                b.Box(new(0, 0.34f, 0), new(2.0f, 0.3f, 4.6f), paint, ContentColors.Tint(paint, 16));
                 b.TiltedBox(new(0, 0.52f, -1.4f), new(1.9f, 0.14f, 1.8f), -7f, paint);
                 b.TiltedBox(new(0, 0.7f, 0.2f), new(1.5f, 0.34f, 1.7f), 0f, Glass);
                 b.Box(new(0, 0.88f, 0.3f), new(1.44f, 0.04f, 1.2f), paint);
-                b.Box(new(0, 0.6f, 1.6f), new(1.8f, 0.22f, 1.2f), RoadMesher.Tint(paint, -8));
+                b.Box(new(0, 0.6f, 1.6f), new(1.8f, 0.22f, 1.2f), ContentColors.Tint(paint, -8));
                 b.Box(new(0, 0.98f, 2.1f), new(2.0f, 0.05f, 0.4f), Dark);
                 break;
         }

@@ -18,7 +18,7 @@ internal static class WheelModel
             float a = MathF.PI * k / 3f;
             var saved = b.Transform;
             b.Transform = Matrix4x4.CreateRotationX(a);
-            b.Box(Vector3.Zero, new(width + 0.08f, radius * 1.25f, 0.07f), RoadMesher.Tint(rim, -40));
+            b.Box(Vector3.Zero, new(width + 0.08f, radius * 1.25f, 0.07f), ContentColors.Tint(rim, -40));
             b.Transform = saved;
         }
 

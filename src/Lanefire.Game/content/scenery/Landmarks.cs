@@ -25,7 +25,7 @@ internal static class Landmarks
                 continue;
             }
 
-            var frame = Frame(curve, w * TrackCurve.SubSteps);
+            var frame = curve.Frame(w * TrackCurve.SubSteps);
             var centre = curve.Waypoints[w];
             if (theme == TrackTheme.Canyon && Clear(curve, frame, 17f, 5.6f))
             {
@@ -58,15 +58,6 @@ internal static class Landmarks
         }
 
         return null;
-    }
-
-    /// <summary>The road's frame at a sample: X across to the right, Y up, -Z along the way round.</summary>
-    public static Matrix4x4 Frame(TrackCurve curve, int sample)
-    {
-        var p = curve.Samples[sample];
-        var f = curve.Forwards[sample];
-        var r = curve.Rights[sample];
-        return new Matrix4x4(r.X, r.Y, r.Z, 0, 0, 1, 0, 0, -f.X, -f.Y, -f.Z, 0, p.X, p.Y, p.Z, 1);
     }
 
     /// <summary>Whether pillars at ±<paramref name="across"/> of the frame stand off every part of the road.</summary>
@@ -179,6 +170,6 @@ internal static class Landmarks
             glow.Box(new(k * 2.6f, deck - 0.84f, 0), new(0.8f, 0.1f, 0.8f), new Color(255, 226, 170));
         }
 
-        glow.Box(new(0, deck + 0.3f, 0), new(reach * 2f, 0.3f, 12.06f), UiKit.Accent);
+        glow.Box(new(0, deck + 0.3f, 0), new(reach * 2f, 0.3f, 12.06f), ContentColors.Accent);
     }
 }

@@ -9,22 +9,22 @@ internal static class Props
     public static void Pine(ShapeBuilder b, float size, float tint)
     {
         var trunk = new Color(96, 64, 40);
-        var leaf = RoadMesher.Tint(new Color(40, 104, 56), tint);
+        var leaf = ContentColors.Tint(new Color(40, 104, 56), tint);
         b.Frustum(Vector3.Zero, 0.35f * size, 0.25f * size, 1.6f * size, 5, trunk, closedBottom: false);
         for (int k = 0; k < 3; k++)
         {
             float r = (1.9f - k * 0.45f) * size;
-            b.Frustum(new(0, (1.2f + k * 1.5f) * size, 0), r, 0, 2.6f * size, 7, RoadMesher.Tint(leaf, k * 8), null, k * 0.4f, closedBottom: false);
+            b.Frustum(new(0, (1.2f + k * 1.5f) * size, 0), r, 0, 2.6f * size, 7, ContentColors.Tint(leaf, k * 8), null, k * 0.4f, closedBottom: false);
         }
     }
 
     public static void RoundTree(ShapeBuilder b, float size, float tint)
     {
         var trunk = new Color(112, 78, 48);
-        var leaf = RoadMesher.Tint(new Color(76, 160, 64), tint);
+        var leaf = ContentColors.Tint(new Color(76, 160, 64), tint);
         b.Frustum(Vector3.Zero, 0.3f * size, 0.22f * size, 2.2f * size, 5, trunk, closedBottom: false);
         b.Frustum(new(0, 1.8f * size, 0), 1.2f * size, 1.9f * size, 1.2f * size, 7, leaf, closedBottom: false);
-        b.Frustum(new(0, 3.0f * size, 0), 1.9f * size, 0.9f * size, 1.5f * size, 7, RoadMesher.Tint(leaf, 10), closedBottom: false);
+        b.Frustum(new(0, 3.0f * size, 0), 1.9f * size, 0.9f * size, 1.5f * size, 7, ContentColors.Tint(leaf, 10), closedBottom: false);
     }
 
     public static void Palm(ShapeBuilder b, float size, float lean)
@@ -76,7 +76,7 @@ internal static class Props
 
     public static void Cactus(ShapeBuilder b, float size, float tint)
     {
-        var green = RoadMesher.Tint(new Color(72, 138, 70), tint);
+        var green = ContentColors.Tint(new Color(72, 138, 70), tint);
         b.Frustum(Vector3.Zero, 0.45f * size, 0.38f * size, 4.2f * size, 6, green, closedBottom: false);
         b.Frustum(new(0, 4.2f * size, 0), 0.38f * size, 0.1f * size, 0.4f * size, 6, green, closedBottom: false);
         foreach (float side in (float[])[-1f, 1f])
@@ -89,7 +89,7 @@ internal static class Props
 
     public static void Rock(ShapeBuilder b, float size, Color color)
     {
-        b.Frustum(new(0, -0.2f * size, 0), 1.3f * size, 0.7f * size, 1.4f * size, 5, color, RoadMesher.Tint(color, 14), 0.4f, closedBottom: false);
+        b.Frustum(new(0, -0.2f * size, 0), 1.3f * size, 0.7f * size, 1.4f * size, 5, color, ContentColors.Tint(color, 14), 0.4f, closedBottom: false);
     }
 
     /// <summary>A flat-topped, banded rock tower of the canyon.</summary>
@@ -103,7 +103,7 @@ internal static class Props
         {
             float h = height * (0.18f + 0.1f * (k % 3));
             float r1 = r * (k % 2 == 0 ? 0.93f : 0.98f);
-            b.Frustum(new(0, y, 0), r, r1, h, 8, RoadMesher.Tint(bands[k % bands.Length], tint), new Color(200, 130, 80), k * 0.2f, closedBottom: false);
+            b.Frustum(new(0, y, 0), r, r1, h, 8, ContentColors.Tint(bands[k % bands.Length], tint), new Color(200, 130, 80), k * 0.2f, closedBottom: false);
             y += h;
             r = r1;
             k++;
@@ -127,7 +127,7 @@ internal static class Props
         var ridgeF = new Vector3(0, 4.4f, 2.1f);
         var ridgeB = new Vector3(0, 4.4f, -2.1f);
         b.Quad(l, ridgeF, ridgeB, lb, roof);
-        b.Quad(ridgeF, r, rb, ridgeB, RoadMesher.Tint(roof, -16));
+        b.Quad(ridgeF, r, rb, ridgeB, ContentColors.Tint(roof, -16));
         b.Triangle(l, r, ridgeF, wall);
         b.Triangle(rb, lb, ridgeB, wall);
     }
@@ -142,7 +142,7 @@ internal static class Props
         b.Triangle(new(-1.2f, 0.6f, -3.4f), new(1.2f, 0.6f, -3.4f), new(0, 0.6f, -4.8f), hull);
         b.Box(new(0, 4.2f, -0.4f), new(0.14f, 7.2f, 0.14f), new Color(120, 90, 60));
         b.Triangle(new(0, 1.2f, -0.2f), new(0, 7.6f, -0.3f), new(0, 1.2f, 3.0f), sail);
-        b.Triangle(new(0, 1.2f, -0.2f), new(0, 1.2f, 3.0f), new(0, 7.6f, -0.3f), RoadMesher.Tint(sail, -20));
+        b.Triangle(new(0, 1.2f, -0.2f), new(0, 1.2f, 3.0f), new(0, 7.6f, -0.3f), ContentColors.Tint(sail, -20));
         b.Triangle(new(0, 1.4f, -0.6f), new(0, 6.4f, -0.6f), new(0, 1.4f, -3.6f), Color.White);
         b.Triangle(new(0, 1.4f, -0.6f), new(0, 1.4f, -3.6f), new(0, 6.4f, -0.6f), new Color(220, 220, 220));
     }
@@ -207,23 +207,23 @@ internal static class Props
     /// <summary>A pole with an arm over the road side (the lamp head itself glows, drawn by the caller).</summary>
     public static void StreetLightPole(ShapeBuilder b, Color color)
     {
-        b.Box(new(0, 0.3f, 0), new(0.7f, 0.6f, 0.7f), RoadMesher.Tint(color, -20));
+        b.Box(new(0, 0.3f, 0), new(0.7f, 0.6f, 0.7f), ContentColors.Tint(color, -20));
         b.Frustum(Vector3.Zero, 0.18f, 0.13f, 8f, 6, color, closedBottom: false);
         b.Box(new(-1.3f, 7.9f, 0), new(2.8f, 0.22f, 0.25f), color);
-        b.Box(new(-2.6f, 7.7f, 0), new(1.1f, 0.35f, 0.6f), RoadMesher.Tint(color, -20));
+        b.Box(new(-2.6f, 7.7f, 0), new(1.1f, 0.35f, 0.6f), ContentColors.Tint(color, -20));
     }
 
     /// <summary>A tower block; its windows go to <paramref name="windows"/> (drawn glowing).</summary>
     /// <remarks>Far buildings leave out their dark windows and use bigger bays: they are only lights in the distance.</remarks>
     public static void Building(ShapeBuilder b, ShapeBuilder windows, Vector3 size, Color wall, float litShare, int seed, bool far = false)
     {
-        b.Box(new(0, size.Y * 0.5f - 1f, 0), size + new Vector3(0, 2f, 0), wall, RoadMesher.Tint(wall, -24));
-        b.Box(new(0, size.Y + 0.3f, 0), new(size.X * 0.4f, 0.6f, size.Z * 0.4f), RoadMesher.Tint(wall, -30));
+        b.Box(new(0, size.Y * 0.5f - 1f, 0), size + new Vector3(0, 2f, 0), wall, ContentColors.Tint(wall, -24));
+        b.Box(new(0, size.Y + 0.3f, 0), new(size.X * 0.4f, 0.6f, size.Z * 0.4f), ContentColors.Tint(wall, -30));
         float floor = far ? 6.4f : 3.2f, bay = far ? 6f : 3f;
         int floors = (int)((size.Y - 2f) / floor);
         var lit = new Color(255, 214, 130);
         var warm = new Color(255, 180, 100);
-        var dark = RoadMesher.Tint(wall, -40);
+        var dark = ContentColors.Tint(wall, -40);
         for (int face = 0; face < 4; face++)
         {
             float w = face % 2 == 0 ? size.X : size.Z;

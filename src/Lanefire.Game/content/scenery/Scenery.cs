@@ -123,7 +123,7 @@ internal sealed class Scenery
         }
 
         StreetLights(3, new Color(90, 92, 100), new Color(255, 220, 150), pools: false);
-        Color[] faces = [UiKit.Accent, new(60, 200, 255), new(255, 70, 150), new(120, 230, 90)];
+        Color[] faces = [ContentColors.Accent, new(60, 200, 255), new(255, 70, 150), new(120, 230, 90)];
         for (int i = 0; i < 16; i++)
         {
             if (!TryPlace(16, 30, 5f, out var at, out _))

@@ -162,7 +162,7 @@ internal static class ClassicRoadsideProps
         var needles = new Color(40, 96, 70);
         b.Frustum(Vector3.Zero, 0.4f, 0.3f, 1.6f, 6, new Color(100, 74, 50), closedBottom: false);
         b.Frustum(new Vector3(0, 1.4f, 0), 3.2f, 0f, 4.2f, 7, needles);
-        b.Frustum(new Vector3(0, 3.6f, 0), 2.4f, 0f, 3.6f, 7, RoadMesher.Tint(needles, 12));
+        b.Frustum(new Vector3(0, 3.6f, 0), 2.4f, 0f, 3.6f, 7, ContentColors.Tint(needles, 12));
         b.Frustum(new Vector3(0, 5.8f, 0), 1.5f, 0f, 2.8f, 7, new Color(236, 244, 250));
     }
 
@@ -171,7 +171,7 @@ internal static class ClassicRoadsideProps
         var trunk = new Color(150, 110, 70);
         for (int k = 0; k < 5; k++)
         {
-            b.Box(new Vector3(k * 0.18f, 0.9f + k * 1.8f, 0), new Vector3(0.6f - k * 0.05f, 1.8f, 0.6f - k * 0.05f), RoadMesher.Tint(trunk, k * 6));
+            b.Box(new Vector3(k * 0.18f, 0.9f + k * 1.8f, 0), new Vector3(0.6f - k * 0.05f, 1.8f, 0.6f - k * 0.05f), ContentColors.Tint(trunk, k * 6));
         }
 
         var top = new Vector3(0.9f, 9.2f, 0);
@@ -190,6 +190,6 @@ internal static class ClassicRoadsideProps
     private static void Container(ShapeBuilder b, Random rng)
     {
         var color = Palette(rng);
-        b.Box(new Vector3(0, 1.3f, 0), new Vector3(2.6f, 2.6f, 6.2f), color, RoadMesher.Tint(color, 20));
+        b.Box(new Vector3(0, 1.3f, 0), new Vector3(2.6f, 2.6f, 6.2f), color, ContentColors.Tint(color, 20));
     }
 }

@@ -117,12 +117,12 @@ public static class ClassicTrackBuilder
             bool kerbed = InBend(bends, waypoint);
             bool dash = i % 6 < 3;
             float shade = (Noise.Hash(i, 11, 5) - 0.5f) * 6f;
-            var asphalt = RoadMesher.Tint(d.Road, shade);
+            var asphalt = ContentColors.Tint(d.Road, shade);
             for (int c = 0; c < edges.Length - 1; c++)
             {
                 var color = c switch
                 {
-                    0 or 10 => kerbed ? ((i / 2) % 2 == 0 ? d.KerbA : d.KerbB) : RoadMesher.Tint(grass, -18),
+                    0 or 10 => kerbed ? ((i / 2) % 2 == 0 ? d.KerbA : d.KerbB) : ContentColors.Tint(grass, -18),
                     2 or 8 => d.Line,
                     4 or 6 => dash ? Color.White : asphalt,
                     _ => asphalt,
@@ -155,16 +155,16 @@ public static class ClassicTrackBuilder
                 if (side > 0)
                 {
                     b.Quad(a + lo, a + hi, c + hi, c + lo, steel);
-                    b.Quad(c + lo, c + hi, a + hi, a + lo, RoadMesher.Tint(steel, -30));
+                    b.Quad(c + lo, c + hi, a + hi, a + lo, ContentColors.Tint(steel, -30));
                 }
                 else
                 {
                     b.Quad(c + lo, c + hi, a + hi, a + lo, steel);
-                    b.Quad(a + lo, a + hi, c + hi, c + lo, RoadMesher.Tint(steel, -30));
+                    b.Quad(a + lo, a + hi, c + hi, c + lo, ContentColors.Tint(steel, -30));
                 }
 
                 b.Quad(a + hi, a + hi + curve.Rights[i] * (side * 0.3f), c + hi + curve.Rights[j] * (side * 0.3f), c + hi,
-                    RoadMesher.Tint(steel, 20));
+                    ContentColors.Tint(steel, 20));
                 if (i % 3 == 0)
                 {
                     b.Box(a + new Vector3(0, 0.65f, 0) + curve.Rights[i] * (side * 0.25f), new Vector3(0.25f, 1.3f, 0.25f), post);
@@ -235,7 +235,7 @@ public static class ClassicTrackBuilder
             {
                 float x0 = min.X + x * cell, z0 = min.Y + z * cell;
                 float t = Noise.Hash(x, z, d.Seed);
-                var color = RoadMesher.Tint((x + z) % 2 == 0 ? d.Ground : d.GroundAlt, (t - 0.5f) * 10f);
+                var color = ContentColors.Tint((x + z) % 2 == 0 ? d.Ground : d.GroundAlt, (t - 0.5f) * 10f);
                 b.Quad(new Vector3(x0, -0.05f, z0 + cell), new Vector3(x0 + cell, -0.05f, z0 + cell), new Vector3(x0 + cell, -0.05f, z0),
                     new Vector3(x0, -0.05f, z0), color);
             }

@@ -8,7 +8,7 @@ internal static class FinishArch
 {
     public static void Build(MeshBatch batch, World world, TrackCurve curve)
     {
-        var frame = Landmarks.Frame(curve, 0);
+        var frame = curve.Frame(0);
 
         var b = batch.For(ContentMaterials.Lit(world), frame);
         const int across = 12;

@@ -78,6 +78,6 @@ internal static class GroundMesher
             color = Color.Lerp(color, new Color(120, 124, 110), Math.Clamp((mid.Y - 14f) / 8f, 0f, 1f));
         }
 
-        return RoadMesher.Tint(color, (Noise.Hash(i, j, seed) - 0.5f) * 10f);
+        return ContentColors.Tint(color, (Noise.Hash(i, j, seed) - 0.5f) * 10f);
     }
 }

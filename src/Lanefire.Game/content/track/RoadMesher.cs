@@ -32,7 +32,7 @@ internal static class RoadMesher
             bool dash = i % 4 < 2;
             var b = batch.For(material);
             float shade = (Noise.Hash(i, 7, 3) - 0.5f) * 8f;
-            var asphalt = Tint(Asphalt, shade);
+            var asphalt = ContentColors.Tint(Asphalt, shade);
             for (int c = 0; c < Edges.Length - 1; c++)
             {
                 var color = c switch
@@ -60,7 +60,4 @@ internal static class RoadMesher
             b.Quad(r1 + down, r1, r0, r0 + down, skirt);
         }
     }
-
-    public static Color Tint(Color c, float by) => new(
-        (byte)Math.Clamp(c.R + by, 0, 255), (byte)Math.Clamp(c.G + by, 0, 255), (byte)Math.Clamp(c.B + by, 0, 255), c.A);
 }

@@ -81,6 +81,15 @@ internal sealed class TrackCurve
         return false;
     }
 
+    /// <summary>The road's frame at a sample: X across to the right, Y up, -Z along the way round.</summary>
+    public Matrix4x4 Frame(int sample)
+    {
+        var p = Samples[sample];
+        var f = Forwards[sample];
+        var r = Rights[sample];
+        return new Matrix4x4(r.X, r.Y, r.Z, 0, 0, 1, 0, 0, -f.X, -f.Y, -f.Z, 0, p.X, p.Y, p.Z, 1);
+    }
+
     public static TrackCurve From(TrackDesign design)
     {
         var dense = SmoothOutline(design.Outline, 64);
