@@ -1,9 +1,9 @@
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Generated assets of one world (materials, meshes, icons, sounds), made once and shared.</summary>
-internal sealed class ContentCache
+public sealed class ContentCache
 {
     private readonly Dictionary<string, object> items = new();
 

@@ -1,6 +1,6 @@
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Colours the world and the interface share, so the scenery's lit strips match the buttons.</summary>
 public static class ContentColors

@@ -1,9 +1,9 @@
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The few shared materials everything is drawn with; colour mostly comes from the vertices.</summary>
-internal static class ContentMaterials
+public static class ContentMaterials
 {
     /// <summary>Lit, white: the vertex colours show as they are.</summary>
     public static Material Lit(World world) =>

@@ -1,4 +1,4 @@
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Smooth value noise and hashes for placing and colouring scenery the same way every time.</summary>
 internal static class Noise

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Ear-clipping triangulation of a simple counter-clockwise polygon (the outlines of pickups).</summary>
 internal static class Polygon

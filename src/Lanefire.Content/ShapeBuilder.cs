@@ -1,14 +1,14 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// The content's shapes (tilted boxes, capped and twisted frustums, wheels, extruded outlines)
 /// drawn into an engine <see cref="MeshBuilder"/>. A transform applies to everything drawn while
 /// it is set, so props are modelled at the origin and moved into place.
 /// </summary>
-internal sealed class ShapeBuilder
+public sealed class ShapeBuilder
 {
     private readonly MeshBuilder target;
 

@@ -1,7 +1,7 @@
 using Lanefire.Engine;
-using static Lanefire.Game.Content.Shapes2D;
+using static Lanefire.Content.Shapes2D;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Chunky page-turn chevrons for the garage and the level cards, and a swipe arrow for the tutorial's help.</summary>
 public static class ArrowPictures

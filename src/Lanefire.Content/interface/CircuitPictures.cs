@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lanefire.Engine;
-using static Lanefire.Game.Content.Shapes2D;
+using static Lanefire.Content.Shapes2D;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// A circuit's outline as the level pages show it: for the four car races the real circuit seen from

@@ -1,7 +1,7 @@
 using Lanefire.Engine;
-using static Lanefire.Game.Content.Shapes2D;
+using static Lanefire.Content.Shapes2D;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// The tutorial's pointing hand in two poses: finger raised and finger pressed down with a ring

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// A picture as a point test on the unit square (X right, Y up), built from circles, rings, arcs,

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lanefire.Engine;
-using static Lanefire.Game.Content.Shapes2D;
+using static Lanefire.Content.Shapes2D;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>White-on-transparent interface pictures, 128×128, anti-aliased; tint them with the image colour.</summary>
 public static class Icons

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The primitives icons are made of, and ways to join, cut and turn them.</summary>
 internal static class Shapes2D

@@ -1,7 +1,7 @@
 using Lanefire.Engine;
-using static Lanefire.Game.Content.Shapes2D;
+using static Lanefire.Content.Shapes2D;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The classic tutorial's pictures: a car seen from above and a long arrow the way of a swipe.</summary>
 public static class SwipePictures

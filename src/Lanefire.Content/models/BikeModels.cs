@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// The five player bikes: sport, chopper, scooter, heavy tourer and a futuristic racer, each with its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Proportions and body of each player bike (the body includes the rider).</summary>
 internal sealed record BikeShapes(

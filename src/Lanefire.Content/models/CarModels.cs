@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// The car race's cars, at the size of its wide lanes: the player's <c>Car1</c> (a low red coupe)

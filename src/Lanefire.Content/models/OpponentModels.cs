@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// Computer opponents in a colour picked by the caller: variant 0 a sport bike, 1 a hatchback,

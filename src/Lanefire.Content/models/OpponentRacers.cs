@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The parts of one opponent machine that its colour components and wheel spinners sit on.</summary>
 public sealed record OpponentRacer(GameObject Root, MeshRenderer Paint, MeshRenderer Rider, MeshRenderer Helmet,

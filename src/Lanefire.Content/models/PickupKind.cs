@@ -1,4 +1,4 @@
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 public enum PickupKind
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// Glowing pickups, one shape and colour per kind: coin, fuel can, health cross, lightning bolt,

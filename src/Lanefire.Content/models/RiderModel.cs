@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>A chunky rider sitting at a seat, leaning forward by <c>lean</c> degrees, hands on bars <c>reach</c> ahead and <c>handRise</c> above the seat.</summary>
 internal static class RiderModel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>A wheel centred on its axle (which lies along X), with spokes so its spin shows.</summary>
 internal static class WheelModel

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>One big thing over the road halfway round, so each level has a place you remember: a rock arch, an overpass.</summary>
 internal static class Landmarks

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Low-poly roadside props, modelled at the origin on the ground; the caller's transform places them.</summary>
 internal static class Props

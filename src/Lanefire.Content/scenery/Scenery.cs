@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Places each theme's props beside the road (never on it) and in the distance.</summary>
 internal sealed class Scenery

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Builds a whole track into the scene being created: road, waypoints, finish, ground, scenery, sky and sun.</summary>
 public static class TrackBuilder

@@ -1,7 +1,7 @@
 using Lanefire.Engine;
-using static Lanefire.Game.Content.Synth;
+using static Lanefire.Content.Synth;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// The air of a level under the engine and the music: wind, surf, birds, crickets or the hum of a

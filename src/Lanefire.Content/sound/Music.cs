@@ -1,7 +1,7 @@
 using Lanefire.Engine;
-using static Lanefire.Game.Content.Synth;
+using static Lanefire.Content.Synth;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// A four-bar loop of music for a scene: drums, a plucked bass, a warm pad and a quiet arpeggio over

@@ -1,7 +1,7 @@
 using Lanefire.Engine;
-using static Lanefire.Game.Content.Synth;
+using static Lanefire.Content.Synth;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// Every sound of the game, mono 16-bit at 44.1 kHz: effects, the engine, music and ambience are

@@ -1,6 +1,6 @@
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Small building blocks for making sounds: oscillators, noise, filters, envelopes, and the final PCM clip.</summary>
 internal sealed class Synth

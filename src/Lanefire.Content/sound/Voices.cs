@@ -1,6 +1,6 @@
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// The announcer's lines, rendered once by tools/make-voices.sh into assets/sounds/voice and read

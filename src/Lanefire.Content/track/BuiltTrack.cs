@@ -1,6 +1,6 @@
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>A track made into a scene: its objects, waypoints, finish line and bends.</summary>
 public sealed class BuiltTrack

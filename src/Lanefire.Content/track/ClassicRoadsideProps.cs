@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>What stands beside a car circuit: grandstands and boards, autumn woods, snowy pines, or palms and lamps.</summary>
 internal static class ClassicRoadsideProps

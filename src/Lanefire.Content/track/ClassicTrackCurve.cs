@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// The middle line of a car circuit: a wobbled ellipse sampled finely, scaled to the lap length and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The four car circuits, one per car race scene.</summary>
 public static class ClassicTrackDesigns

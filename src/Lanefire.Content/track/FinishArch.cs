@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The chequered line across the road at waypoint 0 and the arch over it.</summary>
 internal static class FinishArch

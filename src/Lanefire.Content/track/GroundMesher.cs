@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The land around the road: a faceted height grid coloured by the theme, and a far plane to the horizon.</summary>
 internal static class GroundMesher

@@ -1,4 +1,4 @@
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The road has three lanes; lane -1, 0 and 1 sit at local X -4.7, 0 and +4.7 of the middle line.</summary>
 public static class Lanes

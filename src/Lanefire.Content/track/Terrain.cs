@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// The ground's height: flat just under the road next to it, blending out into the theme's own

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>Sky, fog, light and ground palette of one track theme.</summary>
 internal sealed record ThemeLook(

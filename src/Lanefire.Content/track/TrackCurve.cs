@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// The geometry of a track: 101 waypoints evenly spaced along a smooth closed middle line, the

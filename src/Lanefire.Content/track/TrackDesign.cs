@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>
 /// What a track is made from: a rough closed outline (smoothed into the road's middle line and

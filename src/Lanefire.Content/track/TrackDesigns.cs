@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The game's tracks, one per race scene, each its own shape and place.</summary>
 public static class TrackDesigns

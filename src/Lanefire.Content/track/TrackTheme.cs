@@ -1,4 +1,4 @@
-namespace Lanefire.Game.Content;
+namespace Lanefire.Content;
 
 /// <summary>The scenery family of a track: its palette, props, sky and light.</summary>
 public enum TrackTheme
