@@ -4,7 +4,6 @@ using Lanefire.Desktop.Diagnostics;
 using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Options;
 using Lanefire.Desktop.Rendering;
-using Lanefire.Desktop.Simulation;
 using Lanefire.Desktop.Window;
 using Lanefire.Engine;
 using Lanefire.Game;

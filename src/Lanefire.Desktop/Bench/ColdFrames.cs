@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lanefire.Desktop.Simulation;
+using Lanefire.Desktop.Hosting;
 
 namespace Lanefire.Desktop.Bench;
 

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Rendering;
-using Lanefire.Desktop.Simulation;
 using Lanefire.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

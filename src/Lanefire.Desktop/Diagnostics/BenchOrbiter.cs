@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Desktop.Bench;
+namespace Lanefire.Desktop.Diagnostics;
 
 /// <summary>Swings its object round a circle in game time; gives the benchmark scenes moving kinematic bodies.</summary>
 public sealed class BenchOrbiter : Component

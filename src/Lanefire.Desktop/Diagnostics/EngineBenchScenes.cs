@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lanefire.Engine;
 
-namespace Lanefire.Desktop.Bench;
+namespace Lanefire.Desktop.Diagnostics;
 
 /// <summary>
 /// Scenes for measuring the platform layer alone: an empty one (the cost of the frame loop) and

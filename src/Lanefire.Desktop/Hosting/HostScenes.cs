@@ -1,5 +1,4 @@
 using Lanefire.Content;
-using Lanefire.Desktop.Bench;
 using Lanefire.Desktop.Diagnostics;
 using Lanefire.Desktop.Options;
 using Lanefire.Engine;

@@ -1,7 +1,7 @@
-using Lanefire.Desktop.Bench;
+using Lanefire.Desktop.Diagnostics;
 using Lanefire.Engine;
 
-namespace Lanefire.Desktop.Tests.Bench;
+namespace Lanefire.Desktop.Tests.Diagnostics;
 
 public class EngineBenchScenesTests
 {
