@@ -1,4 +1,3 @@
-using Lanefire.Content;
 using Lanefire.Desktop.Diagnostics;
 using Lanefire.Desktop.Options;
 using Lanefire.Engine;

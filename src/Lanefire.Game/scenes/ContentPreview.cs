@@ -1,7 +1,8 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
 
-namespace Lanefire.Content;
+namespace Lanefire.Game;
 
 /// <summary>
 /// Scenes for looking at the content in the window: "Content_Preview" lines up every bike, the
