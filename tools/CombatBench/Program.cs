@@ -8,9 +8,28 @@ using Jitter2.LinearMath;
 using Lanefire.Engine;
 using Lanefire.Game;
 
-// The race with all its opponents, shots and contacts, frame by frame, next to a bare Jitter2
-// world holding the same boxes, stepped the same way in the same process. Both are warmed up
-// first, so the optimised code is what gets measured.
+// fight [SEEDS] [SCENE [name=value...]]: whether each race is a fight (Fight.cs); diag SCENE SEED:
+// one race's fuel cans; seeds [N]: the levels' outcomes. Otherwise [SCENE [FRAMES]]: the race with
+// all its opponents, shots and contacts, frame by frame, next to a bare Jitter2 world holding the
+// same boxes, stepped the same way in the same process. Both are warmed up first, so the
+// optimised code is what gets measured.
+if (args.Length > 0 && args[0] == "diag")
+{
+    Lanefire.CombatBench.Diag.Run(args[1], int.Parse(args[2], CultureInfo.InvariantCulture));
+    return 0;
+}
+
+if (args.Length > 0 && args[0] == "fight")
+{
+    // Values other than the scene's (count, speed, burn, laps) try them for this run only.
+    if (args.Length > 3)
+    {
+        Lanefire.CombatBench.Fight.Try(args[2], args[3..]);
+    }
+
+    return Lanefire.CombatBench.Fight.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20, args.Length > 2 ? args[2] : null);
+}
+
 if (args.Length > 0 && args[0] == "seeds")
 {
     return Seeds(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20);

@@ -1,8 +1,16 @@
 namespace Lanefire.Game;
 
-/// <summary>The values a race scene sets: laps, fuel burn, cruising speed and which pickup scheduler lays its pickups.</summary>
+/// <summary>
+/// The values a race scene sets: laps, fuel burn, cruising speed, which pickup scheduler lays its
+/// pickups, and how many opponents ride how fast.
+/// </summary>
 public sealed record RaceLevel(string Scene, int Laps, float FuelPerSecond, float CruiseSpeed)
 {
+    public int Opponents { get; init; }
+
+    /// <summary>The opponents' normal speed: below the cruising speed, so the bike catches them up.</summary>
+    public float OpponentSpeed { get; init; }
+
     /// <summary>The pickup scheduler's type: one of the <see cref="PickupPlacement"/> members.</summary>
     public Type Pickups { get; init; } = typeof(PickUpsManagerLevel1);
 
@@ -13,12 +21,12 @@ public sealed record RaceLevel(string Scene, int Laps, float FuelPerSecond, floa
     /// </summary>
     public static readonly RaceLevel[] All =
     [
-        new("Level1", 2, 0.008f, 50f) { Pickups = typeof(PickUpsManagerLevel1) },
-        new("Level2", 3, 0.012f, 52f) { Pickups = typeof(PickUpsManagerLevel2) },
-        new("Level3", 4, 0.013f, 54f) { Pickups = typeof(PickUpsManagerLevel3) },
-        new("Level4", 4, 0.0145f, 56f) { Pickups = typeof(PickUpsManagerLevel4) },
+        new("Level1", 2, 0.008f, 50f) { Pickups = typeof(PickUpsManagerLevel1), Opponents = 5, OpponentSpeed = 30f },
+        new("Level2", 3, 0.012f, 52f) { Pickups = typeof(PickUpsManagerLevel2), Opponents = 4, OpponentSpeed = 42f },
+        new("Level3", 4, 0.013f, 54f) { Pickups = typeof(PickUpsManagerLevel3), Opponents = 5, OpponentSpeed = 36f },
+        new("Level4", 4, 0.0145f, 56f) { Pickups = typeof(PickUpsManagerLevel4), Opponents = 5, OpponentSpeed = 39f },
         // No layout of its own: the fourth level's tables, fuel every lap, carry its longest lap.
-        new("Level5", 4, 0.0115f, 58f) { Pickups = typeof(PickUpsManagerLevel4) },
+        new("Level5", 4, 0.0115f, 58f) { Pickups = typeof(PickUpsManagerLevel4), Opponents = 6, OpponentSpeed = 42f },
     ];
 
     /// <summary>The level of that scene, or null when it is not a race level.</summary>

@@ -11,17 +11,17 @@ namespace Lanefire.Game;
 /// </summary>
 public static class RaceOpponents
 {
-    /// <summary>How many opponents ride and how fast, level by level (the player cruises at 50..58).</summary>
-    public static readonly IReadOnlyList<(string Scene, int Count, float Speed)> Field =
-    [
-        ("Level1", 3, 30f),
-        ("Level2", 4, 33f),
-        ("Level3", 4, 36f),
-        ("Level4", 5, 39f),
-        ("Level5", 6, 42f),
-    ];
+    /// <summary>The first opponent's waypoint: close enough ahead to meet in the opening seconds.</summary>
+    public const int FirstStart = 5;
 
-    private static readonly int[] Lanes = [0, -1, 1, -1, 1, 0];
+    private static readonly int[] Lanes = [0, -1, 1, -1, 1, 0, -1, 1];
+
+    /// <summary>
+    /// Where opponent <paramref name="index"/> of <paramref name="count"/> starts. A passed opponent
+    /// turns up a jump ahead of where it was passed, so the gaps the field starts with are the gaps
+    /// it keeps: spread evenly over one jump, there is always one coming up.
+    /// </summary>
+    public static int StartOf(int index, int count, int jump = 40) => FirstStart + index * jump / Math.Max(1, count);
 
     public static void Build(World world, BuiltTrack track, PlayerRig bike, Game_Manager_CS gm, string scene)
     {
@@ -39,8 +39,7 @@ public static class RaceOpponents
         var root = world.CreateObject("Opponents");
         for (int i = 0; i < count; i++)
         {
-            // Spread out ahead of the start, the first close enough to meet in the opening seconds.
-            int start = 5 + i * 3;
+            int start = StartOf(i, count);
             var at = track.Waypoints[start];
             var body = Opponent(world, kit, root.Transform, track.Path, at.Position, at.Rotation, bike.Mover, i, Lanes[i % Lanes.Length],
                 start, speed);
@@ -66,18 +65,9 @@ public static class RaceOpponents
         public GameObject Bullet { get; }
     }
 
-    public static (int Count, float Speed) FieldOf(string scene)
-    {
-        foreach (var f in Field)
-        {
-            if (f.Scene == scene)
-            {
-                return (f.Count, f.Speed);
-            }
-        }
-
-        return (0, 0f);
-    }
+    /// <summary>How many opponents the level's scene sets and how fast they ride; none outside the race levels.</summary>
+    public static (int Count, float Speed) FieldOf(string scene) =>
+        RaceLevel.Find(scene) is { } level ? (level.Opponents, level.OpponentSpeed) : (0, 0f);
 
     /// <summary>One opponent, its mover on <paramref name="path"/> (none: the mover stays where it is put); returns the body.</summary>
     public static GameObject Opponent(World world, Kit kit, Transform? root, WaypointPath? path, Vector3 position, Quaternion rotation,

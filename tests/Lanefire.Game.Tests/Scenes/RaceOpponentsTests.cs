@@ -14,9 +14,9 @@ public class RaceOpponentsTests
     }
 
     [Theory]
-    [InlineData("Level1", 3, 30f)]
-    [InlineData("Level2", 4, 33f)]
-    [InlineData("Level3", 4, 36f)]
+    [InlineData("Level1", 5, 30f)]
+    [InlineData("Level2", 4, 42f)]
+    [InlineData("Level3", 5, 36f)]
     [InlineData("Level4", 5, 39f)]
     [InlineData("Level5", 6, 42f)]
     public void Every_level_has_more_opponents_on_distinct_machines_listed_for_the_gun(string scene, int count, float speed)
@@ -28,6 +28,7 @@ public class RaceOpponentsTests
         Assert.NotNull(gm.explosion);
         var machines = new HashSet<(Mesh, Mesh)>();
         var lanes = new HashSet<int>();
+        var starts = new List<int>();
         foreach (var body in gm.opponents)
         {
             var ai = body.GetComponent<Opponent_AI_New>()!;
@@ -35,6 +36,7 @@ public class RaceOpponentsTests
             Assert.Equal(speed, ai.Mover!.MoveSpeed);
             Assert.Equal(101, ai.MaxWayPointNumber);
             lanes.Add(ai.CarLane);
+            starts.Add(ai.StartingPoint);
             var shown = ai.OppCar1!.ActiveSelf ? ai.OppCar1 : ai.OppCar2!;
             Assert.True(ai.OppCar1.ActiveSelf ^ ai.OppCar2!.ActiveSelf);
             machines.Add((Frame(ai.OppCar1), Frame(ai.OppCar2)));
@@ -50,6 +52,16 @@ public class RaceOpponentsTests
 
         Assert.Equal(count, machines.Count);
         Assert.Equal(3, lanes.Count);
+
+        // A passed opponent lands one jump ahead, so the field keeps the gaps it starts with:
+        // spread evenly over one jump, the next one is never more than a share of a jump away.
+        int jump = gm.opponents[0].GetComponent<Opponent_AI_New>()!.ForwardShiftValue;
+        starts.Sort();
+        starts.Add(starts[0] + jump);
+        for (int i = 1; i < starts.Count; i++)
+        {
+            Assert.InRange(starts[i] - starts[i - 1], jump / count, (jump + count - 1) / count);
+        }
         Assert.DoesNotContain(host.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Text.StartsWith("Opponent "));
     }
 

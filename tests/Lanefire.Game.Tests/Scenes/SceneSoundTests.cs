@@ -31,7 +31,11 @@ public class SceneSoundTests
         var cues = new List<GameObject>();
         foreach (var source in host.World.FindObjectsOfType<AudioSource>(includeInactive: true))
         {
-            if (!source.Loop && !source.GameObject.ActiveSelf)
+            // A blast carries its own sound and still shows with the sound off: only objects
+            // that are there to be heard must stay off.
+            var o = source.GameObject;
+            if (!source.Loop && !o.ActiveSelf && o.GetComponentInChildren<ParticleEmitter>(true) == null &&
+                o.GetComponentInChildren<MeshRenderer>(true) == null)
             {
                 cues.Add(source.GameObject);
             }
