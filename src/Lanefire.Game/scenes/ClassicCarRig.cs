@@ -26,22 +26,13 @@ public sealed class ClassicCarRig
     {
         var root = world.CreateObject("Player");
         var start = track.Waypoints[0];
-        var moverObj = world.CreateObject("PlayerMover", root.Transform);
-        moverObj.Transform.Position = start.Position;
-        moverObj.Transform.Rotation = start.Rotation;
-        var mover = moverObj.AddComponent<PathMover>();
-        mover.Path = track.Path;
+        var mover = VehicleRig.Mover(world, "PlayerMover", root.Transform, track.Path, start.Position, start.Rotation);
+        var moverObj = mover.GameObject;
         mover.CurrentWaypoint = 0;
         mover.MoveSpeed = 0f;
         mover.CornerSmoothing = 10f;
 
-        var body = world.CreateObject("PlayerBody", root.Transform);
-        body.Transform.Position = start.Position;
-        body.Transform.Rotation = start.Rotation;
-        var follow = body.AddComponent<ObjectFollow>();
-        follow.mover_to_follow = moverObj;
-        follow.PositionDeltaTime = 12f;
-        follow.RotationDeltaTime = 8f;
+        var body = VehicleRig.FollowingCar(world, "PlayerBody", root.Transform, mover, start, 12f, 8f);
 
         var lane = world.CreateObject("CarLane", body.Transform);
         lane.Tag = "Player";
@@ -71,16 +62,8 @@ public sealed class ClassicCarRig
         engineSound.CarSoundMaxPitch = 1.5f;
 
         // The camera rides with the lane object, so the car stays in the middle of the picture across lanes 14 apart.
-        var rig = world.CreateObject("CamRig", lane.Transform);
-        var cam = world.CreateObject(ClassicCameraClips.CameraPath, rig.Transform);
-        cam.Transform.LocalPosition = ClassicCameraClips.ChasePosition;
-        cam.Transform.LocalEulerAngles = ClassicCameraClips.ChaseEuler;
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClip = 1100f;
-        var listener = cam.AddComponent<AudioListener>();
-        var camAnim = rig.AddComponent<Animation>();
-        ClassicCameraClips.AddTo(camAnim);
+        var (rig, listener) = VehicleRig.ChaseCamera(world, lane.Transform, ClassicCameraClips.ChasePosition, ClassicCameraClips.ChaseEuler,
+            60f, 1100f, ClassicCameraClips.AddTo);
         var startUp = rig.AddComponent<StartUpAnimationPlayer>();
         var lapCam = rig.AddComponent<LapCompleteAnimationPlayer>();
         startUp.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.VoiceGetReady, rig.Transform);
