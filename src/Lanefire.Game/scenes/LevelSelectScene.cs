@@ -93,7 +93,7 @@ public static class LevelSelectScene
 
     private static (UiButton Button, GameObject Lock) Card(World world, Transform content, LevelSelectionManagerNew manager, int level)
     {
-        string scene = "Level" + level;
+        string scene = RaceLevel.SceneOf(level);
         var design = TrackDesigns.ForScene(scene);
         var card = world.CreateObject("Card" + level, content);
         UiKit.Place(card, new Vector2(0f, 0.5f), new Vector2(640f + (level - 1) * CardSpacing, 0f), CardSize, new Vector2(0.5f, 0.5f));
