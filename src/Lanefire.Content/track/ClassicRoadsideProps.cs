@@ -8,11 +8,21 @@ internal static class ClassicRoadsideProps
 {
     public static void Build(ShapeBuilder b, ClassicTrackCurve curve, ClassicTrackDesign d)
     {
+        var rng = new Random(d.Seed);
+        AlongTheRails(b, curve, d, rng);
+        if (d.Roadside == ClassicRoadside.Speedway)
+        {
+            Grandstands(b, curve, rng);
+        }
+
+        Scatter(b, curve, d, rng);
+    }
+
+    /// <summary>Boards and lamps along the rails, every few waypoints, alternating sides.</summary>
+    private static void AlongTheRails(ShapeBuilder b, ClassicTrackCurve curve, ClassicTrackDesign d, Random rng)
+    {
         var s = curve.Samples;
         int n = ClassicTrackDesign.Waypoints;
-        var rng = new Random(d.Seed);
-
-        // Boards and lamps along the rails, every few waypoints, alternating sides.
         for (int w = 3; w < n - 2; w += 4)
         {
             int i = w * ClassicTrackCurve.SubSteps;
@@ -38,21 +48,27 @@ internal static class ClassicRoadsideProps
 
             b.Transform = Matrix4x4.Identity;
         }
+    }
 
-        if (d.Roadside == ClassicRoadside.Speedway)
+    /// <summary>Grandstands facing the start straight.</summary>
+    private static void Grandstands(ShapeBuilder b, ClassicTrackCurve curve, Random rng)
+    {
+        var s = curve.Samples;
+        int n = ClassicTrackDesign.Waypoints;
+        for (int k = -2; k <= 2; k++)
         {
-            // Grandstands facing the start straight.
-            for (int k = -2; k <= 2; k++)
-            {
-                int i = ((k * 4 + n) % n) * ClassicTrackCurve.SubSteps;
-                var at = s[i] - curve.Rights[i] * (ClassicTrackDesign.RailOffset + 14f);
-                b.Transform = Matrix4x4.CreateWorld(Vector3.Zero, curve.Rights[i], Vector3.UnitY) * Matrix4x4.CreateTranslation(at);
-                Grandstand(b, rng);
-                b.Transform = Matrix4x4.Identity;
-            }
+            int i = ((k * 4 + n) % n) * ClassicTrackCurve.SubSteps;
+            var at = s[i] - curve.Rights[i] * (ClassicTrackDesign.RailOffset + 14f);
+            b.Transform = Matrix4x4.CreateWorld(Vector3.Zero, curve.Rights[i], Vector3.UnitY) * Matrix4x4.CreateTranslation(at);
+            Grandstand(b, rng);
+            b.Transform = Matrix4x4.Identity;
         }
+    }
 
-        // Woods, pines or palms scattered off the road.
+    /// <summary>Woods, pines or palms scattered off the road.</summary>
+    private static void Scatter(ShapeBuilder b, ClassicTrackCurve curve, ClassicTrackDesign d, Random rng)
+    {
+        var s = curve.Samples;
         int placed = 0;
         for (int tries = 0; tries < 2600 && placed < 420; tries++)
         {

@@ -33,22 +33,7 @@ public static class BenchCommand
         }
 
         output.WriteLine(RuntimeSettings.Describe());
-        var headless = Load();
-        var cold = ColdFrames.Time(() => headless.Step());
-        var warm = WarmUp.OnCopy(Load);
-        output.WriteLine($"headless  {scene}: {ColdFrames.Describe(cold)}; {warm.Describe()}");
-        headless.MeasureFrames = true;
-        headless.World.Stages.Enabled = options.Stages;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        headless.Step(options.Frames);
-        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / options.Frames;
-        var h = FrameTiming.Of(headless.FrameMicros);
-        output.WriteLine(Line($"headless  {scene}: {options.Frames} frames, median {h.Median:F1} us, p99 {h.P99:F1} us, max {h.Max:F1} us, {bytes:F1} bytes allocated per frame"));
-        if (options.Stages)
-        {
-            WriteStages(output, "headless", headless.World.Stages);
-        }
-
+        MeasureHeadless(Load, scene, options, output);
         PhysicsBench.Run(Load, scene, options.Frames, output);
 
         if (!DisplayCheck.Available())
@@ -63,6 +48,33 @@ public static class BenchCommand
             return ExitCode.Failure;
         }
 
+        MeasureRendered(registry, scene, options, output);
+        return ExitCode.Ok;
+    }
+
+    /// <summary>Cold frames, the warm-up, then the steady headless frame with what it allocates.</summary>
+    private static void MeasureHeadless(Func<HeadlessHost> load, string scene, BenchOptions options, TextWriter output)
+    {
+        var headless = load();
+        var cold = ColdFrames.Time(() => headless.Step());
+        var warm = WarmUp.OnCopy(load);
+        output.WriteLine($"headless  {scene}: {ColdFrames.Describe(cold)}; {warm.Describe()}");
+        headless.MeasureFrames = true;
+        headless.World.Stages.Enabled = options.Stages;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        headless.Step(options.Frames);
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / options.Frames;
+        var h = FrameTiming.Of(headless.FrameMicros);
+        output.WriteLine(Line($"headless  {scene}: {options.Frames} frames, median {h.Median:F1} us, p99 {h.P99:F1} us, max {h.Max:F1} us, {bytes:F1} bytes allocated per frame"));
+        if (options.Stages)
+        {
+            WriteStages(output, "headless", headless.World.Stages);
+        }
+    }
+
+    /// <summary>The drawn frame through the frame loop, the 3D alone, the bare raylib loop over the same meshes, and the paired runs.</summary>
+    private static void MeasureRendered(SceneRegistry registry, string scene, BenchOptions options, TextWriter output)
+    {
         SetTargetFPS(0);
         using var renderer = new FrameRenderer();
         var world = new World();
@@ -78,34 +90,10 @@ public static class BenchCommand
         var coldDrawn = ColdFrames.Time(loop.Step);
         var warmDrawn = WarmUp.Run(_ => loop.Step());
         output.WriteLine($"rendered  {scene}: {ColdFrames.Describe(coldDrawn)}; {warmDrawn.Describe()}");
-        var ours = new List<double>(options.Frames);
-        long allocated = 0;
-        for (int i = 0; i < options.Frames + WarmFrames; i++)
-        {
-            bool timed = i >= WarmFrames;
-            world.Stages.Enabled = options.Stages && timed;
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            loop.Step();
-            if (timed)
-            {
-                ours.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
-            }
-        }
-
+        var (ours, allocated) = TimeFrames(world, loop, options.Frames, options.Stages);
         world.Stages.Enabled = false;
         presenter.WithInterface = false;
-        var sceneOnly = new List<double>(options.Frames);
-        for (int i = 0; i < options.Frames + WarmFrames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            loop.Step();
-            if (i >= WarmFrames)
-            {
-                sceneOnly.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-            }
-        }
+        var (sceneOnly, _) = TimeFrames(world, loop, options.Frames, stages: false);
 
         var raw = BareLoop.Run(world, renderer, options.Frames, WarmFrames);
         var so = FrameTiming.Of(sceneOnly);
@@ -126,7 +114,31 @@ public static class BenchCommand
         output.WriteLine(PairedFrames.Run("3D only", world, loop, renderer, options.Frames));
         presenter.WithInterface = true;
         output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, options.Frames));
-        return ExitCode.Ok;
+    }
+
+    /// <summary>
+    /// <paramref name="frames"/> timed frames after the warm ones, each one's microseconds, and the
+    /// bytes the timed ones allocated; the stage timer runs over the timed frames when asked.
+    /// </summary>
+    private static (List<double> Micros, long Allocated) TimeFrames(World world, FrameLoop loop, int frames, bool stages)
+    {
+        var micros = new List<double>(frames);
+        long allocated = 0;
+        for (int i = 0; i < frames + WarmFrames; i++)
+        {
+            bool timed = i >= WarmFrames;
+            world.Stages.Enabled = stages && timed;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            loop.Step();
+            if (timed)
+            {
+                micros.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+            }
+        }
+
+        return (micros, allocated);
     }
 
     /// <summary>One line of mean microseconds per frame for each stage, in the frame's order.</summary>
