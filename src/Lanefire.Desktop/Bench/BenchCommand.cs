@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lanefire.Content;
 using Lanefire.Desktop.Diagnostics;
 using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Options;
@@ -20,19 +21,48 @@ public static class BenchCommand
 {
     private const int WarmFrames = 30;
 
+    /// <summary>Frames of a scene's first second, stepped before its steady frames are measured.</summary>
+    private const int FirstSecond = 60;
+
     public static int Run(BenchOptions options, TextWriter output, TextWriter error)
     {
         var registry = HostScenes.Create();
         string scene = HostScenes.Choose(registry, options.Scene ?? DiagnosticScenes.Render);
-        // Measurements keep to memory: nothing of the player's saves is read or written.
-        HeadlessHost Load()
+        // Measurements keep to memory: nothing of the player's saves is read or written (sounds are
+        // kept only in a directory the command line names).
+        var soundCache = options.SoundCache != null ? new ClipDiskCache(options.SoundCache) : null;
+        HeadlessHost Prepare(HeadlessHost host)
         {
-            var host = new HeadlessHost(registry);
             GameSetup.Install(host.World);
-            return host.Load(scene);
+            if (soundCache != null)
+            {
+                host.World.Services.Set(soundCache);
+            }
+
+            return host;
         }
 
+        HeadlessHost Load() => Prepare(new HeadlessHost(registry)).Load(scene);
+
         output.WriteLine(RuntimeSettings.Describe());
+        // The first load of the process pays for the JIT and for making the content; the first minute
+        // rides that scene as a player would; the loads after it show what is kept.
+        var cold = LoadCost.Time(() =>
+        {
+            var host = Prepare(new HeadlessHost(registry));
+            host.AddDriver(new Autopilot());
+            return host.Load(scene);
+        }, out var first);
+        var minute = FirstMinute.Run(first);
+        var second = LoadCost.Time(Load, out _);
+        var third = LoadCost.Time(Load, out _);
+        output.WriteLine($"load      {scene}: cold {cold.Describe()}, warm {second.Describe()}, then {third.Describe()}");
+        output.WriteLine($"hitches   {scene}: {minute.Describe()}");
+        if (options.LoadsOnly)
+        {
+            return ExitCode.Ok;
+        }
+
         MeasureHeadless(Load, scene, options, output);
         PhysicsBench.Run(Load, scene, options.Frames, output);
 
@@ -48,17 +78,18 @@ public static class BenchCommand
             return ExitCode.Failure;
         }
 
-        MeasureRendered(registry, scene, options, output);
+        MeasureRendered(registry, scene, soundCache, options, output);
         return ExitCode.Ok;
     }
 
-    /// <summary>Cold frames, the warm-up, then the steady headless frame with what it allocates.</summary>
+    /// <summary>The warm-up, then the steady headless frame with what it allocates.</summary>
     private static void MeasureHeadless(Func<HeadlessHost> load, string scene, BenchOptions options, TextWriter output)
     {
+        // The steady frames are measured past the race's first second, as they always were.
         var headless = load();
-        var cold = ColdFrames.Time(() => headless.Step());
+        headless.Step(FirstSecond);
         var warm = WarmUp.OnCopy(load);
-        output.WriteLine($"headless  {scene}: {ColdFrames.Describe(cold)}; {warm.Describe()}");
+        output.WriteLine($"headless  {scene}: {warm.Describe()}");
         headless.MeasureFrames = true;
         headless.World.Stages.Enabled = options.Stages;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -72,14 +103,19 @@ public static class BenchCommand
         }
     }
 
-    /// <summary>The drawn frame through the frame loop, the 3D alone, the bare raylib loop over the same meshes, and the paired runs.</summary>
-    private static void MeasureRendered(SceneRegistry registry, string scene, BenchOptions options, TextWriter output)
+    /// <summary>The drawn frame through the frame loop, the 3D alone, the bare raylib loop over the same meshes, the paired runs and the pixels' share.</summary>
+    private static void MeasureRendered(SceneRegistry registry, string scene, ClipDiskCache? soundCache, BenchOptions options, TextWriter output)
     {
         SetTargetFPS(0);
         using var renderer = new FrameRenderer();
         var world = new World();
         world.Scenes.Registry = registry;
         GameSetup.Install(world);
+        if (soundCache != null)
+        {
+            world.Services.Set(soundCache);
+        }
+
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
         world.Scenes.LoadNow(scene);
@@ -87,9 +123,9 @@ public static class BenchCommand
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));
         loop.AddPresenter(presenter);
 
-        var coldDrawn = ColdFrames.Time(loop.Step);
+        var coldDrawn = FirstMinute.Drawn(loop.Step);
         var warmDrawn = WarmUp.Run(_ => loop.Step());
-        output.WriteLine($"rendered  {scene}: {ColdFrames.Describe(coldDrawn)}; {warmDrawn.Describe()}");
+        output.WriteLine($"rendered  {scene}: {coldDrawn}; {warmDrawn.Describe()}");
         var (ours, allocated) = TimeFrames(world, loop, options.Frames, options.Stages);
         world.Stages.Enabled = false;
         presenter.WithInterface = false;
@@ -114,6 +150,7 @@ public static class BenchCommand
         output.WriteLine(PairedFrames.Run("3D only", world, loop, renderer, options.Frames));
         presenter.WithInterface = true;
         output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, options.Frames));
+        output.WriteLine(PixelShare.Run(world, loop, options.Frames));
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Lanefire.Content;
 using Lanefire.Desktop.Options;
 using Lanefire.Desktop.Storage;
 using Lanefire.Engine;
@@ -9,6 +10,9 @@ namespace Lanefire.Desktop.Hosting;
 public static class WorldSetup
 {
     public const string SettingsFile = "settings.json";
+
+    /// <summary>Where synthesised sounds are kept between runs, under the data directory.</summary>
+    public const string SoundCache = "cache/sounds";
 
     /// <summary>
     /// Warnings and errors always reach <paramref name="error"/> (a broken save must be seen even when
@@ -38,6 +42,7 @@ public static class WorldSetup
         }
 
         GameSetup.Install(world, GameSettings.Load(Path.Combine(dataDir, SettingsFile), world.Log.Warning));
+        world.Services.Set(new ClipDiskCache(Path.Combine(dataDir, SoundCache)));
     }
 
     /// <summary>After the final flush: did changes of this run fail to reach the save file? The warning already named why.</summary>

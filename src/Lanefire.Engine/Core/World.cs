@@ -78,7 +78,7 @@ public sealed partial class World
     public IReadOnlyList<GameObject> LiveObjects => live;
 
     /// <summary>
-    /// Runs one frame, stage by stage: input (clock, input, ads, starts, pointer), physics,
+    /// Runs one frame, stage by stage: input (ads on real time, the game's clock, input, starts, pointer), physics,
     /// update, delayed calls, routines, late update, delayed destroys, GUI, audio, scene changes.
     /// </summary>
     public void Frame(float unscaledDelta)
@@ -97,9 +97,10 @@ public sealed partial class World
         try
         {
             long t = Stages.Begin();
-            Time.Advance(unscaledDelta);
+            Time.AdvanceReal(unscaledDelta);
+            Ads.Tick(Time.RealTime);
+            Time.Advance(unscaledDelta, Ads.CoversGame);
             Input.BeginFrameForReaders();
-            Ads.Tick(Time.UnscaledTime);
             RunPendingStarts();
             Ui.RoutePointer();
             t = Stages.End(FrameStage.Input, t);
@@ -122,7 +123,7 @@ public sealed partial class World
             Audio.EndFrame();
             t = Stages.End(FrameStage.Audio, t);
             Scenes.EndOfFrame();
-            Prefs.Tick(Time.UnscaledTime);
+            Prefs.Tick(Time.RealTime);
             Stages.End(FrameStage.Scenes, t);
         }
         finally

@@ -56,7 +56,7 @@ public sealed class ClassicHud
         var slowHand = SceneParts.Flash(Hint(pt, "SlowHand", IconKind.Slow, "NO SLOW MOTION LEFT"), 2f);
 
         var (pauseScreen, complete, failed) = Screens(world, ct, gm);
-        var (tutorial, rl, up, down, done) = TutorialSteps(world, ct);
+        var (tutorial, rl, up, down, done) = TutorialSteps(world, play.Transform);
         var (loading, loadingText) = HudParts.LoadingOverlay(world, Accent);
         HudParts.Hide(pauseScreen, complete, failed);
 
@@ -130,16 +130,22 @@ public sealed class ClassicHud
     }
 
     /// <summary>The first race's help steps and its closing caption, all hidden until the race manager shows them.</summary>
-    private static (GameObject Tutorial, GameObject RightLeft, GameObject Up, GameObject Down, GameObject Done) TutorialSteps(World world, Transform ct)
+    private static (GameObject Tutorial, GameObject RightLeft, GameObject Up, GameObject Down, GameObject Done) TutorialSteps(World world, Transform play)
     {
-        var tutorial = HudParts.Root(world, "TutorialUI", ct);
+        // In the play screen, so a pause or a result screen takes the help picture down with it.
+        var tutorial = HudParts.Root(world, "TutorialUI", play);
         var rl = Help(tutorial.Transform, "RightLeftHelp", "SWIPE LEFT OR RIGHT", "to change lanes", IconKind.Next);
         var up = Help(tutorial.Transform, "UpHelp", "SWIPE UP", "for double-speed turbo", IconKind.Boost);
         var down = Help(tutorial.Transform, "DownHelp", "SWIPE DOWN", "for slow motion", IconKind.Slow);
         var done = UiKit.Label(tutorial.Transform, "TutorialDone", "ENJOY THE RACE!", 64, Centre, new Vector2(0, 120), new Vector2(900, 90),
             TextAnchor.MiddleCenter, Accent).GameObject;
         SceneParts.Flash(done, 2.5f);
-        HudParts.Hide(rl, up, down);
+        foreach (var h in new[] { rl, up, down })
+        {
+            h.AddComponent<HelpCoversCaptions>().PlayScreen = play;
+            h.SetActive(false);
+        }
+
         tutorial.SetActive(false);
         return (tutorial, rl, up, down, done);
     }
