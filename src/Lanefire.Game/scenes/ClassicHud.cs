@@ -9,21 +9,12 @@ namespace Lanefire.Game;
 /// level-complete and level-failed panels; the loading overlay; the first race's help steps and
 /// the hints shown when a swipe finds no charge. Every button calls an operation of the race manager.
 /// </summary>
-public sealed class ClassicHud
+public sealed class ClassicHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
 {
-    public required GameObject Play { get; init; }
-    public required GameObject Pause { get; init; }
-    public required GameObject Complete { get; init; }
     public required GameObject Failed { get; init; }
-    public required GameObject Loading { get; init; }
-    public required UiText LoadingText { get; init; }
-    public required UiText LapText { get; init; }
-    public required UiText SpeedText { get; init; }
     public required UiImage FuelGauge { get; init; }
     public required UiText FuelText { get; init; }
     public required UiImage HealthGauge { get; init; }
-    public required GameObject BoostMarker { get; init; }
-    public required GameObject SlowMarker { get; init; }
     public required GameObject BoostHand { get; init; }
     public required GameObject SlowHand { get; init; }
     public required GameObject Tutorial { get; init; }
@@ -60,21 +51,12 @@ public sealed class ClassicHud
         var (loading, loadingText) = HudParts.LoadingOverlay(world, Accent);
         HudParts.Hide(pauseScreen, complete, failed);
 
-        return new ClassicHud
+        return new ClassicHud(new(play, lap, speed, boostMarker, slowMarker, pauseScreen, complete, loading, loadingText))
         {
-            Play = play,
-            Pause = pauseScreen,
-            Complete = complete,
             Failed = failed,
-            Loading = loading,
-            LoadingText = loadingText,
-            LapText = lap,
-            SpeedText = speed,
             FuelGauge = fuel,
             FuelText = fuelText,
             HealthGauge = health,
-            BoostMarker = boostMarker,
-            SlowMarker = slowMarker,
             BoostHand = boostHand,
             SlowHand = slowHand,
             Tutorial = tutorial,

@@ -9,22 +9,13 @@ namespace Lanefire.Game;
 /// playing; pause, revive, level-complete and level-failed panels; the loading overlay. Every button
 /// calls an operation of the race manager.
 /// </summary>
-public sealed class RaceHud
+public sealed class RaceHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
 {
-    public required GameObject Play { get; init; }
-    public required GameObject Pause { get; init; }
     public required GameObject Revive { get; init; }
-    public required GameObject Complete { get; init; }
     public required GameObject Failed { get; init; }
-    public required GameObject Loading { get; init; }
-    public required UiText LoadingText { get; init; }
-    public required UiText LapText { get; init; }
-    public required UiText SpeedText { get; init; }
     public required UiImage FuelGauge { get; init; }
     public required UiText FuelText { get; init; }
     public required UiImage ShootGauge { get; init; }
-    public required GameObject BoostMarker { get; init; }
-    public required GameObject SlowMarker { get; init; }
 
     private static readonly Vector2 BottomLeft = HudParts.BottomLeft;
     private static readonly Vector2 BottomRight = HudParts.BottomRight;
@@ -56,22 +47,13 @@ public sealed class RaceHud
         var (loading, loadingText) = HudParts.LoadingOverlay(world, UiKit.Accent);
         HudParts.Hide(pauseScreen, revive, complete, failed);
 
-        return new RaceHud
+        return new RaceHud(new(play, lap, speed, boostMarker, slowMarker, pauseScreen, complete, loading, loadingText))
         {
-            Play = play,
-            Pause = pauseScreen,
             Revive = revive,
-            Complete = complete,
             Failed = failed,
-            Loading = loading,
-            LoadingText = loadingText,
-            LapText = lap,
-            SpeedText = speed,
             FuelGauge = fuel,
             FuelText = fuelText,
             ShootGauge = gauge,
-            BoostMarker = boostMarker,
-            SlowMarker = slowMarker,
         };
     }
 

@@ -9,23 +9,14 @@ namespace Lanefire.Game;
 /// swipe to make, its arrow and the blinking hand), the closing caption, the pause and completion
 /// panels and the loading overlay. Buttons call the tutorial manager.
 /// </summary>
-public sealed class TutorialHud
+public sealed class TutorialHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
 {
-    public required GameObject Play { get; init; }
-    public required GameObject Pause { get; init; }
-    public required GameObject Complete { get; init; }
-    public required GameObject Loading { get; init; }
-    public required UiText LoadingText { get; init; }
-    public required UiText LapText { get; init; }
-    public required UiText SpeedText { get; init; }
     public required GameObject RightLeftHelp { get; init; }
     public required GameObject UpHelp { get; init; }
     public required GameObject DownHelp { get; init; }
     public required GameObject FinishCaption { get; init; }
     public required GameObject BoostHand { get; init; }
     public required GameObject SlowHand { get; init; }
-    public required GameObject BoostMarker { get; init; }
-    public required GameObject SlowMarker { get; init; }
 
     private static readonly Vector2 Top = HudParts.Top;
     private static readonly Vector2 BottomLeft = HudParts.BottomLeft;
@@ -64,23 +55,14 @@ public sealed class TutorialHud
         var (loading, loadingText) = HudParts.LoadingOverlay(world, UiKit.Accent);
         HudParts.Hide(pause, complete);
 
-        return new TutorialHud
+        return new TutorialHud(new(play, lap, speed, boostMarker, slowMarker, pause, complete, loading, loadingText))
         {
-            Play = play,
-            Pause = pause,
-            Complete = complete,
-            Loading = loading,
-            LoadingText = loadingText,
-            LapText = lap,
-            SpeedText = speed,
             RightLeftHelp = rightLeft,
             UpHelp = up,
             DownHelp = down,
             FinishCaption = caption,
             BoostHand = boostHand,
             SlowHand = slowHand,
-            BoostMarker = boostMarker,
-            SlowMarker = slowMarker,
         };
     }
 
