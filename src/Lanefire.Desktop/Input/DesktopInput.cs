@@ -47,6 +47,14 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         ScreenshotRequested = hooks?.TakeScreenshotKey() ?? false;
 
+        DrainKeys(world, alt, covered);
+        PollPointer(world);
+    }
+
+    /// <summary>Every key pressed since the last frame: the window's own keys, back, then the game's keys and steering.</summary>
+    private void DrainKeys(World world, bool alt, bool covered)
+    {
+        var input = world.Input;
         // Drained every frame: a key pressed and released within one frame is still seen.
         for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
         {
@@ -90,7 +98,12 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
                 steering.Press(dir);
             }
         }
+    }
 
+    /// <summary>The pointer goes to a covering ad, to the keys' swipe while one plays, else to the game; then the wheel.</summary>
+    private void PollPointer(World world)
+    {
+        var input = world.Input;
         var mouse = GetMousePosition();
         bool down = PointerDown();
         if (ads.Pointer(world, mouse, down))
