@@ -52,22 +52,14 @@ public sealed class ClassicCarRig
         var car2 = SceneParts.SpinningWheels(CarModels.Player(world, 2, lane.Transform));
         var shield = SceneParts.Flash(BuildShield(world, lane.Transform), 3f);
 
-        var engine = SceneParts.Sound(world, "EngineSound", SoundKind.EngineLoop, lane.Transform, loop: true, active: true, volume: 0.5f);
-        var engineSound = moverObj.AddComponent<PlayerCarSoundManager>();
-        engineSound.CarSound = engine.GetComponent<AudioSource>();
-        engineSound.MaxVolume = 0.5f;
-        engineSound.CarMinSpeed = 0f;
-        engineSound.CarMaxSpeed = 160f;
-        engineSound.CarSoundMinPitch = 0.6f;
-        engineSound.CarSoundMaxPitch = 1.5f;
+        EngineSound(world, lane.Transform, moverObj);
 
         // The camera rides with the lane object, so the car stays in the middle of the picture across lanes 14 apart.
         var (rig, listener) = VehicleRig.ChaseCamera(world, lane.Transform, ClassicCameraClips.ChasePosition, ClassicCameraClips.ChaseEuler,
             60f, 1100f, ClassicCameraClips.AddTo);
         var startUp = rig.AddComponent<StartUpAnimationPlayer>();
         var lapCam = rig.AddComponent<LapCompleteAnimationPlayer>();
-        startUp.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.VoiceGetReady, rig.Transform);
-        startUp.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.VoiceLetsGo, rig.Transform);
+        (startUp.GetReadyAudio, startUp.LetsStartAudio) = RaceParts.StartCalls(world, rig.Transform);
 
         return new ClassicCarRig
         {
@@ -83,6 +75,19 @@ public sealed class ClassicCarRig
             Listener = listener,
             Shield = shield,
         };
+    }
+
+    /// <summary>The engine's loop, its pitch and volume following the car's speed.</summary>
+    private static void EngineSound(World world, Transform lane, GameObject moverObj)
+    {
+        var engine = SceneParts.Sound(world, "EngineSound", SoundKind.EngineLoop, lane, loop: true, active: true, volume: 0.5f);
+        var engineSound = moverObj.AddComponent<PlayerCarSoundManager>();
+        engineSound.CarSound = engine.GetComponent<AudioSource>();
+        engineSound.MaxVolume = 0.5f;
+        engineSound.CarMinSpeed = 0f;
+        engineSound.CarMaxSpeed = 160f;
+        engineSound.CarSoundMinPitch = 0.6f;
+        engineSound.CarSoundMaxPitch = 1.5f;
     }
 
     /// <summary>A see-through bubble round the car while a boost runs.</summary>

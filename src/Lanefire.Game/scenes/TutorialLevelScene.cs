@@ -59,6 +59,20 @@ public static class TutorialLevelScene
         swipe.SlowHand = hud.SlowHand;
         bike.Controller.SwiperT = swipe;
 
+        LapCounter(world, track, bike, hud, tmn);
+        (bike.Director.GetReadyAudio, bike.Director.LetsStartAudio) = RaceParts.StartCalls(world, bike.Director.Transform);
+
+        var speed = hud.SpeedText.GameObject.AddComponent<DisplaySpeedCS>();
+        speed.ParentPathMover = bike.Mover;
+        speed.MyText = hud.SpeedText;
+        RaceSounds.Build(world, TrackDesigns.ForScene(Scene).Theme, bike, hud.Play, null);
+        RaceScene.AddAdOwners(world, world.Services.Find<GameSettings>() ?? new GameSettings());
+        yield return 1f;
+    }
+
+    /// <summary>The lap counter on the finish line: the tutorial's laps and calls, its end handed to the tutorial manager.</summary>
+    private static void LapCounter(World world, BuiltTrack track, PlayerRig bike, TutorialHud hud, TutorialManagerNew tmn)
+    {
         var lapObj = RaceParts.LapCounterAtFinish(world, track);
         var laps = lapObj.AddComponent<LapCountManagerCS>();
         laps.PlayerCar = bike.Body.Transform;
@@ -68,13 +82,5 @@ public static class TutorialLevelScene
         laps.MCAPCS = bike.Director;
         laps.TMN = tmn;
         (laps.LapCompleteAudio, laps.FinalLapAudio) = RaceParts.LapCalls(world, lapObj.Transform);
-        (bike.Director.GetReadyAudio, bike.Director.LetsStartAudio) = RaceParts.StartCalls(world, bike.Director.Transform);
-
-        var speed = hud.SpeedText.GameObject.AddComponent<DisplaySpeedCS>();
-        speed.ParentPathMover = bike.Mover;
-        speed.MyText = hud.SpeedText;
-        RaceSounds.Build(world, TrackDesigns.ForScene(Scene).Theme, bike, hud.Play, null);
-        RaceScene.AddAdOwners(world, world.Services.Find<GameSettings>() ?? new GameSettings());
-        yield return 1f;
     }
 }
