@@ -90,6 +90,7 @@ public sealed class ClassicHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
             (IconKind.Retry, "RETRY", nameof(Game_Manager.RestartLevel)),
             (IconKind.Levels, "LEVELS", nameof(Game_Manager.LoadLevelSelectionScene)),
             (IconKind.Home, "MENU", nameof(Game_Manager.LoadDummyMenu)));
+        SettingsScreen.AddToPause(world, pause);
 
         var complete = HudParts.Screen(world, ct, "LevelCompleteScreen", "RACE WON", IconKind.Flag, Accent);
         HudParts.Buttons(complete, gm, Accent,

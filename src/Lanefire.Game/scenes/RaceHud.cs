@@ -91,6 +91,7 @@ public sealed class RaceHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
             (IconKind.Retry, "RETRY", nameof(Game_Manager_CS.RestartLevel)),
             (IconKind.Levels, "LEVELS", nameof(Game_Manager_CS.LoadLevelSelectionScene)),
             (IconKind.Home, "MENU", nameof(Game_Manager_CS.LoadMenuScene)));
+        SettingsScreen.AddToPause(world, pause);
 
         // Its countdown, emblem and buttons come with the bike's condition (RaceCondition).
         var revive = HudParts.Screen(world, ct, "ReviveScreen", "WRECKED!", IconKind.Heart, accent);
