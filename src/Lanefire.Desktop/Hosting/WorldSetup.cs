@@ -1,9 +1,8 @@
-using Lanefire.Desktop.Cli;
+using Lanefire.Content;
 using Lanefire.Desktop.Options;
 using Lanefire.Desktop.Storage;
 using Lanefire.Engine;
 using Lanefire.Game;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Desktop.Hosting;
 
@@ -27,11 +26,11 @@ public static class WorldSetup
         {
             if (e.Level != LogLevel.Info)
             {
-                error.WriteLine(LanefireCli.OneLine($"[{e.Frame}] {e.Level}: {e.Text}"));
+                error.WriteLine(TerminalText.OneLine($"[{e.Frame}] {e.Level}: {e.Text}"));
             }
             else if (debugLog)
             {
-                error.WriteLine(LanefireCli.OneLine($"[{e.Frame}] {e.Text}"));
+                error.WriteLine(TerminalText.OneLine($"[{e.Frame}] {e.Text}"));
             }
         };
 
@@ -67,7 +66,7 @@ public static class WorldSetup
             return ExitCode.Ok;
         }
 
-        error.WriteLine(LanefireCli.OneLine($"lanefire: this run's progress could not be saved to {((JsonFilePrefsStorage)world.Prefs).FilePath}"));
+        error.WriteLine(TerminalText.OneLine($"lanefire: this run's progress could not be saved to {((JsonFilePrefsStorage)world.Prefs).FilePath}"));
         return ExitCode.Failure;
     }
 }
