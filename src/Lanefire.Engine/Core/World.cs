@@ -10,6 +10,7 @@ namespace Lanefire.Engine;
 public sealed partial class World
 {
     private readonly List<Component> startBatch = new();
+    private readonly List<IInputTranslator> translators = new();
     private double physicsAccumulator;
     private bool inFrame;
 
@@ -98,6 +99,12 @@ public sealed partial class World
         {
             long t = Stages.Begin();
             Time.Advance(unscaledDelta);
+            Input.PublishPad();
+            for (int i = 0; i < translators.Count; i++)
+            {
+                translators[i].Translate(this);
+            }
+
             Input.BeginFrameForReaders();
             Ads.Tick(Time.UnscaledTime);
             RunPendingStarts();
@@ -128,6 +135,15 @@ public sealed partial class World
         finally
         {
             inFrame = false;
+        }
+    }
+
+    /// <summary>Adds a translator that runs every frame from now on (once: adding it again does nothing).</summary>
+    public void AddInputTranslator(IInputTranslator translator)
+    {
+        if (!translators.Contains(translator))
+        {
+            translators.Add(translator);
         }
     }
 

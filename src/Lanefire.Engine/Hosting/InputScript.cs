@@ -9,14 +9,16 @@ public enum ScriptActionKind
     Back,
     Tap,
     Click,
+    Pad,
 }
 
 public readonly record struct ScriptAction(int Frame, ScriptActionKind Kind, SwipeDirection Direction, Vector2 Point,
-    string? Operation);
+    string? Operation, PadEntry Pad = default);
 
 /// <summary>
 /// A list of player actions by frame, written "FRAME:ACTION,…" with ACTION one of left, right, up,
-/// down, back, tap:X:Y or click:OPERATION. Frames count from 1, the first frame of the scene.
+/// down, back, tap:X:Y, click:OPERATION or a pad entry (see <see cref="PadEntry"/>). Frames count
+/// from 1, the first frame of the scene.
 /// </summary>
 public sealed class InputScript
 {
@@ -56,8 +58,9 @@ public sealed class InputScript
                     new ScriptAction(frame, ScriptActionKind.Tap, default, new Vector2(x, y), null),
                 "click" when parts.Length == 3 && parts[2].Length > 0 => new ScriptAction(frame, ScriptActionKind.Click, default,
                     default, parts[2]),
+                "pad" => new ScriptAction(frame, ScriptActionKind.Pad, default, default, null, PadEntry.Parse(raw, parts)),
                 _ => throw new FormatException(
-                    $"input entry '{raw}' has an unknown action; use left, right, up, down, back, tap:X:Y or click:OPERATION"),
+                    $"input entry '{raw}' has an unknown action; use left, right, up, down, back, tap:X:Y, click:OPERATION or pad:…"),
             };
             list.Add(a);
         }
@@ -78,6 +81,7 @@ public sealed class ScriptedInput : IFrameDriver
     private readonly List<ScriptAction> queuedSwipes = new();
     private int next;
     private Vector2? tapRelease;
+    private uint padTapRelease;
 
     public ScriptedInput(InputScript script) => this.script = script;
 
@@ -91,6 +95,8 @@ public sealed class ScriptedInput : IFrameDriver
             world.Input.SetPointer(SwipeGesture.PointerId, false, p);
             tapRelease = null;
         }
+
+        PadEntry.ReleaseTaps(world.Input, ref padTapRelease);
 
         while (next < script.Actions.Count && script.Actions[next].Frame <= frame)
         {
@@ -114,6 +120,9 @@ public sealed class ScriptedInput : IFrameDriver
                         FailedClick ??= $"frame {a.Frame}: no active, interactable button runs '{a.Operation}'";
                     }
 
+                    break;
+                case ScriptActionKind.Pad:
+                    a.Pad.Apply(world.Input, ref padTapRelease);
                     break;
             }
         }

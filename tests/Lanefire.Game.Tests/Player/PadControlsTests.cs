@@ -1,0 +1,86 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game.Tests;
+
+/// <summary>A race played with the gamepad alone, headless, through scripted pad entries.</summary>
+public class PadControlsTests
+{
+    private static (HeadlessHost Host, Game_Manager_CS Gm, PlayerCarAI_CS Bike) Race(string script)
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 1);
+        GameSetup.Install(host.World);
+        host.Store().WriteInt(StoreKeys.BOOST_PICKUP_NUMBERS, 2);
+        host.AddDriver(new ScriptedInput(InputScript.Parse(script)));
+        host.Load("Level1");
+        return (host, host.World.FindObjectOfType<Game_Manager_CS>()!, host.World.FindObjectOfType<PlayerCarAI_CS>()!);
+    }
+
+    [Fact]
+    public void The_d_pad_and_the_stick_change_lanes_and_boost_as_swipes_do()
+    {
+        // D-pad right, stick left twice (back to centre between), D-pad up after the fly-in boosts.
+        var (host, _, bike) = Race("30:pad:right,70:pad:lx:-0.9,80:pad:lx:0,95:pad:lx:-1,105:pad:lx:0.1,240:pad:up");
+        var lanes = new List<int>();
+        foreach (int frames in new[] { 60, 30, 40 })
+        {
+            host.Step(frames);
+            lanes.Add(bike.CarLane);
+        }
+
+        Assert.Equal([1, 0, -1], lanes);
+        host.Step(130);
+        Assert.Equal(1, host.Store().ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS));
+        Assert.Equal(bike.BoostSpeed_, bike.PlayerCarMover!.MoveSpeed);
+    }
+
+    [Fact]
+    public void A_shoots_while_held_X_and_the_right_shoulder_fire_rockets_Start_pauses_and_B_plays_on()
+    {
+        var (host, gm, _) = Race("200:pad:a:hold,230:pad:a:release,240:pad:x,260:pad:rb,300:pad:start,330:pad:b");
+        host.Step(210);
+        Assert.True(gm.shooting);
+        host.Step(25);
+        Assert.False(gm.shooting);
+        int rockets = host.Store().ReadInt(StoreKeys.RocketRemain);
+        host.Step(30);
+        Assert.Equal(rockets - 2, host.Store().ReadInt(StoreKeys.RocketRemain));
+        host.Step(40);
+        Assert.True(gm.Pause_Screen);
+        Assert.Equal(0f, host.World.Time.TimeScale);
+        host.Step(30);
+        Assert.True(gm.Play_Screen);
+    }
+
+    [Fact]
+    public void Unplugging_the_pad_mid_race_pauses_and_lets_go_of_the_trigger_and_a_pad_plugged_in_again_steers()
+    {
+        var (host, gm, bike) = Race("200:pad:a:hold,220:pad:unplug,260:pad:plug,270:pad:b,290:pad:left");
+        host.Step(215);
+        Assert.True(gm.shooting);
+        host.Step(10);
+        Assert.True(gm.Pause_Screen);
+        Assert.False(gm.shooting);
+        host.Step(50);
+        Assert.True(gm.Play_Screen);
+        int lane = bike.CarLane;
+        host.Step(30);
+        Assert.Equal(lane - 1, bike.CarLane);
+    }
+
+    [Fact]
+    public void On_a_menu_the_pad_plays_no_swipes()
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 1);
+        GameSetup.Install(host.World);
+        host.AddDriver(new ScriptedInput(InputScript.Parse("5:pad:left,6:pad:lx:-1,7:pad:a")));
+        host.Load("Menu");
+        var touched = false;
+        for (int i = 0; i < 20; i++)
+        {
+            host.Step();
+            touched |= host.World.Input.TouchCount > 0;
+        }
+
+        Assert.False(touched);
+    }
+}
