@@ -66,6 +66,11 @@ public static class WindowHost
         var loop = new FrameLoop(world, new RaylibClock(options.Fps));
         var driver = new WindowDriver(input);
         loop.AddDriver(driver);
+        if (options.Run.Input.Actions.Count > 0)
+        {
+            loop.AddDriver(new ScriptedInput(options.Run.Input));
+        }
+
         if (options.Run.Autopilot)
         {
             loop.AddDriver(new Autopilot());

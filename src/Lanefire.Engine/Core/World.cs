@@ -108,6 +108,7 @@ public sealed partial class World
             Input.BeginFrameForReaders();
             Ads.Tick(Time.UnscaledTime);
             RunPendingStarts();
+            Ui.Focus.Step();
             Ui.RoutePointer();
             t = Stages.End(FrameStage.Input, t);
             StepPhysics();

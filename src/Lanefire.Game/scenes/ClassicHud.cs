@@ -59,6 +59,8 @@ public sealed class ClassicHud
 
         var pause = UiKit.Button(pt, "PauseButton", IconKind.Pause, null, Top, new Vector2(0, -24), new Vector2(76, 76), Accent);
         pause.Bind(gm, nameof(Game_Manager.ShowPauseScreenObjects));
+        // Pause has Esc and the pad's Start; the menus' focus leaves it out.
+        pause.Focusable = false;
 
         UiKit.Panel(pt, "FuelPanel", BottomLeft, new Vector2(24, 24), new Vector2(330, 70), UiKit.PanelDark);
         UiKit.Icon(pt, "FuelIcon", IconKind.Fuel, BottomLeft, new Vector2(40, 38), new Vector2(42, 42));

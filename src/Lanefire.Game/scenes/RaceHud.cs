@@ -55,6 +55,8 @@ public sealed class RaceHud
         // Pause, top centre.
         var pause = UiKit.Button(pt, "PauseButton", IconKind.Pause, null, Top, new Vector2(0, -24), new Vector2(76, 76));
         pause.Bind(gm, nameof(Game_Manager_CS.ShowPauseScreenObjects));
+        // The riding controls have keys and pad buttons of their own; the menus' focus leaves them out.
+        pause.Focusable = false;
 
         // Fuel gauge, bottom left: a bar whose fill is the tank.
         UiKit.Panel(pt, "FuelPanel", BottomLeft, new Vector2(24, 24), new Vector2(330, 70), UiKit.PanelDark);
@@ -91,6 +93,8 @@ public sealed class RaceHud
         gauge.RaycastTarget = false;
         var rocket = UiKit.Button(pt, "RocketButton", IconKind.Rocket, null, BottomRight, new Vector2(-190, 40), new Vector2(100, 100), UiKit.Bad);
         rocket.Bind(gm, nameof(Game_Manager_CS.LaunchRocket));
+        rocket.Focusable = false;
+        shoot.Focusable = false;
         rocket.GameObject.Tag = "RocketLauncher";
 
         // Effect markers that show while a boost or slow motion starts.

@@ -48,8 +48,9 @@ public sealed class TutorialHud
         UiKit.Panel(pt, "SpeedPanel", TopRight, new Vector2(-24, -24), new Vector2(240, 84), UiKit.PanelDark);
         UiKit.Icon(pt, "SpeedIcon", IconKind.Speed, TopRight, new Vector2(-214, -44), new Vector2(44, 44));
         var speed = UiKit.Label(pt, "SpeedText", "0MPH", 40, TopRight, new Vector2(-40, -44), new Vector2(170, 50), TextAnchor.MiddleRight);
+        // Pause has Esc and the pad's Start; the menus' focus leaves it out.
         UiKit.Button(pt, "PauseButton", IconKind.Pause, null, Top, new Vector2(0, -24), new Vector2(76, 76))
-            .Bind(tmn, nameof(TutorialManagerNew.ShowPauseScreenObjects));
+            .Bind(tmn, nameof(TutorialManagerNew.ShowPauseScreenObjects)).Focusable = false;
         UiKit.Label(pt, "TutorialTag", "TUTORIAL", 26, Top, new Vector2(0, -108), new Vector2(300, 36), TextAnchor.MiddleCenter, UiKit.Good);
 
         UiKit.Panel(pt, "ChargePanel", BottomLeft, new Vector2(24, 24), new Vector2(210, 60), UiKit.PanelDark);
