@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Input;
 
-/// <summary>Reads Raylib's mouse, keyboard and wheel into the world's input model before each frame.</summary>
+/// <summary>Reads Raylib's mouse, keyboard, wheel and gamepads into the world's input model before each frame.</summary>
 internal sealed class DesktopInput(GlfwHooks? hooks)
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Held =
@@ -18,6 +18,7 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
 
     private readonly KeyboardSteering steering = new();
     private readonly AdOverlay ads = new();
+    private readonly PadSlots pads = new(new RaylibPads());
     private int unseenPresses;
     private bool releaseDue;
 
@@ -33,6 +34,7 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
     public void Poll(World world)
     {
         var input = world.Input;
+        pads.Poll(input);
         FullscreenToggled = false;
         DebugOverlaysToggled = false;
         foreach (var (rk, gk) in Held)

@@ -16,7 +16,7 @@ public interface IUsesSideArrows
 /// buttons a click could reach now, in screen order (rows top to bottom, left to right in a row,
 /// round at the ends); Enter or A presses the focused one as a tap would. Back (Esc, B) is each
 /// screen's own. The focus shows once keys or the pad are used and hides on the next touch. A
-/// full-screen ad takes Enter, A and back for its own close or skip button.
+/// full-screen ad takes Enter, A and B for its own close or skip button.
 /// </summary>
 public sealed class UiFocus
 {
@@ -67,7 +67,9 @@ public sealed class UiFocus
         bool sideKeys = (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right)) && !SideArrowsTaken();
         int move = Move(input, sideKeys);
         bool press = (Showing && input.GetKeyDown(Key.Enter)) || input.GetPadButtonDown(PadButton.A);
-        bool engage = move != 0 || press || input.PadPlugged;
+        // Any pad button, and the back key, says the player is off the mouse: a pause screen opened by
+        // Start or Esc shows its focus at once, though the swipes of the ride had hidden it.
+        bool engage = move != 0 || press || input.PadPlugged || input.Pad.Pressed != 0 || input.BackPressed;
         if (!engage && !Showing)
         {
             return;
@@ -242,10 +244,13 @@ public sealed class UiFocus
     private bool AdCovers() =>
         world.Ads.HouseBanner is { InterstitialShowing: true } || world.Ads.HouseVideo is { Showing: true };
 
-    /// <summary>The ad's one button: Enter, A and back all press it (a video's skip only once it shows).</summary>
+    /// <summary>
+    /// The ad's one button: Enter, A and B press it (a video's skip only once it shows, and the press
+    /// is spent on it before). Esc is the host's to give the ad, as it always has been.
+    /// </summary>
     private void Ad(InputState input)
     {
-        bool press = input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.A) || input.BackPressed;
+        bool press = input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.A) || input.GetPadButtonDown(PadButton.B);
         if (!press)
         {
             return;
@@ -253,8 +258,6 @@ public sealed class UiFocus
 
         Showing = true;
         Consume(input);
-        input.ConsumeKeyDown(Key.Escape);
-        input.ConsumeKeyDown(Key.Back);
         input.ConsumePadButtonDown(PadButton.B);
         if (world.Ads.HouseVideo is { Showing: true } video)
         {

@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using Lanefire.Engine.Tests.Core;
 
 namespace Lanefire.Game.Tests;
 
@@ -13,6 +14,20 @@ public class PadControlsTests
         host.AddDriver(new ScriptedInput(InputScript.Parse(script)));
         host.Load("Level1");
         return (host, host.World.FindObjectOfType<Game_Manager_CS>()!, host.World.FindObjectOfType<PlayerCarAI_CS>()!);
+    }
+
+    /// <summary>The first pause of a race brings a video and an interstitial: seen off here as soon as they can be, so B reaches the pause screen.</summary>
+    private static void SkipTheVideo(HeadlessHost host)
+    {
+        var video = host.World.Ads.HouseVideo!;
+        Assert.True(host.StepUntil(_ => !video.Showing || video.Skippable, 60 * 30));
+        if (video.Showing)
+        {
+            video.Skip();
+        }
+
+        host.World.Ads.HouseBanner?.CloseInterstitial();
+        host.Step();
     }
 
     [Fact]
@@ -36,7 +51,7 @@ public class PadControlsTests
     [Fact]
     public void A_shoots_while_held_X_and_the_right_shoulder_fire_rockets_Start_pauses_and_B_plays_on()
     {
-        var (host, gm, _) = Race("200:pad:a:hold,230:pad:a:release,240:pad:x,260:pad:rb,300:pad:start,330:pad:b");
+        var (host, gm, _) = Race("200:pad:a:hold,230:pad:a:release,240:pad:x,260:pad:rb,300:pad:start");
         host.Step(210);
         Assert.True(gm.shooting);
         host.Step(25);
@@ -47,24 +62,38 @@ public class PadControlsTests
         host.Step(40);
         Assert.True(gm.Pause_Screen);
         Assert.Equal(0f, host.World.Time.TimeScale);
-        host.Step(30);
+        SkipTheVideo(host);
+        Tap(host, PadButton.B);
         Assert.True(gm.Play_Screen);
     }
 
     [Fact]
     public void Unplugging_the_pad_mid_race_pauses_and_lets_go_of_the_trigger_and_a_pad_plugged_in_again_steers()
     {
-        var (host, gm, bike) = Race("200:pad:a:hold,220:pad:unplug,260:pad:plug,270:pad:b,290:pad:left");
+        var (host, gm, bike) = Race("200:pad:a:hold,220:pad:unplug");
         host.Step(215);
         Assert.True(gm.shooting);
         host.Step(10);
         Assert.True(gm.Pause_Screen);
         Assert.False(gm.shooting);
-        host.Step(50);
+        SkipTheVideo(host);
+        host.World.Input.SetPadConnected(true);
+        host.Step();
+        Tap(host, PadButton.B);
         Assert.True(gm.Play_Screen);
         int lane = bike.CarLane;
-        host.Step(30);
+        Tap(host, PadButton.DpadLeft);
+        host.Step(20);
         Assert.Equal(lane - 1, bike.CarLane);
+    }
+
+    private static void Tap(HeadlessHost host, PadButton button)
+    {
+        host.World.Input.SetPadConnected(true);
+        host.World.Input.SetPadButton(button, true);
+        host.Step();
+        host.World.Input.SetPadButton(button, false);
+        host.Step();
     }
 
     [Fact]
@@ -82,5 +111,30 @@ public class PadControlsTests
         }
 
         Assert.False(touched);
+    }
+
+    [Fact]
+    public void Riding_with_the_pad_allocates_nothing_frame_to_frame()
+    {
+        var (host, _, _) = Race("");
+        var input = host.World.Input;
+        input.SetPadConnected(true);
+        input.SetPadButton(PadButton.A, true);
+        int frame = 0;
+        void Frames()
+        {
+            // Stick swung left and right, back through the centre, with the trigger held, and Y now and then
+            // (a pad button the ride does not use: the focus looks for something to show).
+            for (int i = 0; i < 240; i++, frame++)
+            {
+                input.SetPadAxis(PadAxis.LeftX, (frame % 40) switch { < 10 => -1f, < 20 => 0f, < 30 => 1f, _ => 0f });
+                input.SetPadButton(PadButton.Y, frame % 40 == 35);
+                host.Step();
+            }
+        }
+
+        host.Step(200);
+        Frames();
+        Assert.Equal(0, AllocationMeter.Least(Frames));
     }
 }
