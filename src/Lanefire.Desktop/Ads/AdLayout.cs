@@ -10,7 +10,7 @@ public readonly record struct AdLayout(int Width, int Height)
 
     public (float X, float Y, float W, float H) Banner(AdPosition position)
     {
-        float h = 72f * Scale;
+        float h = SimulatedBannerAdService.StripHeight(Width, Height);
         return (0, position == AdPosition.Top ? 0 : Height - h, Width, h);
     }
 

@@ -13,8 +13,7 @@ public sealed class AdOverlay
     private bool wasDown;
 
     /// <summary>True while a full-screen ad is up.</summary>
-    public static bool Covering(World world) =>
-        world.Ads.HouseBanner is { InterstitialShowing: true } || world.Ads.HouseVideo is { Showing: true };
+    public static bool Covering(World world) => world.Ads.CoversGame;
 
     /// <summary>
     /// Feeds the mouse (origin top left) to a covering ad; false when no ad covers the screen and the
@@ -56,24 +55,6 @@ public sealed class AdOverlay
         return true;
     }
 
-    /// <summary>
-    /// The back key does what the ad's own button does: it closes an interstitial, and skips a video
-    /// once the skip button shows (before that the video plays on and the key is spent on it).
-    /// </summary>
-    public static bool Back(World world)
-    {
-        if (world.Ads.HouseVideo is { Showing: true } video)
-        {
-            video.Skip();
-            return true;
-        }
-
-        if (world.Ads.HouseBanner is { InterstitialShowing: true } banner)
-        {
-            banner.CloseInterstitial();
-            return true;
-        }
-
-        return Covering(world);
-    }
+    /// <summary>The back key goes to a covering ad first (<see cref="AdServices.Back"/>); false when the game should get it.</summary>
+    public static bool Back(World world) => world.Ads.Back();
 }

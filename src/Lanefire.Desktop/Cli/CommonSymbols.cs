@@ -17,7 +17,7 @@ internal sealed class CommonSymbols
 
     private readonly Option<string> input = new("--input")
     {
-        Description = "Scripted input: FRAME:ACTION,... (left, right, up, down, back, tap:X:Y, click:OPERATION, pad:BUTTON[:hold|:release], pad:AXIS:VALUE, pad:plug, pad:unplug), or @FILE with one entry a line.",
+        Description = "Scripted input: FRAME:ACTION,... (left, right, up, down, back, tap:X:Y, click:OPERATION; shoot holds the trigger (Space) down, shoot-up lets it go, rocket fires one (R); pad:BUTTON[:hold|:release], pad:AXIS:VALUE, pad:plug, pad:unplug), or @FILE with one entry a line.",
     };
 
     public CommonSymbols(Command command, bool sceneRequired = false)

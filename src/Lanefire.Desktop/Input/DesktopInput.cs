@@ -13,7 +13,7 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
     [
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.W, Key.W), (KeyboardKey.S, Key.S),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.R, Key.R),
     ];
 
     private readonly KeyboardSteering steering = new();
@@ -37,12 +37,15 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
         pads.Poll(input);
         FullscreenToggled = false;
         DebugOverlaysToggled = false;
+        // Under a full-screen ad the game gets no keys, as it gets no pointer: only the ad's own
+        // keys (Esc) and the window's (F3, F11, F12) act.
+        bool covered = AdOverlay.Covering(world);
         foreach (var (rk, gk) in Held)
         {
-            input.SetKeyHeld(gk, IsKeyDown(rk));
+            input.SetKeyHeld(gk, !covered && IsKeyDown(rk));
         }
 
-        input.SetKeyHeld(Key.Escape, IsKeyDown(KeyboardKey.Escape) || IsKeyDown(KeyboardKey.Backspace));
+        input.SetKeyHeld(Key.Escape, !covered && (IsKeyDown(KeyboardKey.Escape) || IsKeyDown(KeyboardKey.Backspace)));
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         ScreenshotRequested = hooks?.TakeScreenshotKey() ?? false;
 
@@ -78,7 +81,7 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
             }
 
             var game = Map(k);
-            if (game == Key.None)
+            if (game == Key.None || covered)
             {
                 continue;
             }

@@ -61,10 +61,14 @@ internal sealed class GuiPainter
                     break;
                 case GuiCommandKind.Window:
                     images.Draw(r, WindowColor.Times(c.Color), null, FillMethod.None, 1f, 6f);
-                    var title = new Rectangle(r.X, r.Y, r.Width, GuiRecorder.TitleBarHeight);
-                    images.Draw(title, TitleColor.Times(c.Color), null, FillMethod.None, 1f, 0f);
-                    text.Draw(c.Text ?? "", title, Math.Min(c.FontSize, GuiRecorder.TitleBarHeight - 3f), TextAnchor.MiddleCenter, EColor.White,
-                        false);
+                    // An untitled window is all body (a slim readout stays readable); it still drags by its top.
+                    if (!string.IsNullOrEmpty(c.Text))
+                    {
+                        var title = new Rectangle(r.X, r.Y, r.Width, GuiRecorder.TitleBarHeight);
+                        images.Draw(title, TitleColor.Times(c.Color), null, FillMethod.None, 1f, 0f);
+                        text.Draw(c.Text, title, Math.Min(c.FontSize, GuiRecorder.TitleBarHeight - 3f), TextAnchor.MiddleCenter, EColor.White, false);
+                    }
+
                     break;
             }
 

@@ -4,7 +4,7 @@ namespace Lanefire.Engine;
 /// Banner and interstitial of our own house ads. Nothing leaves the machine; the host draws what
 /// <see cref="BannerVisible"/> and <see cref="InterstitialShowing"/> say.
 /// </summary>
-public sealed class SimulatedBannerAdService : IBannerAdService, IRealTimeTicked
+public sealed class SimulatedBannerAdService : IBannerAdService, IRealTimeTicked, IFullScreenAd
 {
     private readonly GameLog? log;
     private double now;
@@ -24,6 +24,13 @@ public sealed class SimulatedBannerAdService : IBannerAdService, IRealTimeTicked
 
     public bool BannerVisible => BannerAdUnitId != null && BannerLoaded && bannerShown;
 
+    /// <summary>The banner's strip across the screen's width: 72 px of a 720-line screen, scaled with the window.</summary>
+    public static float StripHeight(int width, int height) => 72f * Math.Max(0.25f, Math.Min(width / 1280f, height / 720f));
+
+    /// <summary>How much of the screen's bottom edge the banner takes now (0 when it is hidden or at the top).</summary>
+    public float BottomStrip(ScreenInfo screen) =>
+        BannerVisible && BannerPosition == AdPosition.Bottom ? StripHeight(screen.Width, screen.Height) : 0f;
+
     public string? InterstitialAdUnitId { get; private set; }
 
     public bool IsInterstitialLoaded { get; private set; }
@@ -32,6 +39,8 @@ public sealed class SimulatedBannerAdService : IBannerAdService, IRealTimeTicked
 
     /// <summary>A full-screen house ad is up until <see cref="CloseInterstitial"/>.</summary>
     public bool InterstitialShowing { get; private set; }
+
+    public bool CoversGame => InterstitialShowing;
 
     /// <summary>Interstitials shown so far.</summary>
     public int InterstitialsShown { get; private set; }

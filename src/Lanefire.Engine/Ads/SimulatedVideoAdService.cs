@@ -4,7 +4,7 @@ namespace Lanefire.Engine;
 /// Video ads played as a house-ad countdown. The result reaches the caller as it happened: a
 /// video that was skipped or closed early reports skipped, one that could not start reports failed.
 /// </summary>
-public sealed class SimulatedVideoAdService : IVideoAdService, IRealTimeTicked
+public sealed class SimulatedVideoAdService : IVideoAdService, IRealTimeTicked, IFullScreenAd
 {
     public const string DefaultPlacement = "video";
 
@@ -32,6 +32,8 @@ public sealed class SimulatedVideoAdService : IVideoAdService, IRealTimeTicked
     public bool IsInitialized => GameId != null;
 
     public bool Showing { get; private set; }
+
+    public bool CoversGame => Showing;
 
     /// <summary>The placement on screen, while <see cref="Showing"/>.</summary>
     public string? Placement { get; private set; }

@@ -14,9 +14,20 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the world started.</summary>
     public double Time { get; private set; }
 
+    /// <summary>Seconds since the previous frame whatever the time scale (0 while the game is held).</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>Seconds the game has run whatever the time scale; it stands still while the game is held.</summary>
     public double UnscaledTime { get; private set; }
+
+    /// <summary>Seconds of the host's clock since the world started: it goes on while the game is held.</summary>
+    public double RealTime { get; private set; }
+
+    /// <summary>
+    /// A full-screen ad covers the game this frame: its clocks stand still, and what counts frames
+    /// rather than seconds (a count-up, a queued press) waits too.
+    /// </summary>
+    public bool Held { get; private set; }
 
     /// <summary>Frames begun since the world started; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
@@ -35,9 +46,21 @@ public sealed class GameTime
         }
     }
 
-    internal void Advance(float unscaledDelta)
+    /// <summary>The host's clock moves first: real-time services read it before the game's clocks move.</summary>
+    internal void AdvanceReal(float realDelta)
     {
         FrameCount++;
+        RealTime += realDelta;
+    }
+
+    /// <summary>
+    /// Moves the game's clocks. A held frame (a full-screen ad covers the game, as a phone's ad takes
+    /// the screen from it) moves neither the scaled nor the unscaled clock.
+    /// </summary>
+    internal void Advance(float unscaledDelta, bool held)
+    {
+        Held = held;
+        unscaledDelta = held ? 0f : unscaledDelta;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledTime += unscaledDelta;
         DeltaTime = unscaledDelta * timeScale;

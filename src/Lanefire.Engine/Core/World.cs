@@ -79,7 +79,7 @@ public sealed partial class World
     public IReadOnlyList<GameObject> LiveObjects => live;
 
     /// <summary>
-    /// Runs one frame, stage by stage: input (clock, input, ads, starts, pointer), physics,
+    /// Runs one frame, stage by stage: input (ads on real time, the game's clock, input, starts, pointer), physics,
     /// update, delayed calls, routines, late update, delayed destroys, GUI, audio, scene changes.
     /// </summary>
     public void Frame(float unscaledDelta)
@@ -98,7 +98,9 @@ public sealed partial class World
         try
         {
             long t = Stages.Begin();
-            Time.Advance(unscaledDelta);
+            Time.AdvanceReal(unscaledDelta);
+            Ads.Tick(Time.RealTime);
+            Time.Advance(unscaledDelta, Ads.CoversGame);
             Input.PublishPad();
             for (int i = 0; i < translators.Count; i++)
             {
@@ -106,7 +108,6 @@ public sealed partial class World
             }
 
             Input.BeginFrameForReaders();
-            Ads.Tick(Time.UnscaledTime);
             RunPendingStarts();
             Ui.Focus.Step();
             Ui.RoutePointer();
@@ -130,7 +131,7 @@ public sealed partial class World
             Audio.EndFrame();
             t = Stages.End(FrameStage.Audio, t);
             Scenes.EndOfFrame();
-            Prefs.Tick(Time.UnscaledTime);
+            Prefs.Tick(Time.RealTime);
             Stages.End(FrameStage.Scenes, t);
         }
         finally

@@ -9,16 +9,26 @@ public enum ScriptActionKind
     Back,
     Tap,
     Click,
+
+    /// <summary>A key goes down and stays held until its release.</summary>
+    Hold,
+
+    /// <summary>A held key comes up.</summary>
+    Release,
+
+    /// <summary>A key is pressed and let go within the frame.</summary>
+    Press,
+
     Pad,
 }
 
 public readonly record struct ScriptAction(int Frame, ScriptActionKind Kind, SwipeDirection Direction, Vector2 Point,
-    string? Operation, PadEntry Pad = default);
+    string? Operation, Key Key = Key.None, PadEntry Pad = default);
 
 /// <summary>
 /// A list of player actions by frame, written "FRAME:ACTION,…" with ACTION one of left, right, up,
-/// down, back, tap:X:Y, click:OPERATION or a pad entry (see <see cref="PadEntry"/>). Frames count
-/// from 1, the first frame of the scene.
+/// down, back, tap:X:Y, click:OPERATION, shoot (the trigger key held down), shoot-up (let go),
+/// rocket or a pad entry (see <see cref="PadEntry"/>). Frames count from 1, the first frame of the scene.
 /// </summary>
 public sealed class InputScript
 {
@@ -56,11 +66,14 @@ public sealed class InputScript
                 "back" when parts.Length == 2 => new ScriptAction(frame, ScriptActionKind.Back, default, default, null),
                 "tap" when parts.Length == 4 && TryCoord(parts[2], out float x) && TryCoord(parts[3], out float y) =>
                     new ScriptAction(frame, ScriptActionKind.Tap, default, new Vector2(x, y), null),
+                "shoot" when parts.Length == 2 => new ScriptAction(frame, ScriptActionKind.Hold, default, default, null, Key.Space),
+                "shoot-up" when parts.Length == 2 => new ScriptAction(frame, ScriptActionKind.Release, default, default, null, Key.Space),
+                "rocket" when parts.Length == 2 => new ScriptAction(frame, ScriptActionKind.Press, default, default, null, Key.R),
                 "click" when parts.Length == 3 && parts[2].Length > 0 => new ScriptAction(frame, ScriptActionKind.Click, default,
                     default, parts[2]),
-                "pad" => new ScriptAction(frame, ScriptActionKind.Pad, default, default, null, PadEntry.Parse(raw, parts)),
+                "pad" => new ScriptAction(frame, ScriptActionKind.Pad, default, default, null, Pad: PadEntry.Parse(raw, parts)),
                 _ => throw new FormatException(
-                    $"input entry '{raw}' has an unknown action; use left, right, up, down, back, tap:X:Y, click:OPERATION or pad:…"),
+                    $"input entry '{raw}' has an unknown action; use left, right, up, down, back, tap:X:Y, click:OPERATION, shoot, shoot-up, rocket or pad:…"),
             };
             list.Add(a);
         }
@@ -107,12 +120,27 @@ public sealed class ScriptedInput : IFrameDriver
                     queuedSwipes.Add(a);
                     break;
                 case ScriptActionKind.Back:
-                    world.Input.PressKey(Key.Escape);
-                    world.Input.SetKeyHeld(Key.Escape, false);
+                    // As in the window: a covering ad takes the key first.
+                    if (!world.Ads.Back())
+                    {
+                        world.Input.PressKey(Key.Escape);
+                        world.Input.SetKeyHeld(Key.Escape, false);
+                    }
+
                     break;
                 case ScriptActionKind.Tap:
                     world.Input.SetPointer(SwipeGesture.PointerId, true, a.Point);
                     tapRelease = a.Point;
+                    break;
+                case ScriptActionKind.Hold:
+                    world.Input.PressKey(a.Key);
+                    break;
+                case ScriptActionKind.Release:
+                    world.Input.SetKeyHeld(a.Key, false);
+                    break;
+                case ScriptActionKind.Press:
+                    world.Input.PressKey(a.Key);
+                    world.Input.SetKeyHeld(a.Key, false);
                     break;
                 case ScriptActionKind.Click:
                     if (!world.Ui.ClickOperation(a.Operation!))

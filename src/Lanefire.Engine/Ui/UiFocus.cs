@@ -241,17 +241,12 @@ public sealed class UiFocus
         return false;
     }
 
-    private bool AdCovers() =>
-        world.Ads.HouseBanner is { InterstitialShowing: true } || world.Ads.HouseVideo is { Showing: true };
+    private bool AdCovers() => world.Ads.CoversGame;
 
-    /// <summary>
-    /// The ad's one button: Enter, A and B press it (a video's skip only once it shows, and the press
-    /// is spent on it before). Esc is the host's to give the ad, as it always has been.
-    /// </summary>
+    /// <summary>The ad's one button: Enter, A and B do what Esc does for it (a video's skip only once it shows).</summary>
     private void Ad(InputState input)
     {
-        bool press = input.GetKeyDown(Key.Enter) || input.GetPadButtonDown(PadButton.A) || input.GetPadButtonDown(PadButton.B);
-        if (!press)
+        if (!input.GetKeyDown(Key.Enter) && !input.GetPadButtonDown(PadButton.A) && !input.GetPadButtonDown(PadButton.B))
         {
             return;
         }
@@ -259,16 +254,6 @@ public sealed class UiFocus
         Showing = true;
         Consume(input);
         input.ConsumePadButtonDown(PadButton.B);
-        if (world.Ads.HouseVideo is { Showing: true } video)
-        {
-            if (video.Skippable)
-            {
-                video.Skip();
-            }
-        }
-        else
-        {
-            world.Ads.HouseBanner!.CloseInterstitial();
-        }
+        world.Ads.Back();
     }
 }

@@ -13,6 +13,11 @@ public sealed class Autopilot : IFrameDriver
     private readonly PilotContext context;
     private Scene? scene;
     private int sceneStart;
+    private int adFrames;
+    private int afterAd;
+
+    /// <summary>Frames the pilot waits after a full-screen ad closes before it plays on.</summary>
+    private const int AfterAdFrames = 45;
 
     public Autopilot()
         : this(Pilots())
@@ -48,6 +53,28 @@ public sealed class Autopilot : IFrameDriver
             hands.Bind(world);
         }
 
+        // A full-screen ad holds the game and takes every touch: a video is sat through (an
+        // interstitial under it is out of reach); an interstitial is looked at for a second and
+        // closed, as a player does. Back in the game, the player takes a moment to find his place.
+        if (world.Ads.CoversGame)
+        {
+            if (world.Ads.HouseVideo is not { Showing: true } && world.Ads.HouseBanner is { InterstitialShowing: true } house &&
+                ++adFrames >= 60)
+            {
+                house.CloseInterstitial();
+                adFrames = 0;
+            }
+
+            afterAd = AfterAdFrames;
+            return;
+        }
+
+        adFrames = 0;
+        if (afterAd > 0)
+        {
+            afterAd--;
+            return;
+        }
         if (hands.Busy)
         {
             hands.Continue();

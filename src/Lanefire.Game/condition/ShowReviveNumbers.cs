@@ -10,6 +10,9 @@ public sealed class ShowReviveNumbers : GameBehaviour
     [NotCopied]
     private NumberText? digits;
 
+    // The screen's first frame already reads the charges: it is drawn before the next update.
+    protected override void OnEnable() => Update();
+
     protected override void Update()
     {
         if (MyText != null)

@@ -262,7 +262,7 @@ public sealed partial class Game_Manager_Main_Menu_New : GameBehaviour
                 break;
             case ShowResult.Skipped:
                 DisableRewardedVideoObjects();
-                Log.Warning("Video was skipped.");
+                Log.Info("Video was skipped.");
                 break;
             case ShowResult.Failed:
                 DisableRewardedVideoObjects();

@@ -122,9 +122,17 @@ public sealed class LevelSelectionManagerNew : GameBehaviour
             _ => (-1, 0f),
         };
         var content = ScrollView.Content.Transform;
-        if (card >= 0 && card < content.ChildCount)
+        if (card < 0 || card >= content.ChildCount)
         {
-            content.GetChild(card).LocalScale = new Vector3(s, s, 0f);
+            return;
+        }
+
+        // Only the card in the band grows; a quick scroll can leave a band between two calls, so the
+        // card it left is put back to its small size here rather than keeping the last size it had.
+        for (int i = 0; i < content.ChildCount; i++)
+        {
+            float size = i == card ? s : MinObjectSize;
+            content.GetChild(i).LocalScale = new Vector3(size, size, 0f);
         }
     }
 

@@ -55,7 +55,8 @@ public sealed class CashStatsManager : GameBehaviour
             TCash.Text = numbers.Get(TotalCashLocalValue);
         }
 
-        if (!StartAnim || CurrentCashValue <= 0)
+        // The count runs by frames: under a full-screen ad it waits, so the player sees all of it.
+        if (!StartAnim || CurrentCashValue <= 0 || Time.Held)
         {
             SetActive(CoinSoundSource, false);
             SetActive(CoinSoundSource2, false);

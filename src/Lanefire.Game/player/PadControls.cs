@@ -47,6 +47,12 @@ public sealed class PadControls : IInputTranslator
             return;
         }
 
+        if (world.Ads.CoversGame)
+        {
+            // The game stands still behind a full-screen ad; the ad has the pad's buttons.
+            return;
+        }
+
         hands.Bind(world);
         bool racing = Racing(world);
         // Before anything can close the race's screen: the finger comes off the fire button first.

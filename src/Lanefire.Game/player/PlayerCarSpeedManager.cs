@@ -62,6 +62,12 @@ public sealed class PlayerCarSpeedManager : GameBehaviour
             CarSpeedText.Text = (mph ??= new NumberText(" Mph", 400)).Get((int)CarScript.MoveSpeed);
         }
 
+        // A frame in which no game time passes (a help picture's freeze, a covering ad) is no step of the schedule.
+        if (Time.DeltaTime <= 0f)
+        {
+            return;
+        }
+
         LapBonus();
 
         bool fuelEnded = Store.ReadInt(StoreKeys.FUEL_ENDED) == 1;

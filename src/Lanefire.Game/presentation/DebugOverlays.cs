@@ -39,7 +39,10 @@ public static class DebugOverlays
         if (existing == null)
         {
             var obj = world.CreateObject(ObjectName);
-            obj.AddComponent<FPS>();
+            // A slim window on the top edge, over the right-hand panels: the top left is where every
+            // screen has its title, the bottom centre its main button and the menus' banner.
+            var screen = world.Screen;
+            obj.AddComponent<FPS>().startRect = new GuiRect(screen.Width * 0.93f - 37.5f, 0f, 75, 24);
             obj.AddComponent<InternetChecker>();
             obj.AddComponent<LerpChecker>();
         }

@@ -21,8 +21,9 @@ public sealed class InternetChecker : GameBehaviour
             text = "Current Status: " + now;
         }
 
-        // Bottom centre: the corners belong to the game's own panels.
+        // Along the top edge, in the middle: the screens keep their titles and panels clear of that
+        // line, and the bottom is the banner's and the main buttons'.
         var screen = World.Screen;
-        World.Gui.Label(new GuiRect(screen.Width / 2f - 210f, screen.Height - 34f, 420, 24), text, TextAnchor.MiddleCenter);
+        World.Gui.Label(new GuiRect(screen.Width / 2f - 210f, 0f, 420, 16), text, TextAnchor.MiddleCenter);
     }
 }

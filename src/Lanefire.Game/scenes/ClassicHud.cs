@@ -118,7 +118,8 @@ public sealed class ClassicHud
         RacePickups.BankingPanel(world, complete);
         RacePickups.BankingPanel(world, failed);
 
-        var tutorial = Root(world, "TutorialUI", ct);
+        // In the play screen, so a pause or a result screen takes the help picture down with it.
+        var tutorial = Root(world, "TutorialUI", play.Transform);
         var rl = Help(tutorial.Transform, "RightLeftHelp", "SWIPE LEFT OR RIGHT", "to change lanes", IconKind.Next);
         var up = Help(tutorial.Transform, "UpHelp", "SWIPE UP", "for double-speed turbo", IconKind.Boost);
         var down = Help(tutorial.Transform, "DownHelp", "SWIPE DOWN", "for slow motion", IconKind.Slow);
@@ -127,6 +128,7 @@ public sealed class ClassicHud
         SceneParts.Flash(done, 2.5f);
         foreach (var h in new[] { rl, up, down })
         {
+            h.AddComponent<HelpCoversCaptions>().PlayScreen = play.Transform;
             h.SetActive(false);
         }
 

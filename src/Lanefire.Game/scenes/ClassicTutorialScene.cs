@@ -7,8 +7,8 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The classic cars' tutorial ("TutorialScene"): three pictures, four seconds each (a lane change, the
-/// turbo, slow motion), each a road from above with the car and the swipe that does it, then the
-/// first race loads behind the loading panel.
+/// turbo, slow motion), each a road from above with the car and the swipe that does it and a next
+/// button that turns the page at once, then the first race loads behind the loading panel.
 /// </summary>
 public static class ClassicTutorialScene
 {
@@ -25,9 +25,9 @@ public static class ClassicTutorialScene
         Title(ct, "HOW TO RACE", new Vector2(40, -22));
         yield return 0.3f;
 
-        tut.Img2 = Picture(world, ct, "Img2", 1, "SWIPE LEFT OR RIGHT", "to change lanes and dodge the traffic", SwipeDirection.Right, -1);
-        tut.Img3 = Picture(world, ct, "Img3", 2, "SWIPE UP", "for a burst of turbo", SwipeDirection.Up, 0);
-        tut.Img4 = Picture(world, ct, "Img4", 3, "SWIPE DOWN", "for slow motion through the tight spots", SwipeDirection.Down, 0);
+        tut.Img2 = Picture(world, tut, ct, "Img2", 1, "SWIPE LEFT OR RIGHT", "to change lanes and dodge the traffic", SwipeDirection.Right, -1);
+        tut.Img3 = Picture(world, tut, ct, "Img3", 2, "SWIPE UP", "for a burst of turbo", SwipeDirection.Up, 0);
+        tut.Img4 = Picture(world, tut, ct, "Img4", 3, "SWIPE DOWN", "for slow motion through the tight spots", SwipeDirection.Down, 0);
         yield return 0.7f;
 
         var (loading, text) = Loading(world);
@@ -38,7 +38,7 @@ public static class ClassicTutorialScene
     }
 
     /// <summary>One picture: the road with three lanes from above, the car, the swipe's arrow, the step's caption.</summary>
-    private static GameObject Picture(World world, Transform ct, string name, int step, string caption, string hint, SwipeDirection swipe,
+    private static GameObject Picture(World world, TutMang tut, Transform ct, string name, int step, string caption, string hint, SwipeDirection swipe,
         int lane)
     {
         var pic = Root(world, name, ct);
@@ -74,9 +74,16 @@ public static class ClassicTutorialScene
         UiKit.Label(panel.Transform, "Step", $"STEP {step}/3", 26, TopLeft, new Vector2(30, -24), new Vector2(300, 36), TextAnchor.MiddleLeft,
             UiKit.TextDim);
         UiKit.Label(panel.Transform, "Caption", caption, 38, TopLeft, new Vector2(30, -70), new Vector2(470, 56), TextAnchor.MiddleLeft, Accent);
-        UiKit.Label(panel.Transform, "Hint", hint, 26, TopLeft, new Vector2(30, -140), new Vector2(470, 80), TextAnchor.UpperLeft);
-        var icon = swipe switch { SwipeDirection.Up => IconKind.Boost, SwipeDirection.Down => IconKind.Slow, _ => IconKind.Next };
-        UiKit.Icon(panel.Transform, "Icon", icon, BottomRight, new Vector2(-30, 24), new Vector2(64, 64), Accent);
+        UiKit.Label(panel.Transform, "Hint", hint, 26, TopLeft, new Vector2(30, -136), new Vector2(470, 66), TextAnchor.UpperLeft);
+        if (swipe != SwipeDirection.Right)
+        {
+            var icon = swipe == SwipeDirection.Up ? IconKind.Boost : IconKind.Slow;
+            UiKit.Icon(panel.Transform, "Icon", icon, TopRight, new Vector2(-30, -20), new Vector2(56, 56), Accent);
+        }
+
+        var next = UiKit.Button(panel.Transform, "Next", IconKind.Next, step < 3 ? "NEXT" : "RACE", BottomRight, new Vector2(-30, 20),
+            new Vector2(190, 64), Accent);
+        next.Bind(tut, nameof(TutMang.NextPicture));
         return pic;
     }
 }

@@ -85,6 +85,9 @@ public static class MenuScene
         yield return 0.6f;
         gm.ShopObjects = ShopPanel(world, ct, gm);
         gm.QuitObjects = QuitPanel(world, ct, gm);
+        // The scene's first frame is drawn before the manager starts: only the main panel may show in it.
+        gm.ShopObjects.SetActive(false);
+        gm.QuitObjects.SetActive(false);
 
         var overlay = UiKit.Canvas(world, "MenuOverlay", 10);
         gm.RewardedVideoObjects = VideoOffer(world, overlay.Transform, gm);
@@ -165,9 +168,10 @@ public static class MenuScene
         var cash = UiKit.Button(st, "FreeCashButton", IconKind.Coin, "FREE CASH", BottomLeft, new Vector2(24, 100), new Vector2(270, 80), UiKit.PanelColor);
         Bind(cash, gm, nameof(Game_Manager_Main_Menu_New.EnableRewardedVideoObjects), nameof(Game_Manager_Main_Menu_New.PlaySimpleButtonClickSound));
 
-        var notice = UiKit.Panel(st, "InsuffTextObj", Top, new Vector2(0, -130), new Vector2(560, 76), UiKit.Bad);
-        UiKit.Icon(notice.Transform, "Icon", IconKind.Coin, Left, new Vector2(18, 0), new Vector2(48, 48));
-        UiKit.Label(notice.Transform, "Text", "NOT ENOUGH CASH", 38, Centre, new Vector2(30, 0), new Vector2(460, 60));
+        // Under the cash it is about, clear of the bike's name and statistics on the left.
+        var notice = UiKit.Panel(st, "InsuffTextObj", TopRight, new Vector2(-24, -110), new Vector2(420, 72), UiKit.Bad);
+        UiKit.Icon(notice.Transform, "Icon", IconKind.Coin, Left, new Vector2(16, 0), new Vector2(44, 44));
+        UiKit.Label(notice.Transform, "Text", "NOT ENOUGH CASH", 32, Centre, new Vector2(28, 0), new Vector2(340, 56));
         var fade = notice.GameObject.AddComponent<insufCashCon>();
         fade.MyImage = notice;
         fade.MyColor2 = UiKit.Bad;

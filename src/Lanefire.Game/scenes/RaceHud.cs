@@ -37,6 +37,9 @@ public sealed class RaceHud
     {
         var canvas = UiKit.Canvas(world, "HUD");
         var ct = canvas.Transform;
+        var playOnly = canvas.GameObject.AddComponent<PlayOnlyHud>();
+        playOnly.Manager = gm;
+        playOnly.Hud = ct;
 
         var play = Root(world, "PlayScreen", ct);
         var pt = play.Transform;

@@ -157,12 +157,12 @@ public static class RacePickups
         var panel = UiKit.Panel(t, "CashStats", anchor, new Vector2(0, -262), new Vector2(520, 70), UiKit.PanelDark);
         var pt = panel.Transform;
         UiKit.Icon(pt, "CashIcon", IconKind.Coin, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(36, 36), new Color(255, 196, 40));
-        UiKit.Label(pt, "RaceCaption", "RACE", 20, new Vector2(0f, 0.5f), new Vector2(110, 14), new Vector2(90, 24), TextAnchor.MiddleLeft,
+        UiKit.Label(pt, "RaceCaption", "RACE", 20, new Vector2(0f, 0.5f), new Vector2(110, 18), new Vector2(90, 24), TextAnchor.MiddleLeft,
             UiKit.TextDim);
-        var race = UiKit.Label(pt, "ECash", "0", 34, new Vector2(0f, 0.5f), new Vector2(110, -10), new Vector2(140, 36), TextAnchor.MiddleLeft);
-        UiKit.Label(pt, "TotalCaption", "TOTAL", 20, new Vector2(0f, 0.5f), new Vector2(300, 14), new Vector2(90, 24), TextAnchor.MiddleLeft,
+        var race = UiKit.Label(pt, "ECash", "0", 34, new Vector2(0f, 0.5f), new Vector2(110, -12), new Vector2(140, 36), TextAnchor.MiddleLeft);
+        UiKit.Label(pt, "TotalCaption", "TOTAL", 20, new Vector2(0f, 0.5f), new Vector2(300, 18), new Vector2(90, 24), TextAnchor.MiddleLeft,
             UiKit.TextDim);
-        var total = UiKit.Label(pt, "TCash", "0", 34, new Vector2(0f, 0.5f), new Vector2(300, -10), new Vector2(200, 36), TextAnchor.MiddleLeft,
+        var total = UiKit.Label(pt, "TCash", "0", 34, new Vector2(0f, 0.5f), new Vector2(300, -12), new Vector2(200, 36), TextAnchor.MiddleLeft,
             new Color(255, 214, 90));
         var cash = panel.GameObject.AddComponent<CashStatsManager>();
         cash.ECash = race;

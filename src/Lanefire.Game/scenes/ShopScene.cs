@@ -24,7 +24,8 @@ public static class ShopScene
     public static IEnumerable<float> Build(World world)
     {
         ClassicEntry.KeepAside(world);
-        var room = ClassicShowroom.Build(world, "Showroom", new Vector3(0f, 3.3f, 13.5f), new Vector3(0f, 1.0f, 1.0f));
+        // The front car stands right of the statistics and above the buttons, the other behind it.
+        var room = ClassicShowroom.Build(world, "Showroom", new Vector3(-0.6f, 3.9f, 17.5f), new Vector3(-2.6f, 0.45f, 1.2f));
         var table = room.Turntable;
         var shop = table.AddComponent<ShopManager>();
         var turns = table.AddComponent<Animation>();
@@ -121,7 +122,10 @@ public static class ShopScene
         for (int car = 1; car <= ShowroomCars.Count; car++)
         {
             var paint = ShowroomCars.Paint[car - 1];
-            var band = UiKit.Panel(ct, $"Nav{car}Bck", Bottom, new Vector2(0, 0), new Vector2(1280, 190), paint.WithAlpha(0.28f), 0);
+            // A strip of the car's paint along the bottom edge: it marks the page without veiling the showroom.
+            var band = UiKit.Panel(ct, $"Nav{car}Bck", Bottom, new Vector2(0, 0), new Vector2(0, 10), paint, 0);
+            var strip = band.GameObject.GetComponent<RectLayout>()!;
+            (strip.AnchorMin, strip.AnchorMax) = (new Vector2(0f, 0f), new Vector2(1f, 0f));
             band.RaycastTarget = false;
             band.GameObject.SetActive(false);
 

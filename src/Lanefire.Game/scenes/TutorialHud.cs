@@ -70,6 +70,10 @@ public sealed class TutorialHud
             [SwipeDirection.Left, SwipeDirection.Right]);
         var up = Help(world, pt, "TutorialUp", "SWIPE UP", "to boost: double speed, no damage", [SwipeDirection.Up]);
         var down = Help(world, pt, "TutorialDown", "SWIPE DOWN", "for slow motion", [SwipeDirection.Down]);
+        foreach (var help in new[] { rightLeft, up, down })
+        {
+            help.AddComponent<HelpCoversCaptions>().PlayScreen = pt;
+        }
 
         var caption = world.CreateObject("TutorialCompText", pt);
         UiKit.Stretch(caption);
@@ -133,9 +137,10 @@ public sealed class TutorialHud
         var shade = UiKit.Panel(rt, "Shade", Centre, Vector2.Zero, new Vector2(1280, 720), new Color(6, 10, 24, 110), 0);
         UiKit.Stretch(shade.GameObject);
         shade.RaycastTarget = false;
-        UiKit.Panel(rt, "Panel", Bottom, new Vector2(0, 70), new Vector2(760, 150), UiKit.PanelColor);
-        UiKit.Label(rt, "Title", title, 56, Bottom, new Vector2(0, 150), new Vector2(740, 70), TextAnchor.MiddleCenter, UiKit.Accent);
-        UiKit.Label(rt, "Text", text, 30, Bottom, new Vector2(0, 96), new Vector2(740, 44), TextAnchor.MiddleCenter);
+        // Above the charges and the fuel, which the lessons point at, and under the swipe's arrows.
+        UiKit.Panel(rt, "Panel", Bottom, new Vector2(0, 176), new Vector2(760, 110), UiKit.PanelColor);
+        UiKit.Label(rt, "Title", title, 52, Bottom, new Vector2(0, 224), new Vector2(740, 60), TextAnchor.MiddleCenter, UiKit.Accent);
+        UiKit.Label(rt, "Text", text, 28, Bottom, new Vector2(0, 184), new Vector2(740, 40), TextAnchor.MiddleCenter);
 
         for (int i = 0; i < arrows.Length; i++)
         {
@@ -147,11 +152,11 @@ public sealed class TutorialHud
 
         var slider = world.CreateObject("HandSlider", rt);
         bool across = arrows.Length > 1;
-        var start = across ? new Vector2(0, 30) : new Vector2(0, arrows[0] == SwipeDirection.Up ? -40 : 100);
+        var start = across ? new Vector2(0, 30) : new Vector2(0, arrows[0] == SwipeDirection.Up ? 10 : 150);
         UiKit.Place(slider, Centre, start, new Vector2(170, 170));
         var slide = slider.AddComponent<HelpHandSlide>();
         slide.BothWays = across;
-        slide.Travel = across ? new Vector2(360, 0) : new Vector2(0, arrows[0] == SwipeDirection.Up ? 150 : -150);
+        slide.Travel = across ? new Vector2(360, 0) : new Vector2(0, arrows[0] == SwipeDirection.Up ? 150 : -140);
         var hand1 = Picture(slider.Transform, "Hand1", HandPictures.Raised(world), Vector2.Zero, new Vector2(170, 170));
         var hand2 = Picture(slider.Transform, "Hand2", HandPictures.Pressed(world), Vector2.Zero, new Vector2(170, 170));
         var blink = root.AddComponent<HandimgMang>();

@@ -4,7 +4,8 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// The classic cars' tutorial scene: three pictures in turn, four seconds each, then the first race
-/// loads behind a loading panel.
+/// loads behind a loading panel. The next button turns to the following picture at once (after the
+/// last, the race); the timer runs on and never turns back to a picture already passed.
 /// </summary>
 public sealed class TutMang : GameBehaviour
 {
@@ -20,6 +21,9 @@ public sealed class TutMang : GameBehaviour
 
     [NotCopied]
     private LoadWatch? readout;
+
+    [NotCopied]
+    private int shown;
 
     /// <summary>The load under way, or null.</summary>
     public SceneLoad? Loading => loading_obj;
@@ -38,14 +42,32 @@ public sealed class TutMang : GameBehaviour
 
     protected override void Update() => loading_obj = (readout ??= new LoadWatch()).Show(loading_obj, LoadingText);
 
-    public void Actim2() => Show(Img2);
+    public void Actim2() => Show(1);
 
-    public void Actim3() => Show(Img3);
+    public void Actim3() => Show(2);
 
-    public void Actim4() => Show(Img4);
+    public void Actim4() => Show(3);
+
+    /// <summary>The picture's next button.</summary>
+    public void NextPicture()
+    {
+        if (shown >= 3)
+        {
+            LoadScene1();
+        }
+        else
+        {
+            Show(shown + 1);
+        }
+    }
 
     public void LoadScene1()
     {
+        if (loading_obj != null)
+        {
+            return;
+        }
+
         var load = World.Scenes.LoadAsync("Scene1");
         if (load == null)
         {
@@ -61,10 +83,17 @@ public sealed class TutMang : GameBehaviour
         SetActive(LoadingObjects, true);
     }
 
-    private void Show(GameObject? picture)
+    /// <summary>Shows picture <paramref name="step"/> (1..3) unless a later one is up already.</summary>
+    private void Show(int step)
     {
-        SetActive(Img2, picture == Img2);
-        SetActive(Img3, picture == Img3);
-        SetActive(Img4, picture == Img4);
+        if (step <= shown || loading_obj != null)
+        {
+            return;
+        }
+
+        shown = step;
+        SetActive(Img2, step == 1);
+        SetActive(Img3, step == 2);
+        SetActive(Img4, step == 3);
     }
 }

@@ -1,4 +1,5 @@
 using Lanefire.Engine;
+using Lanefire.Engine.Tests.Core;
 
 namespace Lanefire.Engine.Tests.Ads;
 
@@ -143,5 +144,74 @@ public class SimulatedAdServiceTests
         }
 
         Assert.Equal(new[] { ShowResult.Finished }, results);
+    }
+
+    /// <summary>
+    /// While a full-screen ad covers the game neither of the game's clocks moves, so game-time
+    /// calls and real-second waits wait with it; the ad itself runs on the host's clock.
+    /// </summary>
+    [Theory]
+    [InlineData("interstitial")]
+    [InlineData("video")]
+    public void A_covering_ad_holds_the_games_clocks_and_its_waits_until_it_closes(string kind)
+    {
+        var world = new World();
+        var probe = world.CreateObject("probe").AddComponent<Probe>();
+        var house = world.Ads.HouseBanner!;
+        var video = world.Ads.HouseVideo!;
+        house.CreateInterstitial("inter-1");
+        house.LoadInterstitial();
+        video.Initialize("game-1", false);
+        for (int i = 0; i < 20; i++)
+        {
+            world.Frame(0.1f);
+        }
+
+        bool waited = false;
+        probe.StartRoutine(Wait());
+        probe.Invoke(nameof(Probe.Ping), 1f);
+        if (kind == "video")
+        {
+            video.Show();
+        }
+        else
+        {
+            house.ShowInterstitial();
+        }
+
+        double time = world.Time.Time, unscaled = world.Time.UnscaledTime, real = world.Time.RealTime;
+        for (int i = 0; i < 140; i++)
+        {
+            world.Frame(0.1f);
+        }
+
+        Assert.True(world.Ads.CoversGame);
+        Assert.Equal(real + 14.0, world.Time.RealTime, 3);
+        Assert.Equal((time, unscaled), (world.Time.Time, world.Time.UnscaledTime));
+        Assert.DoesNotContain(probe.Journal, j => j.Contains("Ping"));
+        Assert.False(waited);
+
+        // The video ends by itself after its 15 s; the interstitial waits for its close.
+        house.CloseInterstitial();
+        for (int i = 0; i < 20 && world.Ads.CoversGame; i++)
+        {
+            world.Frame(0.1f);
+        }
+
+        Assert.False(world.Ads.CoversGame);
+        Assert.DoesNotContain(probe.Journal, j => j.Contains("Ping"));
+        for (int i = 0; i < 11; i++)
+        {
+            world.Frame(0.1f);
+        }
+
+        Assert.Contains(probe.Journal, j => j.Contains("Ping"));
+        Assert.True(waited);
+
+        IEnumerator<object?> Wait()
+        {
+            yield return new WaitForRealSeconds(1f);
+            waited = true;
+        }
     }
 }

@@ -72,6 +72,36 @@ public class InputTests
         Assert.Equal(new Vector2(dx, dy), end - start);
     }
 
+    /// <summary>A scripted back, like the window's Esc, goes to a covering ad first: the game sees it only with no ad up.</summary>
+    [Fact]
+    public void A_scripted_back_closes_an_interstitial_before_the_game_sees_it()
+    {
+        var w = new World();
+        var house = w.Ads.HouseBanner!;
+        house.CreateInterstitial("script-test");
+        house.LoadInterstitial();
+        var script = new ScriptedInput(InputScript.Parse("40:back,42:back"));
+        var backs = new List<int>();
+        for (int f = 1; f <= 44; f++)
+        {
+            if (f == 39)
+            {
+                house.ShowInterstitial();
+            }
+
+            script.BeforeFrame(w, f);
+            w.Frame(1 / 60f);
+            if (w.Input.BackPressed)
+            {
+                backs.Add(f);
+            }
+
+            Assert.Equal(f is 39, house.InterstitialShowing);
+        }
+
+        Assert.Equal([42], backs);
+    }
+
     [Fact]
     public void Entries_of_one_frame_keep_their_written_order_however_many_there_are()
     {
@@ -91,6 +121,8 @@ public class InputTests
     [InlineData("5:jump", "unknown action")]
     [InlineData("5:tap:1", "unknown action")]
     [InlineData("5:click:", "unknown action")]
+    [InlineData("5:shoot:2", "unknown action")]
+    [InlineData("5:rocket:", "unknown action")]
     public void Malformed_scripts_name_the_bad_entry(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));

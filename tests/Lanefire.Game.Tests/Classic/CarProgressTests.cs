@@ -37,6 +37,48 @@ public class CarProgressTests
         Assert.Equal(30.8f, mover.MoveSpeed, 3); // the climb stops on the first step above the top
     }
 
+    /// <summary>A frozen frame (a help picture's freeze, a full-screen ad) is no step of the climb; the readout holds too.</summary>
+    [Theory]
+    [InlineData("frozen")]
+    [InlineData("ad")]
+    public void Speed_holds_in_frames_where_no_game_time_passes(string hold)
+    {
+        PlayerCarSpeedManager speed = null!;
+        PathMover mover = null!;
+        var host = Rig.Run(w =>
+        {
+            mover = w.Add<PathMover>("Mover");
+            speed = w.Add<PlayerCarSpeedManager>("Speed");
+            speed.CarScript = mover;
+            speed.LCM = w.Add<LapCountManager>("Laps");
+            speed.CarSpeedText = w.Add<UiText>("SpeedText");
+            (speed.MaxSpeed, speed.SpeedIncrementThreshold) = (100f, 1f);
+        });
+        host.Step(5);
+        float before = mover.MoveSpeed;
+        var video = host.World.Ads.HouseVideo!;
+        if (hold == "frozen")
+        {
+            host.World.Time.TimeScale = 0f;
+        }
+        else
+        {
+            video.Initialize("speed-test", true);
+            host.StepSeconds(1.1f);
+            before = mover.MoveSpeed;
+            video.Show();
+        }
+
+        host.Step(30);
+        Assert.Equal(before, mover.MoveSpeed, 3);
+        Assert.Equal($"{(int)before} Mph", speed.CarSpeedText!.Text);
+
+        host.World.Time.TimeScale = 1f;
+        video.Close();
+        host.Step(3);
+        Assert.Equal(before + 3f, mover.MoveSpeed, 3);
+    }
+
     [Fact]
     public void After_the_win_the_car_brakes_half_a_unit_a_frame_to_a_stop()
     {

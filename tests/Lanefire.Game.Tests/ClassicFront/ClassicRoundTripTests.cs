@@ -19,7 +19,9 @@ public class ClassicRoundTripTests
         host.StepSeconds(1f);
         host.Press(nameof(ClassicTrip.LoadClassicMenu));
         Assert.True(host.LoadsInto("DummyMenu", 3));
+        // The older menu opens with an interstitial over it: closed first, as a player must.
         host.StepSeconds(0.5f);
+        host.World.Ads.HouseBanner!.CloseInterstitial();
         host.Press(nameof(Game_Manager_Main_Menu.LoadShopScene));
         Assert.True(host.LoadsInto("Shop"));
         host.StepSeconds(2.1f);
@@ -39,6 +41,7 @@ public class ClassicRoundTripTests
         host.Press(nameof(Game_Manager.LoadDummyMenu));
         Assert.True(host.LoadsInto("DummyMenu", 3));
         host.StepSeconds(0.5f);
+        host.World.Ads.HouseBanner!.CloseInterstitial();
         host.Press(nameof(Game_Manager_Main_Menu.LoadMainMenu));
         Assert.True(host.LoadsInto("Menu", 3));
         host.StepSeconds(1f);

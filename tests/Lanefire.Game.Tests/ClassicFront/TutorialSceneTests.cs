@@ -31,4 +31,31 @@ public class TutorialSceneTests
         Assert.Matches("^[0-9]{1,3}%$", t.LoadingText!.Text);
         Assert.True(host.LoadsInto("Scene1", 30));
     }
+
+    [Fact]
+    public void The_next_button_turns_the_page_at_once_and_the_timer_never_turns_it_back()
+    {
+        var host = ClassicFrontRig.Open("TutorialScene", scenes: new SceneRegistry()
+            .Add("TutorialScene", ClassicTutorialScene.Build)
+            .With("Scene1"));
+        var t = host.The<TutMang>();
+        string Showing() => string.Concat(new[] { t.Img2, t.Img3, t.Img4 }.Where(o => o!.ActiveSelf).Select(o => o!.Name));
+
+        host.StepSeconds(1f);
+        host.Click(nameof(TutMang.NextPicture));
+        host.Step();
+        Assert.Equal("Img3", Showing());
+        host.Click(nameof(TutMang.NextPicture));
+        host.Step();
+        Assert.Equal("Img4", Showing());
+        host.StepSeconds(3.2f);
+        Assert.Equal("Img4", Showing());
+        Assert.Null(t.Loading);
+
+        host.Click(nameof(TutMang.NextPicture));
+        host.Step();
+        Assert.Equal("Scene1", t.Loading?.SceneName);
+        Assert.True(t.LoadingObjects!.ActiveSelf);
+        Assert.True(host.LoadsInto("Scene1", 30));
+    }
 }

@@ -64,6 +64,21 @@ public class ReviveTests
         Assert.Equal(0, s.ReadInt(StoreKeys.REVIVED_NOW));
     }
 
+    /// <summary>The frame that puts the screen up is drawn before the count's next update: it must read the charges already.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_revive_screen_reads_the_charges_in_the_frame_it_comes_up(int charges)
+    {
+        var v = new ReviveRig();
+        var host = v.Run(charges: charges);
+        host.Step();
+        v.R.Cd.CarHitValue = 9;
+        v.R.Ram(host);
+        Assert.True(host.StepUntil(_ => ReferenceEquals(v.R.M.Showing, v.R.M.Revive), 300));
+        Assert.Equal(charges.ToString(), v.Count.Text);
+    }
+
     [Fact]
     public void Without_a_charge_the_button_does_nothing_and_the_emblem_stays_still()
     {

@@ -119,20 +119,31 @@ public class RaceSceneTests
     [Fact]
     public void Back_pauses_and_the_pause_buttons_run_the_race_managers_operations()
     {
-        var script = InputScript.Parse("240:back,300:click:ShowPlayScreenObjects,360:back,400:click:RestartLevel");
+        // The first pause puts its video up over an interstitial: back skips the video once it can
+        // be skipped and closes the interstitial, then the buttons are in reach; every pause brings
+        // an interstitial.
+        var script = InputScript.Parse("240:back,560:back,570:back,600:click:ShowPlayScreenObjects,660:back,700:back,720:click:RestartLevel");
         var scripted = new ScriptedInput(script);
         var host = Level();
         host.AddDriver(scripted);
         var gm = One<Game_Manager_CS>(host);
+        var ads = host.World.Ads;
         host.Step(250);
         Assert.True(gm.Pause_Screen);
         Assert.Equal(0f, host.World.Time.TimeScale);
         Assert.True(host.World.Find("PauseScreen")!.ActiveInHierarchy);
-        host.Step(60);
+        Assert.True(ads.HouseVideo!.Showing && ads.HouseBanner!.InterstitialShowing);
+        host.Step(315);
+        Assert.False(ads.HouseVideo.Showing);
+        Assert.True(ads.HouseBanner.InterstitialShowing);
+        host.Step(10);
+        Assert.False(ads.CoversGame);
+        Assert.True(gm.Pause_Screen);
+        host.Step(35);
         Assert.True(gm.Play_Screen);
         host.Step(60);
         Assert.True(gm.Pause_Screen);
-        host.Step(30);
+        host.Step(50);
         Assert.Equal("Level1", host.World.Scenes.ActiveSceneName);
         Assert.True(gm.Pause_Screen);
         Assert.True(host.World.Find("Loading")!.ActiveInHierarchy);
@@ -141,6 +152,27 @@ public class RaceSceneTests
         Assert.Equal("Level1", host.World.Scenes.ActiveSceneName);
         Assert.Null(scripted.FailedClick);
         Assert.Equal(1f, host.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_trigger_key_holds_the_shoot_button_and_the_rocket_key_presses_its_button_but_not_under_the_pause()
+    {
+        var host = Level(script: InputScript.Parse("300:shoot,330:rocket,360:shoot-up,380:back,390:shoot,395:rocket"));
+        var gm = One<Game_Manager_CS>(host);
+        host.Step(320);
+        Assert.True(gm.shooting);
+        // The race hands out its own rockets at the start: count from what it has before the key.
+        int rockets = host.Store().ReadInt(StoreKeys.RocketRemain);
+        Assert.True(rockets > 0);
+        host.Step(20);
+        Assert.Equal(rockets - 1, host.Store().ReadInt(StoreKeys.RocketRemain));
+        Assert.True(gm.shooting);
+        host.Step(20);
+        Assert.False(gm.shooting);
+        host.Step(40);
+        Assert.True(gm.Pause_Screen);
+        Assert.False(gm.shooting);
+        Assert.Equal(rockets - 1, host.Store().ReadInt(StoreKeys.RocketRemain));
     }
 
     [Fact]
@@ -161,7 +193,18 @@ public class RaceSceneTests
         Assert.True(gm.Level_Failed_Screen);
         Assert.True(host.World.Find("LevelFailedScreen")!.ActiveInHierarchy);
         Assert.Equal("OUT OF FUEL!", host.World.Find("LevelFailedScreen/Reason")!.GetComponent<UiText>()!.Text);
-        host.StepSeconds(5.1f);
+
+        // The failure's interstitial (and the first failure's video over it) hold the game: the
+        // screen's five seconds start when the last of them closes.
+        var house = host.World.Ads.HouseBanner!;
+        Assert.True(house.InterstitialShowing);
+        host.StepSeconds(8f);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        house.CloseInterstitial();
+        host.World.Ads.HouseVideo!.Close();
+        host.StepSeconds(4.9f);
+        Assert.Equal(1f, host.World.Time.TimeScale);
+        host.StepSeconds(0.2f);
         Assert.Equal(0f, host.World.Time.TimeScale);
     }
 

@@ -1,0 +1,8 @@
+namespace Lanefire.Engine;
+
+/// <summary>An ad service whose ads can take the whole screen from the game.</summary>
+public interface IFullScreenAd
+{
+    /// <summary>One of its ads covers the game now.</summary>
+    bool CoversGame { get; }
+}
