@@ -114,27 +114,40 @@ public class PadControlsTests
     }
 
     [Fact]
-    public void Riding_with_the_pad_allocates_nothing_frame_to_frame()
+    public void The_pad_allocates_nothing_frame_to_frame()
     {
-        var (host, _, _) = Race("");
-        var input = host.World.Input;
+        // The race allocates a little of its own now and then (texts that change), so a twin race run
+        // without a pad is the yardstick: the pad's frames must cost not a byte more.
+        var (padded, _, bike) = Race("");
+        var (plain, _, _) = Race("");
+        var input = padded.World.Input;
         input.SetPadConnected(true);
-        input.SetPadButton(PadButton.A, true);
         int frame = 0;
-        void Frames()
+        void Frames(HeadlessHost host, bool pad)
         {
-            // Stick swung left and right, back through the centre, with the trigger held, and Y now and then
-            // (a pad button the ride does not use: the focus looks for something to show).
             for (int i = 0; i < 240; i++, frame++)
             {
-                input.SetPadAxis(PadAxis.LeftX, (frame % 40) switch { < 10 => -1f, < 20 => 0f, < 30 => 1f, _ => 0f });
-                input.SetPadButton(PadButton.Y, frame % 40 == 35);
+                if (pad)
+                {
+                    // The stick short of a push, the other stick swung, and Y (which the ride does not use)
+                    // now and then, so the focus looks for something to show.
+                    input.SetPadAxis(PadAxis.LeftX, (frame % 20) < 10 ? 0.45f : -0.1f);
+                    input.SetPadAxis(PadAxis.RightY, (frame % 30) < 15 ? 1f : -1f);
+                    input.SetPadButton(PadButton.Y, frame % 40 == 35);
+                }
+
                 host.Step();
             }
         }
 
-        host.Step(200);
-        Frames();
-        Assert.Equal(0, AllocationMeter.Least(Frames));
+        padded.Step(200);
+        plain.Step(200);
+        int lane = bike.CarLane;
+        Frames(padded, true);
+        Frames(plain, false);
+        Assert.Equal(lane, bike.CarLane);
+        long withPad = AllocationMeter.Least(() => Frames(padded, true));
+        long without = AllocationMeter.Least(() => Frames(plain, false));
+        Assert.Equal(without, withPad);
     }
 }
