@@ -40,6 +40,12 @@ public sealed class UiFocus
     /// <summary>True once keys or the pad steer the menus, until the next touch.</summary>
     public bool Showing { get; private set; }
 
+    /// <summary>
+    /// Set while a screen wants every key for itself (waiting for a key to bind, say): the focus
+    /// neither moves nor presses, and takes nothing from the input.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     /// <summary>The buttons focus walks, in screen order, as of the last look.</summary>
     public int Count => order.Count;
 
@@ -50,6 +56,11 @@ public sealed class UiFocus
 
     internal void Step()
     {
+        if (Suspended)
+        {
+            return;
+        }
+
         var input = world.Input;
         if (TouchBegan(input))
         {

@@ -49,6 +49,27 @@ public class FocusKeysTests
     }
 
     [Fact]
+    public void A_suspended_focus_leaves_every_key_to_the_screen()
+    {
+        var host = Menu();
+        var menu = host.Find<Game_Manager_Main_Menu_New>();
+        for (int i = 0; i < 10 && Focused(host)?.Runs(nameof(Game_Manager_Main_Menu_New.ShowQuitObjects)) != true; i++)
+        {
+            Key(host, Lanefire.Engine.Key.Down);
+        }
+
+        var focused = Focused(host);
+        host.World.Ui.Focus.Suspended = true;
+        Key(host, Lanefire.Engine.Key.Down);
+        Assert.Same(focused, Focused(host));
+        // Enter is not taken for QUIT: the main panel's own Enter opens the garage.
+        Key(host, Lanefire.Engine.Key.Enter);
+        host.Step(40);
+        Assert.True(menu.Shop_Objects);
+        Assert.False(menu.Quit_Objects);
+    }
+
+    [Fact]
     public void Without_the_focus_showing_Enter_keeps_its_old_job_and_a_touch_hides_the_focus()
     {
         var host = Menu();
