@@ -36,10 +36,11 @@ public sealed class KeyboardSteering
     }
 
     /// <summary>
-    /// Whether the arrows steer in the running scene: not on the screens that page with them (the
-    /// menu's garage, the level cards), where they reach the game as plain keys.
+    /// Whether the arrows steer: only while a race is being ridden. Elsewhere they reach the game as
+    /// plain keys: to page the garage and the level cards, and to move the menus' focus (a swipe there
+    /// would be a touch, and a touch hides the focus).
     /// </summary>
-    public static bool Steers(World world) => world.FindObjectOfType<IReadsArrowKeys>() == null;
+    public static bool Steers(World world) => world.FindObjectOfType<IReadsArrowKeys>() == null && PadControls.Racing(world);
 
     /// <summary>The steering direction of a key, if it steers.</summary>
     public static SwipeDirection? DirectionOf(Key key) => key switch
