@@ -49,6 +49,7 @@ public sealed partial class InputState
     private readonly bool[] keysPressedNext = new bool[KeyCount];
     private readonly bool[] keysHeldNext = new bool[KeyCount];
     private float scrollNext;
+    private string? namedKeyNext;
     private int touchCount;
 
     public int TouchCount => touchCount;
@@ -68,6 +69,9 @@ public sealed partial class InputState
 
         return touches[index];
     }
+
+    /// <summary>The host's name (one of <see cref="KeyNames.All"/>) for a key that went down this frame, whichever it is; null when none did.</summary>
+    public string? PressedKeyName { get; private set; }
 
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
@@ -98,6 +102,9 @@ public sealed partial class InputState
     }
 
     public void SetKeyHeld(Key key, bool held) => keysHeldNext[(int)key] = held;
+
+    /// <summary>Any key went down since the last frame, by its name; the first of a frame counts.</summary>
+    public void PressNamedKey(string name) => namedKeyNext ??= name;
 
     public void AddScroll(float amount) => scrollNext += amount;
 
@@ -160,6 +167,8 @@ public sealed partial class InputState
 
         ScrollAxis = scrollNext;
         scrollNext = 0f;
+        PressedKeyName = namedKeyNext;
+        namedKeyNext = null;
     }
 
     private struct PointerTrack

@@ -11,8 +11,7 @@ namespace Lanefire.Game;
 /// </summary>
 public sealed class PadControls : IInputTranslator
 {
-    /// <summary>The operation every race's pause button runs (both generations and the tutorial).</summary>
-    public const string PauseOperation = "ShowPauseScreenObjects";
+    private const string PauseOperation = ActionKeys.PauseOperation;
 
     private const int MaxQueued = 3;
 

@@ -82,7 +82,7 @@ public class KeyboardSteeringTests
         host.Step();
         if (paused)
         {
-            Assert.True(host.World.Ui.ClickOperation(Lanefire.Game.PadControls.PauseOperation));
+            Assert.True(host.World.Ui.ClickOperation(Lanefire.Game.ActionKeys.PauseOperation));
             host.Step();
         }
 

@@ -70,6 +70,33 @@ public class FocusKeysTests
     }
 
     [Fact]
+    public void A_key_being_bound_is_the_bindings_and_not_the_focus_s()
+    {
+        var host = Menu();
+        host.Click(nameof(SettingsMenu.Open));
+        host.Step(5);
+        host.Click(nameof(SettingsMenu.ShowControlsTab));
+        host.Step(5);
+        for (int i = 0; i < 30 && Focused(host)?.Runs(nameof(SettingsMenu.RebindRocket)) != true; i++)
+        {
+            Key(host, Lanefire.Engine.Key.Down);
+        }
+
+        var rebind = Focused(host);
+        Assert.True(rebind!.Runs(nameof(SettingsMenu.RebindRocket)));
+        Key(host, Lanefire.Engine.Key.Enter);
+        Assert.Equal((int)ControlAction.Rocket, host.Find<SettingsMenu>().Listening);
+        // Down, pressed now, is the rocket's new key; the focus stays where it was.
+        host.World.Input.PressNamedKey("Down");
+        Key(host, Lanefire.Engine.Key.Down);
+        host.Step();
+        Assert.Equal("Down", host.World.Services.Get<GameSettings>().KeyFor(ControlAction.Rocket));
+        Assert.Same(rebind, Focused(host));
+        Key(host, Lanefire.Engine.Key.Down);
+        Assert.NotSame(rebind, Focused(host));
+    }
+
+    [Fact]
     public void Without_the_focus_showing_Enter_keeps_its_old_job_and_a_touch_hides_the_focus()
     {
         var host = Menu();

@@ -5,19 +5,25 @@ namespace Lanefire.Game.Tests;
 /// <summary>Every screen of both front ends, used by the keyboard's or the pad's focus alone.</summary>
 public class FocusWalkTests
 {
-    /// <summary>How a screen is reached: the scene, then a step that opens the screen (null: the scene's first screen).</summary>
+    /// <summary>How a screen is reached: the scene, then the steps that open the screen, comma-separated (null: the scene's first screen).</summary>
     public static TheoryData<string, string, string?> Screens => new()
     {
         { "menu", "Menu", null },
         { "garage", "Menu", nameof(Game_Manager_Main_Menu_New.ShowShop) },
         { "free cash", "Menu", nameof(Game_Manager_Main_Menu_New.EnableRewardedVideoObjects) },
         { "quit panel", "Menu", nameof(Game_Manager_Main_Menu_New.ShowQuitObjects) },
+        { "settings: sound", "Menu", nameof(SettingsMenu.Open) },
+        { "settings: display", "Menu", $"{nameof(SettingsMenu.Open)},{nameof(SettingsMenu.ShowDisplayTab)}" },
+        { "settings: gameplay", "Menu", $"{nameof(SettingsMenu.Open)},{nameof(SettingsMenu.ShowGameplayTab)}" },
+        { "settings: controls", "Menu", $"{nameof(SettingsMenu.Open)},{nameof(SettingsMenu.ShowControlsTab)}" },
+        { "settings: reset progress", "Menu", $"{nameof(SettingsMenu.Open)},{nameof(SettingsMenu.ShowGameplayTab)},{nameof(SettingsMenu.AskResetProgress)}" },
         { "level cards", "LevelSelection", null },
         { "classic menu", "DummyMenu", null },
         { "classic quit panel", "DummyMenu", nameof(Game_Manager_Main_Menu.ShowQuitObjects) },
         { "car shop", "Shop", null },
         { "classic level pages", "LevelSelectionScene", null },
         { "race pause", "Level1", "pause" },
+        { "race pause settings", "Level1", $"pause,{nameof(SettingsMenu.Open)}" },
         { "race revive", "Level1", "revive" },
         { "race complete", "Level1", "complete" },
         { "race failed", "Level1", "failed" },
@@ -66,12 +72,20 @@ public class FocusWalkTests
     {
         var host = GameRig.Load(scene, s => s.WriteInt(StoreKeys.TOTAL_CASH, 200000));
         host.Step(150);
-        switch (open)
+        foreach (var step in open?.Split(',') ?? [])
         {
-            case null:
-                break;
+            Step(host, step);
+        }
+
+        return host;
+    }
+
+    private static void Step(HeadlessHost host, string step)
+    {
+        switch (step)
+        {
             case "pause":
-                host.Click(PadControls.PauseOperation);
+                host.Click(ActionKeys.PauseOperation);
                 break;
             case "revive":
                 host.Find<Game_Manager_CS>().ShowReviveObjects();
@@ -89,7 +103,7 @@ public class FocusWalkTests
                 host.Find<Game_Manager>().ShowLevelFailedObjects();
                 break;
             default:
-                host.Click(open);
+                host.Click(step);
                 break;
         }
 
@@ -102,7 +116,6 @@ public class FocusWalkTests
         }
 
         Assert.False(Covered(host.World));
-        return host;
     }
 
     private static bool Covered(World w) => w.Ads.HouseBanner is { InterstitialShowing: true } || w.Ads.HouseVideo is { Showing: true };
