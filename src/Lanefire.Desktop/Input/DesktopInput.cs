@@ -90,6 +90,12 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
 
             if (covered)
             {
+                // Enter presses the ad's one button, as it presses the focused one elsewhere.
+                if (k is KeyboardKey.Enter or KeyboardKey.KpEnter)
+                {
+                    AdOverlay.Back(world);
+                }
+
                 continue;
             }
 

@@ -134,6 +134,25 @@ public sealed class PadControls : IInputTranslator
         }
     }
 
+    /// <summary>The scene is a race: it has a pause button, showing or not.</summary>
+    public static bool IsRace(World world)
+    {
+        var all = world.LiveObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var comps = all[i].Components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is UiButton b && !b.IsDestroyed && b.Runs(PauseOperation))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>A race is on screen and running while its pause button shows.</summary>
     public static bool Racing(World world) => FindButton(world, PauseOperation) != null;
 

@@ -68,6 +68,7 @@ public class KeyboardSteeringTests
     [InlineData("Shop", false, false)]
     [InlineData("LevelSelectionScene", false, false)]
     [InlineData("DummyMenu", false, false)]
+    [InlineData("Diag_Input", false, true)]
     [InlineData("Level_Tutorial", false, true)]
     [InlineData("Level1", false, true)]
     [InlineData("Scene1", false, true)]
@@ -76,7 +77,7 @@ public class KeyboardSteeringTests
     [InlineData("Scene2", true, false)]
     public void Arrows_steer_while_a_race_is_ridden_and_page_or_move_the_focus_elsewhere(string scene, bool paused, bool steers)
     {
-        var host = new HeadlessHost(Lanefire.Game.GameScenes.Create());
+        var host = new HeadlessHost(Lanefire.Desktop.Hosting.HostScenes.Create());
         Lanefire.Game.GameSetup.Install(host.World);
         host.Load(scene);
         host.Step();
