@@ -143,11 +143,16 @@ public class PadControlsTests
         padded.Step(200);
         plain.Step(200);
         int lane = bike.CarLane;
-        Frames(padded, true);
-        Frames(plain, false);
+        for (int i = 0; i < 3; i++)
+        {
+            Frames(padded, true);
+            Frames(plain, false);
+        }
+
         Assert.Equal(lane, bike.CarLane);
-        long withPad = AllocationMeter.Least(() => Frames(padded, true));
-        long without = AllocationMeter.Least(() => Frames(plain, false));
-        Assert.Equal(without, withPad);
+        // The runtime's own allocations (recompiling hot code) only ever add: the least of many windows is the code's.
+        long withPad = AllocationMeter.Least(() => Frames(padded, true), windows: 10);
+        long without = AllocationMeter.Least(() => Frames(plain, false), windows: 10);
+        Assert.True(withPad <= without, $"{withPad} bytes with the pad, {without} without");
     }
 }
