@@ -1,5 +1,6 @@
 using Lanefire.Engine;
 using Lanefire.Engine.Tests.Core;
+using Lanefire.Game.Content;
 
 namespace Lanefire.Game.Tests;
 
@@ -113,46 +114,65 @@ public class PadControlsTests
         Assert.False(touched);
     }
 
+    /// <summary>The race's controls, and nothing else: the buttons the pad presses, counting what reaches them.</summary>
+    private sealed class Controls : Component
+    {
+        public int Pauses;
+        public int Rockets;
+        public bool Firing;
+
+        public void ShowPauseScreenObjects() => Pauses++;
+
+        public void LaunchRocket() => Rockets++;
+
+        public void OnShootBtnDown() => Firing = true;
+
+        public void OnShootBtnUp() => Firing = false;
+    }
+
     [Fact]
     public void The_pad_allocates_nothing_frame_to_frame()
     {
-        // The race allocates a little of its own now and then (texts that change), so a twin race run
-        // without a pad is the yardstick: the pad's frames must cost not a byte more.
-        var (padded, _, bike) = Race("");
-        var (plain, _, _) = Race("");
-        var input = padded.World.Input;
+        // The smallest race screen: a real race allocates a little of its own (lane changes, texts), which
+        // would hide the pad's share.
+        Controls controls = null!;
+        int touches = 0;
+        var host = Rig.Run(w =>
+        {
+            controls = w.Add<Controls>("Controls");
+            var hud = UiKit.Canvas(w, "HUD").Transform;
+            UiKit.Button(hud, "PauseButton", null, "II", new(0.5f, 1f), new(0, -24), new(76, 76))
+                .Bind(controls, nameof(Controls.ShowPauseScreenObjects)).Focusable = false;
+            UiKit.Button(hud, "RocketButton", null, "R", new(1f, 0f), new(-190, 40), new(100, 100))
+                .Bind(controls, nameof(Controls.LaunchRocket)).Focusable = false;
+            var shoot = UiKit.Button(hud, "ShootButton", null, "S", new(1f, 0f), new(-40, 40), new(130, 130));
+            shoot.OnClick.Clear();
+            shoot.OnPointerDown.Add(new UiBinding(controls, nameof(Controls.OnShootBtnDown)));
+            shoot.OnPointerUp.Add(new UiBinding(controls, nameof(Controls.OnShootBtnUp)));
+            shoot.Focusable = false;
+            PadControls.Install(w);
+        });
+        var input = host.World.Input;
         input.SetPadConnected(true);
         int frame = 0;
-        void Frames(HeadlessHost host, bool pad)
+        void Frames()
         {
             for (int i = 0; i < 240; i++, frame++)
             {
-                if (pad)
-                {
-                    // The stick short of a push, the other stick swung, and Y (which the ride does not use)
-                    // now and then, so the focus looks for something to show.
-                    input.SetPadAxis(PadAxis.LeftX, (frame % 20) < 10 ? 0.45f : -0.1f);
-                    input.SetPadAxis(PadAxis.RightY, (frame % 30) < 15 ? 1f : -1f);
-                    input.SetPadButton(PadButton.Y, frame % 40 == 35);
-                }
-
+                // Stick swung full left and right (swipes), the trigger held in bursts, X, Start and Y
+                // (which the ride does not use: the focus looks for something to show) now and then.
+                input.SetPadAxis(PadAxis.LeftX, (frame % 40) switch { < 10 => -1f, < 20 => 0f, < 30 => 1f, _ => 0f });
+                input.SetPadButton(PadButton.A, frame % 60 < 30);
+                input.SetPadButton(PadButton.X, frame % 80 == 5);
+                input.SetPadButton(PadButton.Start, frame % 120 == 7);
+                input.SetPadButton(PadButton.Y, frame % 40 == 35);
                 host.Step();
+                touches += input.TouchCount;
             }
         }
 
-        padded.Step(200);
-        plain.Step(200);
-        int lane = bike.CarLane;
-        for (int i = 0; i < 3; i++)
-        {
-            Frames(padded, true);
-            Frames(plain, false);
-        }
-
-        Assert.Equal(lane, bike.CarLane);
-        // The runtime's own allocations (recompiling hot code) only ever add: the least of many windows is the code's.
-        long withPad = AllocationMeter.Least(() => Frames(padded, true), windows: 10);
-        long without = AllocationMeter.Least(() => Frames(plain, false), windows: 10);
-        Assert.True(withPad <= without, $"{withPad} bytes with the pad, {without} without");
+        Frames();
+        Assert.True(touches > 0 && controls.Rockets > 0 && controls.Pauses > 0);
+        Assert.Equal(0, AllocationMeter.Least(Frames));
     }
 }
