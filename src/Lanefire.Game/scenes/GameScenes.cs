@@ -34,7 +34,7 @@ public static class GameScenes
     /// Any scene can open a run, so each one readies the run first (the pad's controls among it); its
     /// buttons get their clicks when it is built.
     /// </summary>
-    private static SceneBuilder Scene(SceneBuilder build) => ButtonClicks.With(GameSetup.Starting(world =>
+    internal static SceneBuilder Scene(SceneBuilder build) => ButtonClicks.With(GameSetup.Starting(world =>
     {
         PadControls.Install(world);
         return build(world);
