@@ -39,23 +39,42 @@ internal sealed partial class OwnStreamRecording : IDisposable
         reader.Start();
     }
 
-    /// <summary>Starts recording our stream; null when the server lists none of ours.</summary>
-    public static OwnStreamRecording? Start()
+    /// <summary>
+    /// Starts recording our newest stream that is not in <paramref name="before"/>; null when the server
+    /// lists none. A stream of a device closed by an earlier test can linger in the list for a moment,
+    /// so a test passes the streams it saw before it opened its own device.
+    /// </summary>
+    public static OwnStreamRecording? Start(IReadOnlySet<int>? before = null)
+    {
+        int? ours = null;
+        foreach (int index in Ours())
+        {
+            if (before == null || !before.Contains(index))
+            {
+                ours = Math.Max(ours ?? index, index);
+            }
+        }
+
+        return ours is { } found ? new OwnStreamRecording(found) : null;
+    }
+
+    /// <summary>The server's streams of this process now.</summary>
+    public static HashSet<int> Ours()
     {
         using var p = Process.Start(new ProcessStartInfo("pactl", "list sink-inputs") { RedirectStandardOutput = true, RedirectStandardError = true })!;
         string listing = p.StandardOutput.ReadToEnd();
         p.WaitForExit(10_000);
-        int? ours = null;
+        var ours = new HashSet<int>();
         foreach (var block in listing.Split("Sink Input #")[1..])
         {
             var pid = ProcessId().Match(block);
             if (pid.Success && int.Parse(pid.Groups[1].Value) == Environment.ProcessId)
             {
-                ours = int.Parse(block[..block.IndexOf('\n')].Trim());
+                ours.Add(int.Parse(block[..block.IndexOf('\n')].Trim()));
             }
         }
 
-        return ours is { } index ? new OwnStreamRecording(index) : null;
+        return ours;
     }
 
     /// <summary>Seconds recorded so far.</summary>

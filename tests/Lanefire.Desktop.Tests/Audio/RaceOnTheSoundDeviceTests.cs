@@ -15,11 +15,12 @@ public class RaceOnTheSoundDeviceTests
     [AudioFact]
     public void Sound_comes_out_while_racing_stops_when_paused_or_off_and_the_engine_rises_with_speed()
     {
+        var earlier = OwnStreamRecording.Ours();
         using var backend = RaylibAudioBackend.TryOpen(TextWriter.Null);
         Assert.NotNull(backend);
         // The server lists our stream a moment after the device opens.
         OwnStreamRecording? found = null;
-        SpinUntil(() => (found = OwnStreamRecording.Start()) != null);
+        SpinUntil(() => (found = OwnStreamRecording.Start(earlier)) != null);
         using var recording = found;
         Assert.NotNull(recording);
         var clock = Stopwatch.StartNew();

@@ -12,17 +12,25 @@ public class VolumeOnTheSoundDeviceTests
     [AudioFact]
     public void A_slider_at_40_plays_a_source_at_four_tenths_and_each_slider_moves_only_its_own_sounds()
     {
+        var earlier = OwnStreamRecording.Ours();
         using var backend = RaylibAudioBackend.TryOpen(TextWriter.Null);
         Assert.NotNull(backend);
         OwnStreamRecording? found = null;
         var wait = Stopwatch.StartNew();
-        while ((found = OwnStreamRecording.Start()) == null && wait.Elapsed.TotalSeconds < 10)
+        while ((found = OwnStreamRecording.Start(earlier)) == null && wait.Elapsed.TotalSeconds < 10)
         {
             Thread.Sleep(50);
         }
 
         using var recording = found;
         Assert.NotNull(recording);
+        // The recorder takes a moment to start on a busy machine: judge nothing before it hears.
+        while (recording.Seconds < 0.2 && wait.Elapsed.TotalSeconds < 20)
+        {
+            Thread.Sleep(20);
+        }
+
+        Assert.True(recording.Seconds >= 0.2, "the recording of our stream stays empty");
         var world = new World();
         var settings = new GameSettings();
         GameSetup.Install(world, settings);
