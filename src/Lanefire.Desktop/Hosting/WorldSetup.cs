@@ -39,7 +39,11 @@ public static class WorldSetup
         }
 
         GameSetup.Install(world, GameSettings.Load(Path.Combine(dataDir, SettingsFile), world.Log.Warning));
+        // Outside the game's log: a replay that can't be written must not change the run's report.
+        RaceRecorder.Attach(world, new ReplayLibrary(ReplaysFolder(dataDir)), w => error.WriteLine(LanefireCli.OneLine($"lanefire: warning: {w}")));
     }
+
+    public static string ReplaysFolder(string dataDir) => Path.Combine(dataDir, "replays");
 
     /// <summary>After the final flush: did changes of this run fail to reach the save file? The warning already named why.</summary>
     public static bool SavesLost(World world) => world.Prefs is JsonFilePrefsStorage { ChangesLost: true };

@@ -21,6 +21,7 @@ internal sealed class WindowDriver(DesktopInput input) : IFrameDriver
         if (IsWindowMinimized() != minimized)
         {
             minimized = !minimized;
+            HostActs.Note(world, minimized ? HostAct.Pause : HostAct.Resume);
             world.SetApplicationPaused(minimized);
         }
 

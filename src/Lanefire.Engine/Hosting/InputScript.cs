@@ -102,7 +102,7 @@ public sealed class ScriptedInput : IFrameDriver
                     break;
                 case ScriptActionKind.Back:
                     // As in the window: a covering ad takes the key first.
-                    if (!world.Ads.Back())
+                    if (!HostActs.AdBack(world))
                     {
                         world.Input.PressKey(Key.Escape);
                         world.Input.SetKeyHeld(Key.Escape, false);
@@ -114,7 +114,7 @@ public sealed class ScriptedInput : IFrameDriver
                     tapRelease = a.Point;
                     break;
                 case ScriptActionKind.Click:
-                    if (!world.Ui.ClickOperation(a.Operation!))
+                    if (!HostActs.Click(world, a.Operation!))
                     {
                         FailedClick ??= $"frame {a.Frame}: no active, interactable button runs '{a.Operation}'";
                     }

@@ -1,0 +1,128 @@
+using Lanefire.Engine;
+
+namespace Lanefire.Game;
+
+/// <summary>
+/// Records every race a world plays, from the moment its scene goes live to the moment the next
+/// scene does or the run ends: what the race starts from, its input, the player's path at 10 Hz and
+/// how it ended, saved into the replays folder. It only reads the world, so a run recorded is the
+/// same run as one not recorded; its buffers are kept from race to race, so steady frames allocate nothing.
+/// </summary>
+public sealed class RaceRecorder : IInputTap
+{
+    private readonly World world;
+    private readonly ReplayLibrary library;
+    private readonly Action<string> warn;
+    private readonly InputRecorder input = new();
+    private readonly RaceWatch watch = new();
+    private string? scene;
+    private IReadOnlyList<KeyValuePair<string, PrefValue>>? startStore;
+    private RunState? start;
+
+    private RaceRecorder(World world, ReplayLibrary library, Action<string> warn)
+    {
+        this.world = world;
+        this.library = library;
+        this.warn = warn;
+    }
+
+    /// <summary>The race scenes: the five bike levels, the tutorial and the four car races.</summary>
+    public static bool IsRace(string scene) =>
+        scene == TutorialLevelScene.Scene || Array.Exists(RaceLevel.All, l => l.Scene == scene) || Array.Exists(ClassicLevel.All, l => l.Scene == scene);
+
+    /// <summary>The file the last race was saved to, if any.</summary>
+    public string? LastSaved { get; private set; }
+
+    public bool Recording => scene != null;
+
+    /// <summary>Records every race of the world into the library; a file that can't be written is a warning to <paramref name="warn"/>, never the game's.</summary>
+    public static RaceRecorder Attach(World world, ReplayLibrary library, Action<string> warn)
+    {
+        var r = new RaceRecorder(world, library, warn);
+        world.InputTap = r;
+        world.Scenes.SceneGoingLive += r.OnSceneGoingLive;
+        world.Scenes.SceneLoaded += r.OnSceneLoaded;
+        world.ShuttingDown += r.Finish;
+        world.Services.Set(r);
+        return r;
+    }
+
+    public void Acted(World w, HostAct act, string? operation)
+    {
+        if (Recording)
+        {
+            input.Acted(act, operation);
+        }
+    }
+
+    public void InputPublished(World w, float frameDelta)
+    {
+        if (!Recording)
+        {
+            return;
+        }
+
+        input.Frame(w, frameDelta);
+        watch.Frame(w);
+    }
+
+    private void OnSceneGoingLive(Scene next)
+    {
+        Finish();
+        if (!IsRace(next.Name))
+        {
+            return;
+        }
+
+        scene = next.Name;
+        startStore = world.Prefs.Snapshot();
+        start = world.CaptureRunState();
+        watch.Begin(world);
+        input.Begin();
+    }
+
+    private void OnSceneLoaded(Scene s)
+    {
+        if (!Recording)
+        {
+            return;
+        }
+
+        watch.Bind(world);
+    }
+
+    /// <summary>Ends the race being recorded, if one is, and saves it.</summary>
+    private void Finish()
+    {
+        if (scene == null)
+        {
+            return;
+        }
+
+        var data = new ReplayData
+        {
+            Version = GameVersion.Current,
+            Scene = scene,
+            Seed = start!.Random.Seed,
+            RecordedUtcTicks = DateTime.UtcNow.Ticks,
+            Outcome = watch.Outcome,
+            RaceTime = watch.FinishTime >= 0f ? watch.FinishTime : watch.RaceTime,
+            Frames = input.Frames,
+            StartStore = startStore!,
+            Start = start,
+            Input = input.Tape.Written.ToArray(),
+            Path = watch.Path.ToArray(),
+            Platform = world.Device.Platform,
+            EndStore = world.Prefs.Snapshot(),
+        };
+        scene = null;
+        try
+        {
+            LastSaved = library.Save(data);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"the replay of {data.Scene} could not be saved: {e.Message}");
+        }
+    }
+}
