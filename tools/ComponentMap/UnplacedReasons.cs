@@ -35,6 +35,7 @@ public static class UnplacedReasons
         ("PlayClildJerkAnim", Family.Cars, Bindings),
         ("PlayerWheelSpeedManager_CS", Family.Both, "a wheel spinner kept for scene bindings; the bikes' wheels roll with `player_wheel_rotator`"),
         ("Rotation_TIRES", Family.Both, "a wheel spinner kept for scene bindings; the cars' wheels roll with `WheelRotator`"),
+        ("ShotPreviewSetup", Family.Bikes, "placed by the desktop's shot previews, outside the game's build order"),
         ("SkidMarksTester", Family.Both, "a tuning aid for bend ranges; the races' skids come from `InnerCubeRotPosManagerCS`"),
         ("SwitchCar", Family.Cars, "the nine-model variant of `SwitchCarSelected`, which the older menu uses"),
         ("TouchCode", Family.Both, "for test and display scenes: turns an object by finger travel"),

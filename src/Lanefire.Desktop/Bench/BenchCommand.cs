@@ -8,6 +8,7 @@ using Lanefire.Desktop.Simulation;
 using Lanefire.Desktop.Window;
 using Lanefire.Engine;
 using Lanefire.Game;
+using Lanefire.Game.Content;
 using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Bench;
@@ -21,23 +22,53 @@ public static class BenchCommand
 {
     private const int WarmFrames = 30;
 
+    /// <summary>Frames of a scene's first second, stepped before its steady frames are measured.</summary>
+    private const int FirstSecond = 60;
+
     public static int Run(BenchOptions options, TextWriter output, TextWriter error)
     {
         var registry = HostScenes.Create();
         string scene = HostScenes.Choose(registry, options.Scene ?? DiagnosticScenes.Render);
-        // Measurements keep to memory: nothing of the player's saves is read or written.
-        HeadlessHost Load()
+        // Measurements keep to memory: nothing of the player's saves is read or written (sounds are
+        // kept only in a directory the command line names).
+        var soundCache = options.SoundCache != null ? new ClipDiskCache(options.SoundCache) : null;
+        HeadlessHost Prepare(HeadlessHost host)
         {
-            var host = new HeadlessHost(registry);
             GameSetup.Install(host.World);
-            return host.Load(scene);
+            if (soundCache != null)
+            {
+                host.World.Services.Set(soundCache);
+            }
+
+            return host;
         }
 
+        HeadlessHost Load() => Prepare(new HeadlessHost(registry)).Load(scene);
+
         output.WriteLine(RuntimeSettings.Describe());
+        // The first load of the process pays for the JIT and for making the content; the first minute
+        // rides that scene as a player would; the loads after it show what is kept.
+        var cold = LoadCost.Time(() =>
+        {
+            var host = Prepare(new HeadlessHost(registry));
+            host.AddDriver(new Autopilot());
+            return host.Load(scene);
+        }, out var first);
+        var minute = FirstMinute.Run(first);
+        var second = LoadCost.Time(Load, out _);
+        var third = LoadCost.Time(Load, out _);
+        output.WriteLine($"load      {scene}: cold {cold.Describe()}, warm {second.Describe()}, then {third.Describe()}");
+        output.WriteLine($"hitches   {scene}: {minute.Describe()}");
+        if (options.LoadsOnly)
+        {
+            return ExitCode.Ok;
+        }
+
+        // The steady frames are measured past the race's first second, as they always were.
         var headless = Load();
-        var cold = ColdFrames.Time(() => headless.Step());
+        headless.Step(FirstSecond);
         var warm = WarmUp.OnCopy(Load);
-        output.WriteLine($"headless  {scene}: {ColdFrames.Describe(cold)}; {warm.Describe()}");
+        output.WriteLine($"headless  {scene}: {warm.Describe()}");
         headless.MeasureFrames = true;
         headless.World.Stages.Enabled = options.Stages;
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -69,6 +100,11 @@ public static class BenchCommand
         var world = new World();
         world.Scenes.Registry = registry;
         GameSetup.Install(world);
+        if (soundCache != null)
+        {
+            world.Services.Set(soundCache);
+        }
+
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
         world.Scenes.LoadNow(scene);
@@ -76,9 +112,9 @@ public static class BenchCommand
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));
         loop.AddPresenter(presenter);
 
-        var coldDrawn = ColdFrames.Time(loop.Step);
+        var coldDrawn = FirstMinute.Drawn(loop.Step);
         var warmDrawn = WarmUp.Run(_ => loop.Step());
-        output.WriteLine($"rendered  {scene}: {ColdFrames.Describe(coldDrawn)}; {warmDrawn.Describe()}");
+        output.WriteLine($"rendered  {scene}: {coldDrawn}; {warmDrawn.Describe()}");
         var ours = new List<double>(options.Frames);
         long allocated = 0;
         for (int i = 0; i < options.Frames + WarmFrames; i++)
@@ -127,6 +163,7 @@ public static class BenchCommand
         output.WriteLine(PairedFrames.Run("3D only", world, loop, renderer, options.Frames));
         presenter.WithInterface = true;
         output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, options.Frames));
+        output.WriteLine(PixelShare.Run(world, loop, options.Frames));
         return ExitCode.Ok;
     }
 

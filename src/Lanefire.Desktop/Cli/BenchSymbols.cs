@@ -12,6 +12,13 @@ internal sealed class BenchSymbols
     private readonly Option<int> height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
     private readonly Option<bool> stages = new("--stages") { Description = "Also print the time of each stage of the frame." };
 
+    private readonly Option<string> soundCache = new("--sound-cache")
+    {
+        Description = "Read synthesised sounds from this directory and keep them there (a second run loads as a player's later starts do).",
+    };
+
+    private readonly Option<bool> loads = new("--loads") { Description = "Only time the scene's loads and its first minute of frames." };
+
     public BenchSymbols(Command command)
     {
         command.Add(scene);
@@ -19,6 +26,8 @@ internal sealed class BenchSymbols
         command.Add(width);
         command.Add(height);
         command.Add(stages);
+        command.Add(soundCache);
+        command.Add(loads);
     }
 
     public BenchOptions Read(ParseResult r)
@@ -31,6 +40,6 @@ internal sealed class BenchSymbols
 
         int w = r.GetValue(width), h = r.GetValue(height);
         WindowSize.Check(w, h);
-        return new BenchOptions(CommonSymbols.CheckScene(r.GetValue(scene)), n, w, h) { Stages = r.GetValue(stages) };
+        return new BenchOptions(CommonSymbols.CheckScene(r.GetValue(scene)), n, w, h) { Stages = r.GetValue(stages), SoundCache = r.GetValue(soundCache), LoadsOnly = r.GetValue(loads) };
     }
 }

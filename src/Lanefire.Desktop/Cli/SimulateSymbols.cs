@@ -10,7 +10,7 @@ internal sealed class SimulateSymbols
     private readonly CommonSymbols common;
     private readonly Option<string> input = new("--input")
     {
-        Description = "Scripted input: FRAME:ACTION,... (left, right, up, down, back, tap:X:Y, click:OPERATION), or @FILE with one entry a line.",
+        Description = "Scripted input: FRAME:ACTION,... (left, right, up, down, back, tap:X:Y, click:OPERATION; shoot holds the trigger (Space) down, shoot-up lets it go, rocket fires one (R)), or @FILE with one entry a line.",
     };
 
     private readonly Option<string> screen = new("--screen") { Description = "Screen size WxH.", DefaultValueFactory = _ => "1280x720" };

@@ -16,6 +16,7 @@ public static class HostScenes
         DiagnosticScenes.AddTo(registry);
         ContentPreview.Register(registry);
         ConditionPreview.Register(registry);
+        ShotPreview.Register(registry);
         ClassicPreview.Register(registry);
         EngineBenchScenes.AddTo(registry);
         return registry;

@@ -3,6 +3,7 @@ using Lanefire.Desktop.Options;
 using Lanefire.Desktop.Storage;
 using Lanefire.Engine;
 using Lanefire.Game;
+using Lanefire.Game.Content;
 
 namespace Lanefire.Desktop.Hosting;
 
@@ -10,6 +11,9 @@ namespace Lanefire.Desktop.Hosting;
 public static class WorldSetup
 {
     public const string SettingsFile = "settings.json";
+
+    /// <summary>Where synthesised sounds are kept between runs, under the data directory.</summary>
+    public const string SoundCache = "cache/sounds";
 
     /// <summary>
     /// Warnings and errors always reach <paramref name="error"/> (a broken save must be seen even when
@@ -39,6 +43,7 @@ public static class WorldSetup
         }
 
         GameSetup.Install(world, GameSettings.Load(Path.Combine(dataDir, SettingsFile), world.Log.Warning));
+        world.Services.Set(new ClipDiskCache(Path.Combine(dataDir, SoundCache)));
         // Outside the game's log: a replay that can't be written must not change the run's report.
         RaceRecorder.Attach(world, new ReplayLibrary(ReplaysFolder(dataDir)), w => error.WriteLine(LanefireCli.OneLine($"lanefire: warning: {w}")));
     }

@@ -57,6 +57,8 @@ internal sealed class FrameRenderer : IDisposable
             post.EndAndPresent();
         }
 
+        post.DrawEdges(width, height);
+
         if (withInterface)
         {
             ui.Draw(world);

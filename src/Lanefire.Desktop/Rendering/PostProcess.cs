@@ -5,7 +5,10 @@ using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Rendering;
 
-/// <summary>Full-screen effects: the 3D view is drawn into a texture, then blurred and tinted onto the screen.</summary>
+/// <summary>
+/// Full-screen effects: the 3D view is drawn into a texture, then blurred and tinted onto the
+/// screen. An edge flash needs no pass of its own: it is four gradients drawn over the view.
+/// </summary>
 internal sealed class PostProcess : IDisposable
 {
     private readonly Shader shader;
@@ -13,6 +16,7 @@ internal sealed class PostProcess : IDisposable
     private RenderTexture2D target;
     private float blur;
     private Vector4 tint;
+    private Vector4 edge;
 
     public PostProcess()
     {
@@ -31,6 +35,7 @@ internal sealed class PostProcess : IDisposable
     {
         blur = 0f;
         tint = Vector4.Zero;
+        edge = Vector4.Zero;
         var effects = world.Tracked<ScreenEffect>();
         for (int i = 0; i < effects.Count; i++)
         {
@@ -39,6 +44,11 @@ internal sealed class PostProcess : IDisposable
             if (e.Kind == ScreenEffectKind.MotionBlur)
             {
                 blur += 0.06f * s;
+            }
+            else if (e.Kind == ScreenEffectKind.EdgeFlash)
+            {
+                var c = e.Color.ToVector4();
+                edge = new Vector4(c.X, c.Y, c.Z, Math.Max(edge.W, Math.Clamp(c.W * s, 0f, 1f)));
             }
             else
             {
@@ -75,6 +85,24 @@ internal sealed class PostProcess : IDisposable
         int w = target.Texture.Width, h = target.Texture.Height;
         DrawTextureRec(target.Texture, new Rectangle(0, 0, w, -h), Vector2.Zero, Raylib_cs.Color.White);
         EndShaderMode();
+    }
+
+    /// <summary>Draws this frame's edge flash, if any, over what has been drawn so far.</summary>
+    public void DrawEdges(int width, int height)
+    {
+        if (edge.W <= 0f)
+        {
+            return;
+        }
+
+        var solid = new Raylib_cs.Color((byte)(edge.X * 255), (byte)(edge.Y * 255), (byte)(edge.Z * 255), (byte)(edge.W * 255));
+        var clear = solid with { A = 0 };
+        int side = Math.Max(1, (int)(width * 0.2f));
+        int band = Math.Max(1, (int)(height * 0.24f));
+        DrawRectangleGradientH(0, 0, side, height, solid, clear);
+        DrawRectangleGradientH(width - side, 0, side, height, clear, solid);
+        DrawRectangleGradientV(0, 0, width, band, solid, clear);
+        DrawRectangleGradientV(0, height - band, width, band, clear, solid);
     }
 
     public void Dispose()

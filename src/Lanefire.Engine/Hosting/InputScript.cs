@@ -9,14 +9,24 @@ public enum ScriptActionKind
     Back,
     Tap,
     Click,
+
+    /// <summary>A key goes down and stays held until its release.</summary>
+    Hold,
+
+    /// <summary>A held key comes up.</summary>
+    Release,
+
+    /// <summary>A key is pressed and let go within the frame.</summary>
+    Press,
 }
 
 public readonly record struct ScriptAction(int Frame, ScriptActionKind Kind, SwipeDirection Direction, Vector2 Point,
-    string? Operation);
+    string? Operation, Key Key = Key.None);
 
 /// <summary>
 /// A list of player actions by frame, written "FRAME:ACTION,…" with ACTION one of left, right, up,
-/// down, back, tap:X:Y or click:OPERATION. Frames count from 1, the first frame of the scene.
+/// down, back, tap:X:Y, click:OPERATION, shoot (the trigger key held down), shoot-up (let go) or
+/// rocket. Frames count from 1, the first frame of the scene.
 /// </summary>
 public sealed class InputScript
 {
@@ -54,10 +64,13 @@ public sealed class InputScript
                 "back" when parts.Length == 2 => new ScriptAction(frame, ScriptActionKind.Back, default, default, null),
                 "tap" when parts.Length == 4 && TryCoord(parts[2], out float x) && TryCoord(parts[3], out float y) =>
                     new ScriptAction(frame, ScriptActionKind.Tap, default, new Vector2(x, y), null),
+                "shoot" when parts.Length == 2 => new ScriptAction(frame, ScriptActionKind.Hold, default, default, null, Key.Space),
+                "shoot-up" when parts.Length == 2 => new ScriptAction(frame, ScriptActionKind.Release, default, default, null, Key.Space),
+                "rocket" when parts.Length == 2 => new ScriptAction(frame, ScriptActionKind.Press, default, default, null, Key.R),
                 "click" when parts.Length == 3 && parts[2].Length > 0 => new ScriptAction(frame, ScriptActionKind.Click, default,
                     default, parts[2]),
                 _ => throw new FormatException(
-                    $"input entry '{raw}' has an unknown action; use left, right, up, down, back, tap:X:Y or click:OPERATION"),
+                    $"input entry '{raw}' has an unknown action; use left, right, up, down, back, tap:X:Y, click:OPERATION, shoot, shoot-up or rocket"),
             };
             list.Add(a);
         }
@@ -112,6 +125,16 @@ public sealed class ScriptedInput : IFrameDriver
                 case ScriptActionKind.Tap:
                     world.Input.SetPointer(SwipeGesture.PointerId, true, a.Point);
                     tapRelease = a.Point;
+                    break;
+                case ScriptActionKind.Hold:
+                    world.Input.PressKey(a.Key);
+                    break;
+                case ScriptActionKind.Release:
+                    world.Input.SetKeyHeld(a.Key, false);
+                    break;
+                case ScriptActionKind.Press:
+                    world.Input.PressKey(a.Key);
+                    world.Input.SetKeyHeld(a.Key, false);
                     break;
                 case ScriptActionKind.Click:
                     if (!HostActs.Click(world, a.Operation!))

@@ -30,6 +30,7 @@ public enum Key
     D,
     W,
     S,
+    R,
 }
 
 /// <summary>
@@ -39,7 +40,7 @@ public enum Key
 public sealed class InputState
 {
     public const int MaxTouches = 4;
-    public const int KeyCount = (int)Key.S + 1;
+    public const int KeyCount = (int)Key.R + 1;
 
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly PointerTrack[] pointers = new PointerTrack[MaxTouches];

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Lanefire.Engine;
 
 /// <summary>
-/// Emits particles from its object and moves them in game time: each starts at the emitter with
+/// Emits particles from its object and moves them in game time: each starts at the emitter (those
+/// of one step spread along the way it moved in that step) with
 /// <see cref="StartSpeed"/> in a random direction within <see cref="SpreadAngle"/> of the emitter's
 /// forward plus <see cref="LocalVelocity"/> (in the emitter's axes), falls with <see cref="Gravity"/>,
 /// and grows from <see cref="StartSize"/> to <see cref="EndSize"/> while its colour goes from
@@ -56,6 +57,13 @@ public sealed class ParticleEmitter : Component
     [NotCopied]
     private uint rng;
 
+    /// <summary>Where the emitter was at the end of its last step; none after a clear.</summary>
+    [NotCopied]
+    private Vector3? wasAt;
+
+    /// <summary>Farther than this in one step is a jump, not a path.</summary>
+    private const float MaxStreak = 25f;
+
     /// <summary>The live particles.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
@@ -64,18 +72,30 @@ public sealed class ParticleEmitter : Component
     /// <summary>Emits <paramref name="n"/> particles now (as many as fit under <see cref="MaxParticles"/>).</summary>
     public void Emit(int n)
     {
+        var origin = Transform.Position;
+        EmitAlong(n, origin, origin, 0f);
+    }
+
+    /// <summary>
+    /// Emits <paramref name="n"/> particles spread evenly over the last <paramref name="dt"/> seconds,
+    /// along the way the emitter came from <paramref name="from"/>: a moving emitter leaves a
+    /// continuous stream, not one clump per frame.
+    /// </summary>
+    private void EmitAlong(int n, Vector3 from, Vector3 to, float dt)
+    {
         EnsureCapacity();
-        var t = Transform;
-        var origin = t.Position;
-        var rotation = t.Rotation;
+        var rotation = Transform.Rotation;
         var extra = Vector3.Transform(LocalVelocity, rotation);
         for (int i = 0; i < n && count < particles.Length; i++)
         {
+            // The newest at the emitter, each older one further back and already a little on its way.
+            float back = n > 1 ? (float)(n - 1 - i) / n : 0f;
+            var velocity = Vector3.Transform(Direction(), rotation) * StartSpeed + extra;
             particles[count++] = new Particle
             {
-                Position = origin,
-                Velocity = Vector3.Transform(Direction(), rotation) * StartSpeed + extra,
-                Age = 0f,
+                Position = Vector3.Lerp(to, from, back) + velocity * (back * dt),
+                Velocity = velocity,
+                Age = back * dt,
                 Lifetime = Lifetime,
                 Size = StartSize,
                 Color = StartColor,
@@ -88,6 +108,7 @@ public sealed class ParticleEmitter : Component
     {
         count = 0;
         owed = 0f;
+        wasAt = null;
     }
 
     /// <summary>Moves the particles on by <paramref name="dt"/> seconds and emits at the rate.</summary>
@@ -115,13 +136,18 @@ public sealed class ParticleEmitter : Component
             p.Color = Color.Lerp(StartColor, EndColor, life);
         }
 
+        var at = Transform.Position;
         if (Emitting && EmissionRate > 0f)
         {
             owed += EmissionRate * dt;
             int n = (int)owed;
             owed -= n;
-            Emit(n);
+            // A jump (a respawn, a revive) is no path to fill.
+            var from = wasAt is { } w && Vector3.DistanceSquared(w, at) < MaxStreak * MaxStreak ? w : at;
+            EmitAlong(n, from, at, dt);
         }
+
+        wasAt = at;
     }
 
     protected internal override void Awake() => EnsureCapacity();

@@ -4,6 +4,9 @@ public enum ScreenEffectKind
 {
     MotionBlur,
     ColorTint,
+
+    /// <summary>The colour glows in from the screen's edges, leaving the middle clear.</summary>
+    EdgeFlash,
 }
 
 /// <summary>A full-screen post effect that applies while its object is active and it is enabled.</summary>

@@ -64,6 +64,9 @@ public sealed class SceneManager
 
     internal bool IsBuilding { get; private set; }
 
+    /// <summary>Whether a scene is being built step by step (<see cref="LoadAsync"/>) while this one runs.</summary>
+    public bool IsLoadingAsync => asyncLoad != null;
+
     /// <summary>Whether the name is a scene of the build.</summary>
     public bool Exists(string name) => Registry.Contains(name);
 

@@ -42,6 +42,7 @@ public sealed partial class CollisionDetectorCS
         }
 
         Transform.LocalEulerAngles = OrignalRotation;
+        tumble?.StandUp();
     }
 
     public void LerpFalse() => LerpCar = false;
@@ -96,6 +97,7 @@ public sealed partial class CollisionDetectorCS
 
     private void TakeHit()
     {
+        hitFlash?.Play();
         if (CarHitValue < MaxCarHitValue)
         {
             CarHitValue++;
@@ -128,6 +130,7 @@ public sealed partial class CollisionDetectorCS
         rb.AddForce(Transform.Forward * 200000f);
         rb.AddTorque(new Vector3(100f, 2000f, 100f));
 
+        tumble?.Play();
         SetActive(CrashCamera, true);
         SetActive(CarSkidMarks, true);
         if (SoundOn)

@@ -69,6 +69,12 @@ public sealed partial class CollisionDetectorCS : GameBehaviour
     private EffectPool? sparks;
 
     [NotCopied]
+    private HitFlash? hitFlash;
+
+    [NotCopied]
+    private WreckTumble? tumble;
+
+    [NotCopied]
     private EffectPool? sparks2;
 
 
@@ -91,6 +97,8 @@ public sealed partial class CollisionDetectorCS : GameBehaviour
         SetActive(BoostPlus1Obj, false);
 
         TempAudio.Prewarm(4);
+        hitFlash = GetComponent<HitFlash>() ?? GameObject.AddComponent<HitFlash>();
+        tumble = GetComponent<WreckTumble>();
         if (CarHitEffect != null)
         {
             (sparks = new EffectPool(CarHitEffect, 4)).Prewarm();

@@ -9,13 +9,21 @@ public sealed class ExplosionBurst : Behaviour
     public ParticleEmitter? Fire;
     public ParticleEmitter? Smoke;
 
+    /// <summary>One big glow at the heart of the blast, gone in a blink.</summary>
+    public ParticleEmitter? Flash;
+
+    public ParticleEmitter? Sparks;
+    public int SparkParticles = 24;
+
     protected override void OnEnable()
     {
-        Burst(Fire);
-        Burst(Smoke);
+        Burst(Flash, 2);
+        Burst(Sparks, SparkParticles);
+        Burst(Fire, Particles);
+        Burst(Smoke, Particles);
     }
 
-    private void Burst(ParticleEmitter? e)
+    private static void Burst(ParticleEmitter? e, int n)
     {
         if (e == null)
         {
@@ -23,6 +31,6 @@ public sealed class ExplosionBurst : Behaviour
         }
 
         e.Clear();
-        e.Emit(Particles);
+        e.Emit(n);
     }
 }

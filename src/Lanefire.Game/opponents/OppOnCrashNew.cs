@@ -31,6 +31,9 @@ public sealed class OppOnCrashNew : OppCrashDriftBase
     [NotCopied]
     private ExplosionPool? pool;
 
+    [NotCopied]
+    private KnockUpShow? show;
+
     private int Lane => ParentAI != null ? ParentAI.CarLane : 0;
 
     protected override int? CrashLane => Lane;
@@ -40,6 +43,7 @@ public sealed class OppOnCrashNew : OppCrashDriftBase
         body = GetComponent<Rigidbody>();
         box = GetComponent<BoxCollider>();
         anim = GetComponent<Animation>();
+        show = GetComponent<KnockUpShow>() ?? GameObject.AddComponent<KnockUpShow>();
         base.Start();
     }
 
@@ -104,6 +108,7 @@ public sealed class OppOnCrashNew : OppCrashDriftBase
             SetActive(TyreDirt, false);
         }
 
+        show?.Play();
         Invoke(nameof(RigidGravity), 0.5f);
         Invoke(nameof(RestoreCarProperties), 1.5f);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanefire.Engine;
+using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -57,8 +58,9 @@ public sealed class ConditionPreviewSetup : Behaviour
         var box = wreck.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.8f, 0f);
         box.Size = new Vector3(2.4f, 1.6f, 3.2f);
-        var r = wreck.AddComponent<MeshRenderer>();
-        r.Mesh = new MeshBuilder("StalledWreck").Box(new Vector3(0f, 0.8f, 0f), new Vector3(2.4f, 1.6f, 3.2f), new Color(120, 60, 40)).Build();
-        r.Material = new Material("StalledWreck", Color.White);
+        // A stalled opponent's bike, laid across the lane on its side: what the player rams is a wreck, not a crate.
+        var model = OpponentModels.Build(World, 0, new Color(60, 70, 80), wreck.Transform);
+        model.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
+        model.Transform.LocalEulerAngles = new Vector3(0f, 70f, 90f);
     }
 }

@@ -20,11 +20,11 @@ public static class GameScenes
         foreach (var level in RaceLevel.All)
         {
             var l = level;
-            registry.Add(l.Scene, Scene(world => RaceScene.Build(world, l)));
+            registry.Add(l.Scene, SceneRehearsal.With(l.Scene, Scene(world => RaceScene.Build(world, l))));
         }
 
         return registry
-            .Add("Level_Tutorial", Scene(TutorialLevelScene.Build))
+            .Add("Level_Tutorial", SceneRehearsal.With("Level_Tutorial", Scene(TutorialLevelScene.Build)))
             .Add("LevelSelectionScene", Scene(ClassicLevelSelectScene.Build))
             .Add("TutorialScene", Scene(ClassicTutorialScene.Build))
             .AddClassicRaces();
@@ -39,7 +39,7 @@ public static class GameScenes
         foreach (var level in ClassicLevel.All)
         {
             var l = level;
-            registry.Add(l.Scene, Scene(world => ClassicRaceScene.Build(world, l)));
+            registry.Add(l.Scene, SceneRehearsal.With(l.Scene, Scene(world => ClassicRaceScene.Build(world, l))));
         }
 
         return registry;

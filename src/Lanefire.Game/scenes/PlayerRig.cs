@@ -114,6 +114,7 @@ public sealed class PlayerRig
         gun.Tag = "HeadPart";
         gun.Transform.LocalPosition = new Vector3(0f, 1.25f, -0.6f);
         gun.AddComponent<GunMovement>();
+        gun.AddComponent<TriggerKeys>();
         var mount = gun.AddComponent<WeaponMount>();
         var mg = world.CreateObject("MachineGun", gun.Transform).AddComponent<Launcher>();
         mg.FireRate = 10f;

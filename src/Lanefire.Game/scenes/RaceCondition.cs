@@ -30,6 +30,17 @@ public static class RaceCondition
         box.Center = new Vector3(0f, 0.75f, 0f);
         box.Size = new Vector3(1.1f, 1.5f, 2.6f);
 
+        inner.AddComponent<HitFlash>();
+        var tumble = inner.AddComponent<WreckTumble>();
+        var c = bike.Controller;
+        foreach (var model in new[] { c.PlayerCar1, c.PlayerCar2, c.PlayerCar3, c.PlayerCar4, c.PlayerCar5 })
+        {
+            if (model != null)
+            {
+                tumble.Parts.Add(model);
+            }
+        }
+
         var cd = inner.AddComponent<CollisionDetectorCS>();
         cd.GMCS = gm;
         cd.PCAI = bike.Controller;
@@ -69,12 +80,14 @@ public static class RaceCondition
         cd.SmokeTrail3 = Plume(world, "SmokeTrail3", inner, new Color(160, 160, 160, 140), 45f, 0.4f, 1.7f);
         cd.SmokeTrail4 = Plume(world, "SmokeTrail4", inner, new Color(95, 95, 95, 170), 60f, 0.45f, 2f);
         cd.SmokeTrail1 = Plume(world, "SmokeTrail1", inner, new Color(35, 35, 38, 200), 75f, 0.5f, 2.3f);
-        var fire = Plume(world, "SmokeTrail5", inner, new Color(255, 200, 60, 255), 90f, 0.3f, 0.08f);
+        var fire = Plume(world, "SmokeTrail5", inner, new Color(255, 200, 60, 255), 200f, 0.4f, 0.08f);
         var flames = fire.GetComponent<ParticleEmitter>()!;
         flames.EndColor = new Color(255, 60, 0, 0);
-        flames.Lifetime = 0.22f;
         flames.StartSpeed = 3f;
         flames.SpreadAngle = 25f;
+        flames.Lifetime = 0.3f;
+        flames.EndSize = 0.5f;
+        flames.Sprite = EffectSprites.Glow(world);
         cd.SmokeTrail5 = fire;
     }
 
@@ -84,8 +97,10 @@ public static class RaceCondition
         var obj = world.CreateObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(0f, 1.0f, 0.35f);
         obj.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f); // forward points up
-        new EmitterPreset(EmissionRate: rate, Lifetime: 1.1f, StartSize: startSize, EndSize: endSize, StartSpeed: 1.5f, SpreadAngle: 18f,
-            StartColor: colour, EndColor: colour.WithAlpha(0f), MaxParticles: 100, Gravity: new Vector3(0f, 1.2f, 0f)).AddTo(obj);
+        // Soft puffs that keep rising and swell as they thin out overlap into one plume.
+        var e = new EmitterPreset(EmissionRate: rate, Lifetime: 1.8f, StartSize: startSize * 1.4f, EndSize: endSize * 2.2f, StartSpeed: 1.8f,
+            SpreadAngle: 28f, StartColor: colour, EndColor: colour.WithAlpha(0f), MaxParticles: 160, Gravity: new Vector3(0f, 1.6f, 0f)).AddTo(obj);
+        e.Sprite = EffectSprites.Puff(world);
         obj.SetActive(false);
         return obj;
     }

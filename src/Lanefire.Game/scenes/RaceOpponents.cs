@@ -106,6 +106,7 @@ public static class RaceOpponents
         // Wider than the bike, still far from the next lane: straight shots into a bend hit.
         box.Size = new Vector3(2.2f, 1.8f, 2.4f);
         var crash = physics.AddComponent<OppOnCrashNew>();
+        physics.AddComponent<KnockUpShow>();
         crash.ParentAI = ai;
         crash.ParentMover = follow;
 

@@ -121,6 +121,8 @@ public class InputTests
     [InlineData("5:jump", "unknown action")]
     [InlineData("5:tap:1", "unknown action")]
     [InlineData("5:click:", "unknown action")]
+    [InlineData("5:shoot:2", "unknown action")]
+    [InlineData("5:rocket:", "unknown action")]
     public void Malformed_scripts_name_the_bad_entry(string text, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));

@@ -76,6 +76,33 @@ public class ParticleAndTrailTests
         }));
     }
 
+    [Theory]
+    [InlineData(10f, true)] // a ride: the step's particles fill the way it came
+    [InlineData(100f, false)] // a jump: all of them start where it landed
+    public void A_moving_emitter_spreads_each_steps_particles_along_its_way(float step, bool spread)
+    {
+        var (host, emitter) = On<ParticleEmitter>(e =>
+        {
+            e.EmissionRate = 200f; // ten a step of 0.05 s
+            e.Lifetime = 5f;
+            e.StartSpeed = 0f;
+        });
+        host.Step();
+        int before = emitter.ParticleCount;
+        emitter.Transform.Position = new Vector3(step, 0, 0);
+        host.Step();
+        var xs = new List<float>();
+        for (int i = before; i < emitter.ParticleCount; i++)
+        {
+            xs.Add(emitter.Particles[i].Position.X);
+        }
+
+        Assert.Equal(10, xs.Count);
+        Assert.Equal(step, xs.Max(), 3);
+        Assert.Equal(spread ? step * 0.1f : step, xs.Min(), 3);
+        Assert.Equal(spread ? 10 : 1, xs.Distinct().Count());
+    }
+
     [Fact]
     public void Trail_records_the_path_and_drops_points_older_than_its_lifetime()
     {

@@ -8,19 +8,26 @@ public sealed class CacheTests
     private static Mesh BodyOf(GameObject bike) => bike.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
 
     [Fact]
-    public void Assets_are_made_once_per_world_and_never_shared_between_worlds()
+    public void What_depends_only_on_its_kind_is_shared_by_every_world_and_the_rest_is_kept_per_world()
     {
         var one = new World();
         var two = new World();
 
-        Assert.Same(Icons.Get(one, IconKind.Coin), Icons.Get(one, IconKind.Coin));
-        Assert.NotSame(Icons.Get(one, IconKind.Coin), Icons.Get(two, IconKind.Coin));
+        // Painted pictures and synthesised sounds never change once made: one for the process.
+        Assert.Same(Icons.Get(one, IconKind.Coin), Icons.Get(two, IconKind.Coin));
         Assert.NotSame(Icons.Get(one, IconKind.Coin), Icons.Get(one, IconKind.Heart));
+        Assert.Same(Sounds.Get(one, SoundKind.Coin), Sounds.Get(two, SoundKind.Coin));
+        Assert.NotSame(Sounds.Get(one, SoundKind.Coin), Sounds.Get(one, SoundKind.Crash));
+        Assert.Same(TrackCurve.For(TrackDesigns.ForScene("Level1")), TrackCurve.For(TrackDesigns.ForScene("Level1")));
+        Assert.NotSame(TrackCurve.For(TrackDesigns.ForScene("Level1")), TrackCurve.For(TrackDesigns.ForScene("Level2")));
 
-        Assert.Same(Sounds.Get(one, SoundKind.Coin), Sounds.Get(one, SoundKind.Coin));
-        Assert.NotSame(Sounds.Get(one, SoundKind.Coin), Sounds.Get(two, SoundKind.Coin));
-        Assert.Equal(Sounds.Get(one, SoundKind.Crash).Samples, Sounds.Get(two, SoundKind.Crash).Samples);
+        // The announcer's lines, and the cues they are mixed into, tell a missing file in their own world's log.
+        Assert.Same(Sounds.Get(one, SoundKind.VoiceBoost), Sounds.Get(one, SoundKind.VoiceBoost));
+        Assert.NotSame(Sounds.Get(one, SoundKind.VoiceBoost), Sounds.Get(two, SoundKind.VoiceBoost));
+        Assert.NotSame(Sounds.Get(one, SoundKind.BoostCall), Sounds.Get(two, SoundKind.BoostCall));
+        Assert.Equal(Sounds.Get(one, SoundKind.BoostCall).Samples, Sounds.Get(two, SoundKind.BoostCall).Samples);
 
+        // Meshes and materials belong to their world.
         Assert.Same(BodyOf(BikeModels.Build(one, 2, null)), BodyOf(BikeModels.Build(one, 2, null)));
         Assert.NotSame(BodyOf(BikeModels.Build(one, 2, null)), BodyOf(BikeModels.Build(two, 2, null)));
 
@@ -28,5 +35,26 @@ public sealed class CacheTests
         var b = PickupModels.Build(one, PickupKind.Fuel, null).Transform.Find("Icon")!.GameObject.GetComponent<MeshRenderer>()!;
         Assert.Same(a.Mesh, b.Mesh);
         Assert.Same(a.Material, b.Material);
+    }
+
+    [Fact]
+    public void A_design_changed_in_any_part_of_its_curve_gets_a_curve_of_its_own()
+    {
+        var plain = TrackCurve.For(TrackDesigns.ForScene("Level3"));
+        Action<TrackDesign>[] changes =
+        [
+            d => d.LapLength += 1f,
+            d => d.HillHeight += 0.5f,
+            d => d.HillWaves += 1,
+            d => d.Outline = [.. d.Outline.Take(d.Outline.Count - 1), d.Outline[^1] + new System.Numerics.Vector2(5f, 0f)],
+        ];
+        foreach (var change in changes)
+        {
+            var design = TrackDesigns.ForScene("Level3");
+            change(design);
+            var curve = TrackCurve.For(design);
+            Assert.NotSame(plain, curve);
+            Assert.Equal(TrackCurve.From(design).Samples, curve.Samples);
+        }
     }
 }

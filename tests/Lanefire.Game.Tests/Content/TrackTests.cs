@@ -177,6 +177,54 @@ public sealed class TrackTests : IClassFixture<BuiltTracks>
         Assert.DoesNotContain(track.Bends, b => at >= b.First && at <= b.Last);
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_nearest_road_sample_is_the_one_a_look_at_every_sample_finds(string scene)
+    {
+        var curve = TrackCurve.For(TrackDesigns.ForScene(scene));
+        static (int, float) EverySample(TrackCurve c, float x, float z)
+        {
+            int best = 0;
+            float bestD = float.MaxValue;
+            for (int i = 0; i < c.Samples.Length; i++)
+            {
+                float dx = c.Samples[i].X - x, dz = c.Samples[i].Z - z;
+                if (dx * dx + dz * dz < bestD)
+                {
+                    bestD = dx * dx + dz * dz;
+                    best = i;
+                }
+            }
+
+            return (best, MathF.Sqrt(bestD));
+        }
+
+        var points = new List<Vector2>();
+        // On every sample, halfway between neighbours (as near to two as a point gets), and across the lanes.
+        for (int i = 0; i < curve.Samples.Length; i++)
+        {
+            var p = curve.Samples[i];
+            var q = curve.Samples[(i + 1) % curve.Samples.Length];
+            points.Add(new Vector2(p.X, p.Z));
+            points.Add(new Vector2((p.X + q.X) * 0.5f, (p.Z + q.Z) * 0.5f));
+            points.Add(new Vector2(p.X + curve.Rights[i].X * 7f, p.Z + curve.Rights[i].Z * 7f));
+        }
+
+        // A grid from well outside the track, through the infield, as the ground asks.
+        for (float x = -900f; x <= 1400f; x += 37f)
+        {
+            for (float z = -1100f; z <= 900f; z += 41f)
+            {
+                points.Add(new Vector2(x, z));
+            }
+        }
+
+        foreach (var p in points)
+        {
+            Assert.Equal(EverySample(curve, p.X, p.Y), curve.Nearest(p.X, p.Y));
+        }
+    }
+
     [Fact]
     public void Tracks_look_different_from_level_to_level()
     {

@@ -113,7 +113,7 @@ public class RacePickupsTests
     }
 
     [Theory]
-    [InlineData("Level2", 2)]
+    [InlineData("Level2", 1)]
     [InlineData("Level4", 2)]
     [InlineData("Level5", 1)]
     public void A_rider_who_steers_for_fuel_finishes_where_one_who_ignores_it_runs_dry(string scene, int seed)

@@ -155,6 +155,27 @@ public class RaceSceneTests
     }
 
     [Fact]
+    public void The_trigger_key_holds_the_shoot_button_and_the_rocket_key_presses_its_button_but_not_under_the_pause()
+    {
+        var host = Level(script: InputScript.Parse("300:shoot,330:rocket,360:shoot-up,380:back,390:shoot,395:rocket"));
+        var gm = One<Game_Manager_CS>(host);
+        host.Step(320);
+        Assert.True(gm.shooting);
+        // The race hands out its own rockets at the start: count from what it has before the key.
+        int rockets = host.Store().ReadInt(StoreKeys.RocketRemain);
+        Assert.True(rockets > 0);
+        host.Step(20);
+        Assert.Equal(rockets - 1, host.Store().ReadInt(StoreKeys.RocketRemain));
+        Assert.True(gm.shooting);
+        host.Step(20);
+        Assert.False(gm.shooting);
+        host.Step(40);
+        Assert.True(gm.Pause_Screen);
+        Assert.False(gm.shooting);
+        Assert.Equal(rockets - 1, host.Store().ReadInt(StoreKeys.RocketRemain));
+    }
+
+    [Fact]
     public void An_empty_tank_silences_the_engine_and_fails_the_race_three_seconds_later()
     {
         var host = Level();

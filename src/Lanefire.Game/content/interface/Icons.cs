@@ -13,7 +13,7 @@ public static class Icons
     private const int Supersample = 4;
 
     public static Sprite Get(World world, IconKind kind) =>
-        ContentCache.Of(world).Get($"icon:{kind}", () => new Sprite($"Icon_{kind}", Paint($"Icon_{kind}", ShapeOf(kind))));
+        ProcessContent.Get($"icon:{kind}", () => new Sprite($"Icon_{kind}", Paint($"Icon_{kind}", ShapeOf(kind))));
 
     internal static Texture Paint(string name, IconShape shape)
     {

@@ -14,13 +14,13 @@ public static class TrackPreview
     public const int Height = 160;
 
     public static Sprite Get(World world, string scene) =>
-        ContentCache.Of(world).Get($"trackpreview:{scene}", () => new Sprite($"TrackPreview_{scene}", Paint(scene)));
+        ProcessContent.Get($"trackpreview:{scene}", () => new Sprite($"TrackPreview_{scene}", Paint(scene)));
 
     internal static Texture Paint(string scene)
     {
         var design = TrackDesigns.ForScene(scene);
         var look = ThemeLook.Of(design.Theme);
-        var curve = TrackCurve.From(design);
+        var curve = TrackCurve.For(design);
         var points = Fit(curve.Samples, 14f);
         var edge = new float[Width * Height];
         var road = new float[Width * Height];

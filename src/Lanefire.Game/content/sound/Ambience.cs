@@ -63,8 +63,8 @@ internal static class Ambience
     {
         int n = length + Samples(1f);
         var x = s.Noise(n);
-        LowPass(x, _ => 900f);
-        LowPass(x, _ => 1400f);
+        LowPass(x, 900f);
+        LowPass(x, 1400f);
         var hiss = s.Noise(n);
         HighPass(hiss, 3000f);
         for (int i = 0; i < n; i++)
@@ -82,8 +82,8 @@ internal static class Ambience
     {
         int n = length + Samples(1f);
         var x = s.Noise(n);
-        LowPass(x, _ => 320f);
-        LowPass(x, _ => 500f);
+        LowPass(x, 320f);
+        LowPass(x, 500f);
         var hum = Tone(n, _ => 55f, 4, 1.2f);
         Mix(x, hum, 0.08f);
         var loop = CrossFaded("Traffic", x, length);
@@ -118,7 +118,7 @@ internal static class Ambience
     private static float[] Gull(Synth s)
     {
         var x = Tone(Samples(0.5f), t => 1300f + 500f * MathF.Sin(MathF.PI * t / 0.5f) + 30f * s.NextNoise(), 4, 1.4f);
-        BandPass(x, _ => 1600f, 2f);
+        BandPass(x, 1600f, 2f);
         Envelope(x, t => MathF.Sin(MathF.PI * t / 0.5f));
         return x;
     }

@@ -107,7 +107,7 @@ internal static class Music
     {
         int n = Samples(0.25f);
         var x = s.Noise(n);
-        BandPass(x, _ => 2200f, 0.8f);
+        BandPass(x, 2200f, 0.8f);
         Envelope(x, Synth.Hit(0.001f, 0.07f));
         var body = Tone(n, t => 200f - 40f * t);
         Envelope(body, Synth.Hit(0.001f, 0.04f));
@@ -127,7 +127,7 @@ internal static class Music
     {
         var x = Saw(Samples(seconds + 0.05f), _ => hz);
         LowPass(x, t => cutoff * (0.4f + 1.6f * MathF.Exp(-t / 0.06f)));
-        LowPass(x, _ => cutoff * 2f);
+        LowPass(x, cutoff * 2f);
         Envelope(x, t => MathF.Min(1f, t / 0.004f) * (t < seconds ? 1f - 0.4f * t / seconds : 0.6f * MathF.Exp(-(t - seconds) / 0.01f)));
         return x;
     }
@@ -137,8 +137,8 @@ internal static class Music
         int n = Samples(seconds + 0.4f);
         var x = Saw(n, _ => hz * 1.004f);
         Mix(x, Saw(n, _ => hz * 0.996f, 0.37f), 1f);
-        LowPass(x, _ => cutoff);
-        LowPass(x, _ => cutoff * 1.5f);
+        LowPass(x, cutoff);
+        LowPass(x, cutoff * 1.5f);
         Envelope(x, t => MathF.Min(1f, t / 0.25f) * (t < seconds ? 1f : MathF.Exp(-(t - seconds) / 0.12f)));
         return x;
     }

@@ -5,7 +5,7 @@ namespace Lanefire.Game.Content;
 
 /// <summary>
 /// Every sound of the game, mono 16-bit at 44.1 kHz: effects, the engine, music and ambience are
-/// synthesised here (made once per world and kept); the announcer's lines are read from
+/// synthesised here (made once per process, and kept on disk for the next run when the host gives a place); the announcer's lines are read from
 /// assets/sounds/voice. Loops join without a click; the engine's pitch is varied by its source.
 /// </summary>
 public static class Sounds
@@ -23,9 +23,30 @@ public static class Sounds
 
     public static SoundKind AmbienceFor(TrackTheme theme) => SoundKind.AmbienceMeadow + (int)theme;
 
-    /// <summary>The clip of that kind, made or read the first time and shared after that.</summary>
-    public static AudioClip Get(World world, SoundKind kind) =>
-        ContentCache.Of(world).Get($"sound:{kind}", () => Make(world, kind));
+    /// <summary>
+    /// The clip of that kind, made or read the first time and shared after that. Synthesised clips
+    /// are the same in every world and kept for the process; the announcer's lines, and the cues they
+    /// are mixed into, are read per world, since a missing file is told in that world's log.
+    /// </summary>
+    public static AudioClip Get(World world, SoundKind kind) => IsVoice(kind) || IsLayered(kind)
+        ? ContentCache.Of(world).Get($"sound:{kind}", () => Make(world, kind))
+        : ProcessContent.Get($"sound:{kind}", () => MakeOrRead(world.Services.Find<ClipDiskCache>(), kind));
+
+    /// <summary>A synthesised clip, read from the disk cache when an earlier run kept it there.</summary>
+    private static AudioClip MakeOrRead(ClipDiskCache? disk, SoundKind kind)
+    {
+        if (disk?.Read(kind) is { } kept)
+        {
+            return kept;
+        }
+
+        var clip = Make(kind);
+        disk?.Write(kind, clip);
+        return clip;
+    }
+
+    private static bool IsLayered(SoundKind kind) => kind is SoundKind.BoostCall or SoundKind.SlowMotionCall or SoundKind.LapCall
+        or SoundKind.FinalLapCall or SoundKind.RaceFinishCall or SoundKind.LevelFailedCall;
 
     private static AudioClip Make(World world, SoundKind kind)
     {
@@ -151,7 +172,7 @@ public static class Sounds
         Mix(x, rasp, 0.22f);
         var crank = Tone(n, _ => firing / 2f, harmonics: 3, tilt: 1.5f);
         Mix(x, crank, 0.12f);
-        LowPass(x, _ => 3200f);
+        LowPass(x, 3200f);
         HighPass(x, 35f);
         return Loop(name, x, length);
     }
@@ -188,7 +209,7 @@ public static class Sounds
         foreach (var (hz, at) in tones)
         {
             var tone = Tone(Samples(0.8f), t => hz * (1f + 0.015f * MathF.Sin(MathF.Tau * 6f * t)), 6, 1.4f, oddOnly: 0.7f);
-            LowPass(tone, _ => 2500f);
+            LowPass(tone, 2500f);
             Envelope(tone, t => MathF.Sin(MathF.PI * t / 0.8f));
             MixWrapped(x, tone, 1f, Samples(at));
         }
@@ -251,7 +272,7 @@ public static class Sounds
         int n = Samples(0.36f);
         var x = Tone(n, _ => 110f, 12, 1f, oddOnly: 1f);
         Mix(x, Tone(n, _ => 117f, 12, 1f, oddOnly: 1f), 0.7f);
-        LowPass(x, _ => 700f);
+        LowPass(x, 700f);
         Envelope(x, t => t < 0.15f ? 1f : t < 0.2f ? 0.05f : 1f);
         Envelope(x, t => MathF.Min(1f, t / 0.01f) * (t > 0.3f ? (0.36f - t) / 0.06f : 1f));
         return OneShot(name, x);
@@ -320,7 +341,7 @@ public static class Sounds
         var x = Tone(n, t => 2200f - 12000f * t, 2);
         Envelope(x, Hit(0.001f, 0.012f));
         var tick = s.Noise(n);
-        BandPass(tick, _ => 3500f, 2f);
+        BandPass(tick, 3500f, 2f);
         Envelope(tick, Hit(0.0005f, 0.004f));
         Mix(x, tick, 0.8f);
         return OneShot(name, x);
@@ -355,7 +376,7 @@ public static class Sounds
         int n = Samples(1.6f);
         var x = s.Noise(n);
         LowPass(x, t => 3000f * MathF.Exp(-t / 0.12f) + 180f);
-        LowPass(x, _ => 2500f);
+        LowPass(x, 2500f);
         Envelope(x, Hit(0.004f, 0.35f));
         var boom = Tone(n, t => 70f * MathF.Exp(-t / 0.5f) + 30f, 3);
         Envelope(boom, Hit(0.003f, 0.4f));
@@ -379,7 +400,7 @@ public static class Sounds
     {
         int n = Samples(0.42f);
         var x = Tone(n, t => t < 0.07f ? 988f : 1319f, 5, 1f, oddOnly: 1f);
-        LowPass(x, _ => 5000f);
+        LowPass(x, 5000f);
         Envelope(x, t => t < 0.07f ? 1f : MathF.Exp(-(t - 0.07f) / 0.12f));
         return OneShot(name, x);
     }
@@ -408,7 +429,7 @@ public static class Sounds
     {
         int length = Samples(1f), tail = Samples(0.12f);
         var x = s.Noise(length + tail);
-        BandPass(x, _ => 1800f, 1.5f);
+        BandPass(x, 1800f, 1.5f);
         var squeal = Tone(length + tail, t => 1400f + 40f * MathF.Sin(MathF.Tau * 6f * t), 3, 1.5f);
         Mix(x, squeal, 0.35f);
         return Loop(name, x, length);
@@ -419,7 +440,7 @@ public static class Sounds
         int n = Samples(0.42f);
         var x = Tone(n, _ => 660f, 4, 1.2f, oddOnly: 0.5f);
         Envelope(x, t => t < 0.12f ? 1f : t < 0.22f ? 0f : t < 0.34f ? 1f : 0f);
-        LowPass(x, _ => 3000f);
+        LowPass(x, 3000f);
         return OneShot(name, x);
     }
 
@@ -431,7 +452,7 @@ public static class Sounds
         foreach (var (hz, start, length) in notes)
         {
             var note = Tone(Samples(length + 0.15f), t => hz * (1f + (t > 0.2f ? 0.012f * MathF.Sin(MathF.Tau * 6f * t) : 0f)), 8, 1.2f);
-            LowPass(note, _ => 1400f);
+            LowPass(note, 1400f);
             Envelope(note, t => MathF.Min(1f, t / 0.03f) * (t < length ? 1f : MathF.Exp(-(t - length) / 0.05f)));
             Mix(x, FadeOut(note, 0.05f), 0.6f, Samples(start));
         }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lanefire.Engine;
 
 namespace Lanefire.Game.Content;
@@ -28,6 +29,7 @@ internal sealed class Synth
 
     public float NextNoise() => (float)(random.NextDouble() * 2.0 - 1.0);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Noise(int length)
     {
         var x = new float[length];
@@ -40,8 +42,20 @@ internal sealed class Synth
     }
 
     /// <summary>A tone whose frequency follows <paramref name="hz"/> over time, with harmonics of amplitude 1/n^tilt.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Tone(int length, Func<float, float> hz, int harmonics = 1, float tilt = 1f, float oddOnly = 0f)
     {
+        // The harmonics' levels are the same for every sample; one at level 0 adds nothing.
+        Span<float> amps = stackalloc float[harmonics + 1];
+        for (int h = 1; h <= harmonics; h++)
+        {
+            amps[h] = 1f / MathF.Pow(h, tilt);
+            if (h % 2 == 0)
+            {
+                amps[h] *= 1f - oddOnly;
+            }
+        }
+
         var x = new float[length];
         double phase = 0;
         for (int i = 0; i < length; i++)
@@ -57,13 +71,10 @@ internal sealed class Synth
                     break;
                 }
 
-                float amp = 1f / MathF.Pow(h, tilt);
-                if (h % 2 == 0)
+                if (amps[h] != 0f)
                 {
-                    amp *= 1f - oddOnly;
+                    s += amps[h] * (float)Math.Sin(p * h);
                 }
-
-                s += amp * (float)Math.Sin(p * h);
             }
 
             x[i] = s;
@@ -73,6 +84,7 @@ internal sealed class Synth
     }
 
     /// <summary>One-pole low-pass with a cut-off that may change over time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void LowPass(float[] x, Func<float, float> cutoffHz)
     {
         float y = 0;
@@ -84,7 +96,21 @@ internal sealed class Synth
         }
     }
 
+    /// <summary>One-pole low-pass with a fixed cut-off: the same filter, its coefficient worked out once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void LowPass(float[] x, float cutoffHz)
+    {
+        float a = 1f - MathF.Exp(-MathF.Tau * cutoffHz / SampleRate);
+        float y = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            y += a * (x[i] - y);
+            x[i] = y;
+        }
+    }
+
     /// <summary>Resonant band-pass (state-variable filter) with a moving centre.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void BandPass(float[] x, Func<float, float> centreHz, float q = 2f)
     {
         float low = 0, band = 0;
@@ -99,6 +125,23 @@ internal sealed class Synth
         }
     }
 
+    /// <summary>The band-pass with a fixed centre, its coefficient worked out once.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void BandPass(float[] x, float centreHz, float q = 2f)
+    {
+        float low = 0, band = 0;
+        float damp = 1f / q;
+        float f = 2f * MathF.Sin(MathF.PI * Math.Min(centreHz, SampleRate * 0.2f) / SampleRate);
+        for (int i = 0; i < x.Length; i++)
+        {
+            low += f * band;
+            float high = x[i] - low - damp * band;
+            band += f * high;
+            x[i] = band;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Envelope(float[] x, Func<float, float> gain)
     {
         for (int i = 0; i < x.Length; i++)
@@ -122,6 +165,7 @@ internal sealed class Synth
     /// <summary>Attack then exponential decay.</summary>
     public static Func<float, float> Hit(float attack, float decay) => t => t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Mix(float[] into, float[] x, float gain, int offset = 0)
     {
         for (int i = 0; i < x.Length && i + offset < into.Length; i++)
@@ -131,6 +175,7 @@ internal sealed class Synth
     }
 
     /// <summary>Two-pole resonator (band-pass biquad, unity gain at the centre): a body, a pipe, a formant.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Resonate(float[] x, float centreHz, float q)
     {
         double w = Math.Tau * Math.Min(centreHz, SampleRate * 0.45) / SampleRate;
@@ -150,6 +195,7 @@ internal sealed class Synth
     }
 
     /// <summary>One-pole high-pass: takes the rumble out from under a sound.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void HighPass(float[] x, float cutoffHz)
     {
         float a = MathF.Exp(-MathF.Tau * cutoffHz / SampleRate);
@@ -164,6 +210,7 @@ internal sealed class Synth
     }
 
     /// <summary>A band-limited sawtooth (PolyBLEP): bright like an analogue synth, cheap to make.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Saw(int length, Func<float, float> hz, float startPhase = 0f)
     {
         var x = new float[length];
@@ -182,6 +229,7 @@ internal sealed class Synth
     }
 
     /// <summary>The correction that takes the aliasing out of a jump at phase 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Blep(double t, double dt)
     {
         if (dt <= 0)
@@ -261,6 +309,7 @@ internal sealed class Synth
     }
 
     /// <summary>Adds <paramref name="x"/> from <paramref name="offset"/> on, wrapping past the end, so a loop carries on through its seam.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MixWrapped(float[] into, float[] x, float gain, int offset)
     {
         int n = into.Length;
@@ -296,6 +345,7 @@ internal sealed class Synth
     }
 
     /// <summary>Takes out any constant offset, so the peak scaling is symmetric and silence is zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RemoveOffset(float[] x)
     {
         double mean = 0;
@@ -312,6 +362,7 @@ internal sealed class Synth
     }
 
     /// <summary>RMS of the loudest <see cref="LoudnessWindow"/> of the signal (the whole of a shorter one).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Loudness(ReadOnlySpan<float> x)
     {
         int window = Math.Min(x.Length, Samples(LoudnessWindow));
@@ -342,6 +393,7 @@ internal sealed class Synth
     /// Brings the signal to the common loudness, then rounds off the few peaks that would pass
     /// <see cref="Peak"/> with a soft knee rather than clipping them.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AudioClip ToClip(string name, float[] x)
     {
         float gain = TargetLoudness / MathF.Max(Loudness(x), 1e-6f);

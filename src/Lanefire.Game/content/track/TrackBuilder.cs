@@ -8,7 +8,7 @@ public static class TrackBuilder
 {
     public static BuiltTrack Build(World world, TrackDesign design)
     {
-        var curve = TrackCurve.From(design);
+        var curve = TrackCurve.For(design);
         var look = ThemeLook.Of(design.Theme);
         var root = world.CreateObject($"Track_{design.Name}");
 
