@@ -28,7 +28,7 @@ public static class ReplayCommand
         {
             var data = ReplayFile.Read(options.File!);
             var settings = GameSettings.Load(Path.Combine(dataDir, WorldSetup.SettingsFile), w => error.WriteLine($"lanefire: warning: {w}"));
-            session = ReplaySession.Open(data, HostScenes.Create(), settings);
+            session = ReplaySession.Open(data, HostScenes.Create(), settings, new ReplayLibrary(WorldSetup.ReplaysFolder(dataDir)));
         }
         catch (ReplayException e)
         {

@@ -18,6 +18,7 @@ public sealed class RaceRecorder : IInputTap
     private string? scene;
     private IReadOnlyList<KeyValuePair<string, PrefValue>>? startStore;
     private RunState? start;
+    private long ghostTicks;
 
     private RaceRecorder(World world, ReplayLibrary library, Action<string> warn)
     {
@@ -89,6 +90,11 @@ public sealed class RaceRecorder : IInputTap
         }
 
         watch.Bind(world);
+        // The level's records as this race starts: the best time to beat and, with ghosts on, its ghost.
+        var best = library.Best(scene!);
+        var race = new GhostRace(scene!, best?.RaceTime, GhostRace.GhostsOn(world) ? best : null);
+        ghostTicks = race.Ghost?.RecordedUtcTicks ?? 0;
+        GhostRider.Ride(world, race);
     }
 
     /// <summary>Ends the race being recorded, if one is, and saves it.</summary>
@@ -112,6 +118,8 @@ public sealed class RaceRecorder : IInputTap
             Start = start,
             Input = input.Tape.Written.ToArray(),
             Path = watch.Path.ToArray(),
+            Laps = watch.Laps.ToArray(),
+            GhostTicks = ghostTicks,
             Platform = world.Device.Platform,
             EndStore = world.Prefs.Snapshot(),
         };

@@ -10,6 +10,10 @@ namespace Lanefire.Game;
 public sealed class RaceWatch
 {
     private float[] path = new float[4096 * ReplayData.PathStride];
+    private readonly float[] laps = new float[64];
+    private LapCountManagerCS? bikeLaps;
+    private LapCountManager? carLaps;
+    private int lastLap;
     private double startTime;
     private float nextSample;
     private Transform? vehicle;
@@ -28,6 +32,11 @@ public sealed class RaceWatch
 
     public Transform? Vehicle => vehicle;
 
+    /// <summary>Race time at each lap line crossed, in order.</summary>
+    public ReadOnlySpan<float> Laps => laps.AsSpan(0, LapCount);
+
+    public int LapCount { get; private set; }
+
     /// <summary>The race's scene is going live now.</summary>
     public void Begin(World world)
     {
@@ -39,12 +48,20 @@ public sealed class RaceWatch
         RaceTime = 0f;
         vehicle = null;
         manager = null;
+        bikeLaps = null;
+        carLaps = null;
+        LapCount = 0;
     }
 
     /// <summary>The scene is live: its vehicle and manager can be found.</summary>
     public void Bind(World world)
     {
-        vehicle = world.FindObjectOfType<LapCountManagerCS>(true)?.PlayerCar ?? world.FindObjectOfType<LapCountManager>(true)?.PlayerCar;
+        bikeLaps = world.FindObjectOfType<LapCountManagerCS>(true);
+        carLaps = world.FindObjectOfType<LapCountManager>(true);
+        lastLap = Lap();
+        // The lane the vehicle rides is its body's child: that is where it really is.
+        var body = bikeLaps?.PlayerCar ?? carLaps?.PlayerCar;
+        vehicle = body?.Find("CarLane") ?? body;
         manager = (Behaviour?)world.FindObjectOfType<Game_Manager_CS>(true) ?? (Behaviour?)world.FindObjectOfType<Game_Manager>(true) ??
             world.FindObjectOfType<TutorialManagerNew>(true);
     }
@@ -63,6 +80,16 @@ public sealed class RaceWatch
             }
         }
 
+        int lap = Lap();
+        if (lap > lastLap)
+        {
+            lastLap = lap;
+            if (LapCount < laps.Length)
+            {
+                laps[LapCount++] = RaceTime;
+            }
+        }
+
         if (RaceTime >= nextSample && vehicle != null && !vehicle.GameObject.IsDestroyed)
         {
             Sample(RaceTime);
@@ -73,6 +100,8 @@ public sealed class RaceWatch
             }
         }
     }
+
+    private int Lap() => bikeLaps?.CurrentLap ?? carLaps?.CurrentLap ?? 0;
 
     private RaceOutcome Ended() => manager switch
     {

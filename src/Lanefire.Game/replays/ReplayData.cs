@@ -47,6 +47,12 @@ public sealed class ReplayData
 
     public required float[] Path { get; init; }
 
+    /// <summary>When the best race that rode along as the ghost was recorded (its UTC ticks); 0 without a ghost.</summary>
+    public required long GhostTicks { get; init; }
+
+    /// <summary>Race time at each lap line crossed.</summary>
+    public required float[] Laps { get; init; }
+
     /// <summary>The store as the race left it: a replay that ends elsewhere did not play the same race.</summary>
     public required IReadOnlyList<KeyValuePair<string, PrefValue>> EndStore { get; init; }
 

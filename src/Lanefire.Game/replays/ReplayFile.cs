@@ -42,6 +42,13 @@ public static class ReplayFile
                 w.Write(f);
             }
 
+            w.Write(d.GhostTicks);
+            w.Write(d.Laps.Length);
+            foreach (float f in d.Laps)
+            {
+                w.Write(f);
+            }
+
             WriteStore(w, d.EndStore);
         }
 
@@ -148,6 +155,8 @@ public static class ReplayFile
                 Start = ReadStart(r),
                 Input = r.ReadBytes(Count(r.ReadInt32(), 64 * 1024 * 1024)),
                 Path = ReadFloats(r),
+                GhostTicks = r.ReadInt64(),
+                Laps = ReadFloats(r),
                 EndStore = ReadStore(r),
             };
             if (z.ReadByte() != -1)

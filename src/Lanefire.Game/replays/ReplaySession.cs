@@ -13,7 +13,7 @@ public sealed class ReplaySession : IInputTap
     private readonly RaceWatch watch = new();
     private IReadOnlyList<KeyValuePair<string, PrefValue>>? endStore;
 
-    private ReplaySession(ReplayData data, World world)
+    private ReplaySession(ReplayData data, World world, ReplayLibrary? library)
     {
         Data = data;
         World = world;
@@ -38,6 +38,12 @@ public sealed class ReplaySession : IInputTap
             if (s.Name == data.Scene && Loop.Frame == 0)
             {
                 watch.Bind(world);
+                // The ghost the race rode with, when the level's best is still that race: it rides here too.
+                if (data.GhostTicks != 0 && library?.Best(data.Scene) is { } best && best.RecordedUtcTicks == data.GhostTicks)
+                {
+                    GhostRider.Ride(world, new GhostRace(data.Scene, best.RaceTime, best));
+                    HasGhost = true;
+                }
             }
         };
     }
@@ -52,11 +58,14 @@ public sealed class ReplaySession : IInputTap
 
     public RaceWatch Watch => watch;
 
+    /// <summary>The ghost the race was ridden against rides in the replay too.</summary>
+    public bool HasGhost { get; private set; }
+
     /// <summary>
     /// Readies the world for the race: a scene this version lacks is refused here, with both versions named.
     /// The world's storage lives in memory: a replay never touches the player's saves.
     /// </summary>
-    public static ReplaySession Open(ReplayData data, SceneRegistry registry, GameSettings? settings = null, World? world = null)
+    public static ReplaySession Open(ReplayData data, SceneRegistry registry, GameSettings? settings = null, ReplayLibrary? library = null)
     {
         if (!registry.Contains(data.Scene))
         {
@@ -64,7 +73,7 @@ public sealed class ReplaySession : IInputTap
                 $"the replay is a race of scene '{data.Scene}', which lanefire {GameVersion.Current} does not have (recorded by lanefire {data.Version})");
         }
 
-        world ??= new World(data.Seed);
+        var world = new World(data.Seed);
         world.Scenes.Registry = registry;
         world.Device.Platform = data.Platform;
         var prefs = new MemoryPrefsStorage();
@@ -76,7 +85,7 @@ public sealed class ReplaySession : IInputTap
         world.Prefs = prefs;
         GameSetup.Install(world, settings);
         world.RestoreRunState(data.Start);
-        return new ReplaySession(data, world);
+        return new ReplaySession(data, world, library);
     }
 
     /// <summary>Builds the race's scene; then <see cref="Step"/> plays its frames.</summary>
@@ -121,6 +130,11 @@ public sealed class ReplaySession : IInputTap
         if (path.Length != recorded.Length)
         {
             return $"the path has {path.Length / ReplayData.PathStride} samples, the recording {recorded.Length / ReplayData.PathStride}";
+        }
+
+        if (!watch.Laps.SequenceEqual(Data.Laps))
+        {
+            return "the lap times differ from the recorded ones";
         }
 
         if (watch.Outcome != Data.Outcome)

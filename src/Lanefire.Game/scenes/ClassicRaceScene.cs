@@ -46,6 +46,9 @@ public static class ClassicRaceScene
         var laps = lapObj.AddComponent<LapCountManager>();
         laps.PlayerCar = car.Body.Transform;
         laps.GM = gm;
+        var clock = lapObj.AddComponent<RaceClockReadout>();
+        clock.CarLaps = laps;
+        clock.Manager = gm;
         laps.FinalLap = level.Laps;
         laps.CanShowFireWorks = true;
         laps.LApTExt = hud.LapText;

@@ -65,6 +65,9 @@ public static class RaceScene
         var laps = lapObj.AddComponent<LapCountManagerCS>();
         laps.PlayerCar = bike.Body.Transform;
         laps.GMCS = gm;
+        var clock = lapObj.AddComponent<RaceClockReadout>();
+        clock.BikeLaps = laps;
+        clock.Manager = gm;
         laps.FinalLap = level.Laps;
         laps.CanShowFireWorks = true;
         laps.LApTExt = hud.LapText;

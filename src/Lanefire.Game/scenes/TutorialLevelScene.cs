@@ -74,6 +74,9 @@ public static class TutorialLevelScene
         var laps = lapObj.AddComponent<LapCountManagerCS>();
         laps.PlayerCar = bike.Body.Transform;
         laps.FinalLap = Level.Laps;
+        var clock = lapObj.AddComponent<RaceClockReadout>();
+        clock.BikeLaps = laps;
+        clock.Manager = tmn;
         laps.CanShowFireWorks = true;
         laps.LApTExt = hud.LapText;
         laps.MCAPCS = bike.Director;

@@ -33,6 +33,8 @@ public sealed class BadReplayFileTests : IDisposable
         Start = d.Start,
         Input = d.Input,
         Path = path ?? d.Path,
+        Laps = d.Laps,
+        GhostTicks = d.GhostTicks,
         EndStore = d.EndStore,
     };
 

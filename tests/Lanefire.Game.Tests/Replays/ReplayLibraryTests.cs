@@ -23,6 +23,8 @@ public sealed class ReplayLibraryTests : IDisposable
         Start = new World().CaptureRunState(),
         Input = [],
         Path = [],
+        Laps = [],
+        GhostTicks = 0,
         EndStore = [],
     };
 
