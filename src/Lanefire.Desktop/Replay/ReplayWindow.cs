@@ -47,6 +47,47 @@ public static class ReplayWindow
         return ExitCode.Ok;
     }
 
+    /// <summary>
+    /// WATCH REPLAY: the race that just ran, played in the game's own window; the game stands still
+    /// behind it, and goes on where it was when the replay ends or Esc leaves it.
+    /// </summary>
+    internal static void Watch(World game, string file, string dataDir, FrameRenderer renderer, TextWriter error)
+    {
+        ReplaySession session;
+        try
+        {
+            session = ReplaySession.Open(ReplayFile.Read(file), HostScenes.Create(), game.Services.Find<GameSettings>(),
+                new ReplayLibrary(WorldSetup.ReplaysFolder(dataDir)));
+        }
+        catch (ReplayException e)
+        {
+            error.WriteLine(Cli.LanefireCli.OneLine($"lanefire: {e.Message}"));
+            return;
+        }
+
+        var backend = game.Audio.Backend;
+        game.Audio.Backend = null;
+        session.World.Audio.Backend = backend;
+        renderer.OnSceneChanged();
+        session.World.Scenes.SceneLoaded += _ => renderer.OnSceneChanged();
+        try
+        {
+            session.Load();
+            Run(session, new ReplayOptions(), renderer);
+        }
+        finally
+        {
+            session.World.Audio.Backend = null;
+            session.World.Shutdown();
+            game.Audio.Backend = backend;
+            renderer.OnSceneChanged();
+            // Keys pressed to steer the replay are not the game's.
+            while (GetKeyPressed() != 0)
+            {
+            }
+        }
+    }
+
     private static void Run(ReplaySession session, ReplayOptions options, FrameRenderer renderer)
     {
         var control = new ReplayControl();
@@ -66,7 +107,11 @@ public static class ReplayWindow
             drawn++;
             BeginDrawing();
             renderer.Draw(session.World, GetRenderWidth(), GetRenderHeight(), true);
-            DrawText(control.Label, 16, GetRenderHeight() - 40, 24, Raylib_cs.Color.White);
+            // Bottom centre, over the road: clear of the race's own panels.
+            int size = Math.Max(20, GetRenderHeight() / 30);
+            int width = MeasureText(control.Label, size);
+            DrawText(control.Label, (GetRenderWidth() - width) / 2 + 2, GetRenderHeight() - 2 * size + 2, size, new Raylib_cs.Color(0, 0, 0, 160));
+            DrawText(control.Label, (GetRenderWidth() - width) / 2, GetRenderHeight() - 2 * size, size, Raylib_cs.Color.White);
             if (options.Screenshot != null && options.Frames == drawn)
             {
                 Screenshot.Save(options.Screenshot);

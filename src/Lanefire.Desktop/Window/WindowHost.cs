@@ -44,7 +44,7 @@ public static class WindowHost
                 world.Audio.Backend = audio;
                 try
                 {
-                    Run(world, scene, options, renderer, window);
+                    Run(world, scene, options, renderer, window, error);
                 }
                 finally
                 {
@@ -60,7 +60,7 @@ public static class WindowHost
         return WorldSetup.ExitCodeOf(world, error);
     }
 
-    private static void Run(World world, string scene, PlayOptions options, FrameRenderer renderer, RaylibWindow window)
+    private static void Run(World world, string scene, PlayOptions options, FrameRenderer renderer, RaylibWindow window, TextWriter error)
     {
         var input = new DesktopInput(window.Hooks);
         var loop = new FrameLoop(world, new RaylibClock(options.Fps));
@@ -85,10 +85,17 @@ public static class WindowHost
         };
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
+        var watch = new WatchReplay();
+        world.Services.Set(watch);
+        string dataDir = DataDirectory.Resolve(options.Run.DataDir);
         world.Scenes.LoadNow(scene);
         while (!WindowShouldClose() && !world.Device.QuitRequested && (options.Run.Frames == null || loop.Frame < options.Run.Frames))
         {
             loop.Step();
+            if (watch.Take() && world.Services.Find<RaceRecorder>()?.SaveSoFar() is { } file)
+            {
+                Replay.ReplayWindow.Watch(world, file, dataDir, renderer, error);
+            }
         }
     }
 }

@@ -15,6 +15,8 @@ public sealed class RaceClockReadout : GameBehaviour
     public LapCountManagerCS? BikeLaps;
     public LapCountManager? CarLaps;
 
+    public const string WatchReplayLabel = "WATCH REPLAY";
+
     /// <summary>The result flag this readout waits for: a race manager or the tutorial's.</summary>
     public Behaviour? Manager;
 
@@ -134,12 +136,31 @@ public sealed class RaceClockReadout : GameBehaviour
             gui.Color = Color.White;
         }
 
-        if (resultText != null)
+        if (resultText != null || Failed())
         {
             gui.FontSize = 24f * u;
-            gui.Box(new GuiRect(w / 2f - 210f * u, 100f * u, 420f * u, (resultText.Contains('\n') ? 72f : 40f) * u), resultText);
+            float y = resultText != null ? 100f * u : box.Y + box.Height + 8f * u;
+            if (resultText != null)
+            {
+                float tall = (resultText.Contains('\n') ? 72f : 40f) * u;
+                gui.Box(new GuiRect(w / 2f - 210f * u, y, 420f * u, tall), resultText);
+                y += tall + 8f * u;
+            }
+
+            // Only a host that can show a replay offers one.
+            if (World.Services.Find<WatchReplay>() is { } watch && gui.Button(new GuiRect(w / 2f - 110f * u, y, 220f * u, 44f * u), WatchReplayLabel))
+            {
+                watch.Ask();
+            }
         }
     }
+
+    private bool Failed() => Manager switch
+    {
+        Game_Manager_CS m => m.Level_Failed_Screen,
+        Game_Manager m => m.Level_Failed_Screen,
+        _ => false,
+    };
 
     private int Lap() => BikeLaps?.CurrentLap ?? CarLaps?.CurrentLap ?? 0;
 

@@ -19,6 +19,8 @@ public sealed class RaceRecorder : IInputTap
     private IReadOnlyList<KeyValuePair<string, PrefValue>>? startStore;
     private RunState? start;
     private long ghostTicks;
+    private string? snapshotPath;
+    private long startedUtcTicks;
 
     private RaceRecorder(World world, ReplayLibrary library, Action<string> warn)
     {
@@ -80,6 +82,7 @@ public sealed class RaceRecorder : IInputTap
         start = world.CaptureRunState();
         watch.Begin(world);
         input.Begin();
+        startedUtcTicks = DateTime.UtcNow.Ticks;
     }
 
     private void OnSceneLoaded(Scene s)
@@ -97,6 +100,31 @@ public sealed class RaceRecorder : IInputTap
         GhostRider.Ride(world, race);
     }
 
+    /// <summary>
+    /// Saves the race as far as it has gone, to watch it now (between frames); the recording goes on,
+    /// and the race's end writes the whole of it over this file. Null when no race is on or it can't be written.
+    /// </summary>
+    public string? SaveSoFar()
+    {
+        if (scene == null)
+        {
+            return null;
+        }
+
+        var data = Snapshot();
+        try
+        {
+            snapshotPath = library.Save(data, snapshotPath);
+            LastSaved = snapshotPath;
+            return snapshotPath;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"the replay of {data.Scene} could not be saved: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Ends the race being recorded, if one is, and saves it.</summary>
     private void Finish()
     {
@@ -105,12 +133,28 @@ public sealed class RaceRecorder : IInputTap
             return;
         }
 
-        var data = new ReplayData
+        var data = Snapshot();
+        string? over = snapshotPath;
+        scene = null;
+        snapshotPath = null;
+        try
+        {
+            LastSaved = library.Save(data, over);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"the replay of {data.Scene} could not be saved: {e.Message}");
+        }
+    }
+
+    private ReplayData Snapshot()
+    {
+        return new ReplayData
         {
             Version = GameVersion.Current,
-            Scene = scene,
+            Scene = scene!,
             Seed = start!.Random.Seed,
-            RecordedUtcTicks = DateTime.UtcNow.Ticks,
+            RecordedUtcTicks = startedUtcTicks,
             Outcome = watch.Outcome,
             RaceTime = watch.FinishTime >= 0f ? watch.FinishTime : watch.RaceTime,
             Frames = input.Frames,
@@ -123,14 +167,5 @@ public sealed class RaceRecorder : IInputTap
             Platform = world.Device.Platform,
             EndStore = world.Prefs.Snapshot(),
         };
-        scene = null;
-        try
-        {
-            LastSaved = library.Save(data);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            warn($"the replay of {data.Scene} could not be saved: {e.Message}");
-        }
     }
 }

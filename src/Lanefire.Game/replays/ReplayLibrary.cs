@@ -17,10 +17,16 @@ public sealed class ReplayLibrary(string folder)
     public string BestPath(string scene) => Path.Combine(Folder, BestFolder, scene + ReplayFile.Extension);
 
     /// <summary>Writes the replay atomically, prunes the old ones and keeps it as the level's best when it is. Returns its path.</summary>
-    public string Save(ReplayData d)
+    public string Save(ReplayData d, string? over = null)
     {
         Directory.CreateDirectory(Folder);
         byte[] bytes = ReplayFile.Encode(d);
+        if (over != null && Path.GetDirectoryName(over) == Folder)
+        {
+            // The same race saved again, further on: its outcome may have changed the name.
+            File.Delete(over);
+        }
+
         string stamp = new DateTime(d.RecordedUtcTicks, DateTimeKind.Utc).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string stem = $"{d.Scene}_{stamp}_{d.OutcomeName}";
         string path = Path.Combine(Folder, stem + ReplayFile.Extension);
