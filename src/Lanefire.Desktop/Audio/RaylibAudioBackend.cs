@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lanefire.Engine;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,22 +9,35 @@ namespace Lanefire.Desktop.Audio;
 /// <summary>
 /// Plays the world's sound through Raylib's audio device: one loaded sound per clip and a pool of
 /// aliases of it for voices that overlap. Create it with <see cref="TryOpen"/>: without a device
-/// there is no backend and the game runs silently.
+/// there is no backend and the game runs silently. Clips are held weakly: the sounds of a clip
+/// that only a scene now gone knew are unloaded once it is collected and nothing plays it, while
+/// the clips shared by every scene stay loaded.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     /// <summary>Beyond this distance a fully placed sound is silent.</summary>
     public const float HearingRange = 60f;
 
-    private readonly Dictionary<AudioClip, ClipSounds> clips = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames between looks for clips that are gone.</summary>
+    private const int SweepEvery = 60;
+
+    private readonly ConditionalWeakTable<AudioClip, ClipSounds> clips = new();
+    private readonly List<ClipSounds> loaded = new();
     private readonly Dictionary<long, Voice> voices = new();
     private readonly List<Voice> oneShots = new();
     private readonly Stack<Voice> spare = new();
     private AudioListenerPose listener;
+    private int framesToSweep = SweepEvery;
 
     private RaylibAudioBackend()
     {
     }
+
+    /// <summary>Clips loaded into the device now.</summary>
+    public int LoadedClips => loaded.Count;
+
+    /// <summary>Voices started and not yet stopped, one-shots not yet played out.</summary>
+    public int VoiceCount => voices.Count + oneShots.Count;
 
     /// <summary>Voices playing now (looping, held or one-shot).</summary>
     public int PlayingCount
@@ -144,6 +158,27 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 oneShots.RemoveAt(i);
             }
         }
+
+        if (--framesToSweep <= 0)
+        {
+            framesToSweep = SweepEvery;
+            UnloadCollected();
+        }
+    }
+
+    /// <summary>Unloads the sounds of clips that were collected and that no voice still plays.</summary>
+    public void UnloadCollected()
+    {
+        for (int i = loaded.Count - 1; i >= 0; i--)
+        {
+            var c = loaded[i];
+            if (!c.ClipAlive && c.Idle)
+            {
+                c.Unload();
+                loaded[i] = loaded[^1];
+                loaded.RemoveAt(loaded.Count - 1);
+            }
+        }
     }
 
     public void Dispose()
@@ -153,11 +188,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             StopSound(v.Sound);
         }
 
-        foreach (var c in clips.Values)
+        foreach (var c in loaded)
         {
             c.Unload();
         }
 
+        loaded.Clear();
         clips.Clear();
         voices.Clear();
         oneShots.Clear();
@@ -175,7 +211,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!clips.TryGetValue(voice.Clip, out var sounds))
         {
             sounds = ClipSounds.Load(voice.Clip);
-            clips[voice.Clip] = sounds;
+            clips.Add(voice.Clip, sounds);
+            loaded.Add(sounds);
         }
 
         if (!sounds.Valid)
@@ -193,7 +230,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private void Apply(Sound sound, in AudioVoice voice)
     {
-        float volume = voice.Volume * listener.Volume;
+        // The voice's volume has the overall one in it already.
+        float volume = voice.Volume;
         float pan = 0.5f;
         float blend = Math.Clamp(voice.SpatialBlend, 0f, 1f);
         if (blend > 0f)
@@ -251,24 +289,31 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private sealed class ClipSounds
     {
         private readonly Sound source;
+        private readonly WeakReference<AudioClip> clip;
         private readonly Stack<Sound> free = new();
         private readonly List<Sound> aliases = new();
         private bool sourceInUse;
 
-        private ClipSounds(Sound source, bool valid)
+        private ClipSounds(AudioClip clip, Sound source, bool valid)
         {
+            this.clip = new WeakReference<AudioClip>(clip);
             this.source = source;
             Valid = valid;
         }
 
         public bool Valid { get; }
 
+        public bool ClipAlive => clip.TryGetTarget(out _);
+
+        /// <summary>Neither the sound nor any alias of it is lent to a voice.</summary>
+        public bool Idle => !sourceInUse && free.Count == aliases.Count;
+
         public static ClipSounds Load(AudioClip clip)
         {
             var wave = LoadWaveFromMemory(".wav", WavEncoder.Encode(clip));
             var sound = LoadSoundFromWave(wave);
             UnloadWave(wave);
-            return new ClipSounds(sound, IsSoundValid(sound));
+            return new ClipSounds(clip, sound, IsSoundValid(sound));
         }
 
         public (Sound Sound, bool IsSource) Rent()

@@ -27,6 +27,11 @@ public static class BenchCommand
 
     public static int Run(BenchOptions options, TextWriter output, TextWriter error)
     {
+        if (options.SceneCycle > 0)
+        {
+            return SceneCycle.Run(options, output, error);
+        }
+
         var registry = HostScenes.Create();
         string scene = HostScenes.Choose(registry, options.Scene ?? DiagnosticScenes.Render);
         // Measurements keep to memory: nothing of the player's saves is read or written (sounds are

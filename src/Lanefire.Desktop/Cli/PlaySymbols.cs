@@ -7,10 +7,10 @@ namespace Lanefire.Desktop.Cli;
 internal sealed class PlaySymbols
 {
     private readonly CommonSymbols common;
-    private readonly Option<int> width = new("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => 1280 };
-    private readonly Option<int> height = new("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => 720 };
+    private readonly Option<int?> width = new("--width") { Description = "Window width in pixels (default: the size the settings remember, first 1280)." };
+    private readonly Option<int?> height = new("--height") { Description = "Window height in pixels (default: as the settings remember, first 720)." };
     private readonly Option<bool> fullscreen = new("--fullscreen") { Description = "Start in fullscreen." };
-    private readonly Option<int> fps = new("--fps") { Description = "Frames per second (0 = as fast as possible).", DefaultValueFactory = _ => 60 };
+    private readonly Option<int?> fps = new("--fps") { Description = "Frames per second at most (0 = as fast as possible; default: the settings' frame cap, first 60)." };
     private readonly Option<string> screenshot = new("--screenshot") { Description = "Save a PNG of the last frame here (with --frames)." };
     private readonly Option<bool> log = new("--log") { Description = "Also show the game's debug log on standard error." };
 
@@ -27,8 +27,12 @@ internal sealed class PlaySymbols
 
     public PlayOptions Read(ParseResult r)
     {
-        int w = r.GetValue(width), h = r.GetValue(height), f = r.GetValue(fps);
-        WindowSize.Check(w, h);
+        int? w = r.GetValue(width), h = r.GetValue(height), f = r.GetValue(fps);
+        if (w != null || h != null)
+        {
+            WindowSize.Check(w ?? 1280, h ?? 720);
+        }
+
         if (f is < 0 or > 1000)
         {
             throw new UsageException($"--fps {f} must be 0..1000 (0 = as fast as possible)");

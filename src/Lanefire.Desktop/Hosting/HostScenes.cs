@@ -17,6 +17,7 @@ public static class HostScenes
         ContentPreview.Register(registry);
         ConditionPreview.Register(registry);
         ShotPreview.Register(registry);
+        SettingsPreview.Register(registry);
         ClassicPreview.Register(registry);
         EngineBenchScenes.AddTo(registry);
         return registry;

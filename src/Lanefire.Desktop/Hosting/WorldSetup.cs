@@ -19,7 +19,8 @@ public static class WorldSetup
     /// Warnings and errors always reach <paramref name="error"/> (a broken save must be seen even when
     /// the report is piped away); the debug log only with <paramref name="debugLog"/>.
     /// </summary>
-    public static void Prepare(World world, RunOptions options, TextWriter error, bool debugLog)
+    public static void Prepare(World world, RunOptions options, TextWriter error, bool debugLog, GameSettings? settings = null,
+        IEnumerable<string>? earlierWarnings = null)
     {
         // A value from a file or the command line may hold a line break; each entry stays one line.
         world.Log.Written += e =>
@@ -34,6 +35,11 @@ public static class WorldSetup
             }
         };
 
+        foreach (var w in earlierWarnings ?? [])
+        {
+            world.Log.Warning(w);
+        }
+
         string dataDir = DataDirectory.Resolve(options.DataDir);
         world.Prefs = PrefsFactory.Open(dataDir, world);
         StateStore.RepairSavedCash(world.Prefs, world.Log);
@@ -42,13 +48,17 @@ public static class WorldSetup
             world.Prefs.Set(set.Key, set.Value);
         }
 
-        GameSetup.Install(world, GameSettings.Load(Path.Combine(dataDir, SettingsFile), world.Log.Warning));
+        GameSetup.Install(world, settings ?? LoadSettings(options, world.Log.Warning));
         world.Services.Set(new ClipDiskCache(Path.Combine(dataDir, SoundCache)));
         // Outside the game's log: a replay that can't be written must not change the run's report.
         RaceRecorder.Attach(world, new ReplayLibrary(ReplaysFolder(dataDir)), w => error.WriteLine(LanefireCli.OneLine($"lanefire: warning: {w}")));
     }
 
     public static string ReplaysFolder(string dataDir) => Path.Combine(dataDir, "replays");
+
+    /// <summary>The settings file of the run's data directory (a window needs its size before the world is set up).</summary>
+    public static GameSettings LoadSettings(RunOptions options, Action<string> warn) =>
+        GameSettings.Load(Path.Combine(DataDirectory.Resolve(options.DataDir), SettingsFile), warn);
 
     /// <summary>After the final flush: did changes of this run fail to reach the save file? The warning already named why.</summary>
     public static bool SavesLost(World world) => world.Prefs is JsonFilePrefsStorage { ChangesLost: true };

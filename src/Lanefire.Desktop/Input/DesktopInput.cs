@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanefire.Desktop.Ads;
 using Lanefire.Engine;
+using Lanefire.Game;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -13,11 +14,13 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
     [
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
         (KeyboardKey.A, Key.A), (KeyboardKey.D, Key.D), (KeyboardKey.W, Key.W), (KeyboardKey.S, Key.S),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.R, Key.R),
+        (KeyboardKey.Enter, Key.Enter),
     ];
 
     private readonly KeyboardSteering steering = new();
     private readonly AdOverlay ads = new();
+    private readonly ActionKeys actions = new();
+    private readonly BoundKeys bound = new();
     private int unseenPresses;
     private bool releaseDue;
 
@@ -46,6 +49,11 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
         input.SetKeyHeld(Key.Escape, !covered && (IsKeyDown(KeyboardKey.Escape) || IsKeyDown(KeyboardKey.Backspace)));
         bool alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         ScreenshotRequested = hooks?.TakeScreenshotKey() ?? false;
+
+        var settings = world.Services.Find<GameSettings>();
+        bound.Follow(settings);
+        // Bound keys act in a race, never under the settings panel (where a key press is a new binding).
+        bool steers = KeyboardSteering.Steers(world) && !SettingsMenu.Covers(world);
 
         // Drained every frame: a key pressed and released within one frame is still seen.
         for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
@@ -78,18 +86,30 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
                 continue;
             }
 
-            var game = Map(k);
-            if (game == Key.None || covered)
+            if (covered)
             {
                 continue;
             }
 
-            input.PressKey(game);
-            if (KeyboardSteering.DirectionOf(game) is { } dir && KeyboardSteering.Steers(world))
+            if (BoundKeys.NameOf(k) is { } name)
+            {
+                input.PressNamedKey(name);
+            }
+
+            var game = Map(k);
+            if (game != Key.None)
+            {
+                input.PressKey(game);
+            }
+
+            if (steers && bound.ActionOf(k) is { } action && actions.Press(world, action) is { } dir)
             {
                 steering.Press(dir);
             }
         }
+
+        // The trigger is the game's Space key, whichever key the settings give it.
+        input.SetKeyHeld(Key.Space, !covered && steers && bound.Held(ControlAction.Shoot));
 
         var mouse = GetMousePosition();
         bool down = PointerDown();

@@ -4,13 +4,15 @@ public sealed record PlayOptions
 {
     public required RunOptions Run { get; init; }
 
-    public int Width { get; init; } = 1280;
+    /// <summary>The window's size from the command line; null opens it at the size the settings remember.</summary>
+    public int? Width { get; init; }
 
-    public int Height { get; init; } = 720;
+    public int? Height { get; init; }
 
     public bool Fullscreen { get; init; }
 
-    public int Fps { get; init; } = 60;
+    /// <summary>The frame cap from the command line (0 = none); null takes the settings' cap.</summary>
+    public int? Fps { get; init; }
 
     public string? Screenshot { get; init; }
 

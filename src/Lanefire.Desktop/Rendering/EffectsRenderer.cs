@@ -120,6 +120,12 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         batches.Clear();
     }
 
+    /// <summary>A new scene: the batches are keyed by ids of textures the texture cache has just unloaded.</summary>
+    public void OnSceneChanged() => Dispose();
+
+    /// <summary>Batches held now, each with its GPU mesh.</summary>
+    public int BatchCount => batches.Count;
+
     /// <summary>
     /// A ribbon through the trail's points to its head, facing the eye, narrowing and fading with
     /// age. Each point has one side vector shared by both its segments, so the ribbon has no seams.

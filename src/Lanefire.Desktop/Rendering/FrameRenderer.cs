@@ -30,6 +30,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene => scene;
 
+    public TextureCache Textures => textures;
+
     /// <summary>Draws the frame; <paramref name="withInterface"/> false leaves out canvases, GUI and ads (the benchmark compares).</summary>
     public void Draw(World world, int width, int height, bool withInterface = true)
     {
@@ -71,6 +73,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         scene.OnSceneChanged();
         textures.Clear();
+        NativeHeap.GiveBack();
     }
 
     public void Dispose()

@@ -16,6 +16,11 @@ internal sealed class MeshCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>Meshes held on the GPU now.</summary>
+    public int Count => entries.Count;
+
+    public bool Holds(EMesh mesh) => entries.ContainsKey(mesh);
+
     /// <summary>The uploaded pieces of the mesh, or false for a mesh with nothing to draw.</summary>
     public bool TryGet(EMesh mesh, out GpuChunk[] chunks)
     {

@@ -162,8 +162,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.EndFrame();
     }
 
-    /// <summary>A new scene: meshes of the old one are no longer needed.</summary>
-    public void OnSceneChanged() => meshes.Clear();
+    /// <summary>A new scene: meshes of the old one, and effect batches of its textures, are no longer needed.</summary>
+    public void OnSceneChanged()
+    {
+        meshes.Clear();
+        effects.OnSceneChanged();
+    }
 
     public void Dispose()
     {

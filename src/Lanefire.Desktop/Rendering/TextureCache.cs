@@ -10,6 +10,11 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<ETexture, (Texture2D Gpu, int Version)> entries = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Textures held on the GPU now.</summary>
+    public int Count => entries.Count;
+
+    public bool Holds(ETexture texture) => entries.ContainsKey(texture);
+
     public Texture2D Get(ETexture texture)
     {
         if (entries.TryGetValue(texture, out var e))

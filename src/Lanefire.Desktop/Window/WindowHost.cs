@@ -22,33 +22,32 @@ public static class WindowHost
             OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer : RuntimePlatform.LinuxPlayer;
         world.Device.UrlOpener = new BrowserOpener();
 
-        using (var window = RaylibWindow.Open(options.Width, options.Height, "Lanefire", resizable: true, error))
+        // The window opens at the size the settings remember; their warnings wait for the game's log.
+        var early = new List<string>();
+        var display = new WindowSettings(options, WorldSetup.LoadSettings(options.Run, early.Add));
+        using (var window = RaylibWindow.Open(display.OpenWidth, display.OpenHeight, "Lanefire", resizable: true, error))
         {
             if (window == null)
             {
                 return ExitCode.Failure;
             }
 
-            WorldSetup.Prepare(world, options.Run, error, options.Log);
+            WorldSetup.Prepare(world, options.Run, error, options.Log, display.Settings, early);
             try
             {
                 SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
-                SetTargetFPS(options.Fps);
-                if (options.Fullscreen)
-                {
-                    ToggleBorderlessWindowed();
-                }
-
+                display.AfterOpen(world);
                 using var renderer = new FrameRenderer();
                 using var audio = RaylibAudioBackend.TryOpen(error);
                 world.Audio.Backend = audio;
                 try
                 {
-                    Run(world, scene, options, renderer, window, error);
+                    Run(world, scene, options, renderer, window, display, error);
                 }
                 finally
                 {
                     world.Audio.Backend = null;
+                    display.Remember(world.Log.Warning);
                 }
             }
             finally
@@ -60,11 +59,11 @@ public static class WindowHost
         return WorldSetup.ExitCodeOf(world, error);
     }
 
-    private static void Run(World world, string scene, PlayOptions options, FrameRenderer renderer, RaylibWindow window, TextWriter error)
+    private static void Run(World world, string scene, PlayOptions options, FrameRenderer renderer, RaylibWindow window, WindowSettings display, TextWriter error)
     {
         var input = new DesktopInput(window.Hooks);
-        var loop = new FrameLoop(world, new RaylibClock(options.Fps));
-        var driver = new WindowDriver(input);
+        var loop = new FrameLoop(world, new RaylibClock(display.FrameCap));
+        var driver = new WindowDriver(input, display);
         loop.AddDriver(driver);
         if (options.Run.Autopilot)
         {

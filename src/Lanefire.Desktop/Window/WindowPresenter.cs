@@ -6,13 +6,13 @@ using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Window;
 
-/// <summary>After each frame: draw the world, take the screenshots asked for, and apply the window keys.</summary>
+/// <summary>After each frame: draw the world and take the screenshots asked for.</summary>
 internal sealed class WindowPresenter(FrameRenderer renderer) : IFramePresenter
 {
     /// <summary>Draw the interface over the scene (the bench turns it off to time the 3D alone).</summary>
     public bool WithInterface { get; set; } = true;
 
-    /// <summary>The keys that ask for a screenshot or fullscreen; none in the bench.</summary>
+    /// <summary>The keys that ask for a screenshot; none in the bench.</summary>
     public DesktopInput? Input { get; init; }
 
     public string? DataDir { get; init; }
@@ -43,11 +43,6 @@ internal sealed class WindowPresenter(FrameRenderer renderer) : IFramePresenter
         if (t0 != 0)
         {
             world.Stages.Add(FrameStage.Draw, Stopwatch.GetTimestamp() - t0);
-        }
-
-        if (Input is { FullscreenToggled: true })
-        {
-            ToggleBorderlessWindowed();
         }
     }
 }

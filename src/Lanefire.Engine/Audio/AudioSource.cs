@@ -15,6 +15,9 @@ public sealed class AudioSource : Component
     public bool Loop;
     public bool Mute;
 
+    /// <summary>Which of the player's volume sliders this source follows besides the master one.</summary>
+    public AudioChannel Channel;
+
     /// <summary>Starts playing whenever the source is switched on (object activated or component enabled).</summary>
     public bool PlayOnAwake = true;
 
@@ -91,13 +94,13 @@ public sealed class AudioSource : Component
             return;
         }
 
-        World.Audio.QueueOneShot(clip, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f), Pitch, SpatialBlend, Transform.Position);
+        World.Audio.QueueOneShot(clip, EffectiveVolume * Math.Clamp(volumeScale, 0f, 1f), Pitch, SpatialBlend, Transform.Position, Channel);
     }
 
     internal float EffectiveVolume => Mute ? 0f : Math.Clamp(Volume, 0f, 1f);
 
     internal AudioVoice Voice(long id) =>
-        new(id, Clip!, EffectiveVolume, Pitch, Loop, Math.Clamp(SpatialBlend, 0f, 1f), Transform.Position, PlaybackTime);
+        new(id, Clip!, EffectiveVolume, Pitch, Loop, Math.Clamp(SpatialBlend, 0f, 1f), Transform.Position, PlaybackTime, Channel);
 
     protected internal override void OnEnable()
     {

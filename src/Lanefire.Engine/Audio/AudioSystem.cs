@@ -15,6 +15,8 @@ public sealed class AudioSystem
     private IAudioBackend? backend;
     private long nextId;
     private float volume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
 
     internal AudioSystem(World world) => this.world = world;
 
@@ -39,6 +41,20 @@ public sealed class AudioSystem
         set => volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The music's volume under the overall one, 0..1.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>Every other sound's volume under the overall one, 0..1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set => effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>Sources playing (or still to be told to stop).</summary>
     public int ActiveSourceCount => sources.Count;
 
@@ -58,8 +74,9 @@ public sealed class AudioSystem
         }
     }
 
-    internal void QueueOneShot(AudioClip clip, float vol, float pitch, float spatialBlend, Vector3 position) =>
-        oneShots.Add(new AudioVoice(++nextId, clip, vol, pitch, false, spatialBlend, position));
+    internal void QueueOneShot(AudioClip clip, float vol, float pitch, float spatialBlend, Vector3 position,
+        AudioChannel channel = AudioChannel.Effects) =>
+        oneShots.Add(new AudioVoice(++nextId, clip, vol, pitch, false, spatialBlend, position, 0f, channel));
 
     internal void EndFrame()
     {
@@ -156,7 +173,9 @@ public sealed class AudioSystem
         s.PlaybackTime = t;
     }
 
-    private AudioVoice Scaled(AudioVoice v) => v with { Volume = v.Volume * volume };
+    // A voice leaves with every volume applied, so a slider moved mid-sound reaches the device as a change.
+    private AudioVoice Scaled(AudioVoice v) =>
+        v with { Volume = v.Volume * volume * (v.Channel == AudioChannel.Music ? musicVolume : effectsVolume) };
 
     private AudioListenerPose ListenerPose()
     {

@@ -8,6 +8,7 @@ namespace Lanefire.Engine;
 /// <param name="Pitch">Playback rate; 2 plays twice as fast and an octave up.</param>
 /// <param name="SpatialBlend">0 = the same everywhere, 1 = fully placed at <paramref name="Position"/>.</param>
 /// <param name="StartTime">Seconds into the clip to start from.</param>
+/// <param name="Channel">The volume slider it follows; its volume already has the slider applied.</param>
 public readonly record struct AudioVoice(
     long Id,
     AudioClip Clip,
@@ -16,4 +17,5 @@ public readonly record struct AudioVoice(
     bool Loop,
     float SpatialBlend,
     Vector3 Position,
-    float StartTime = 0f);
+    float StartTime = 0f,
+    AudioChannel Channel = AudioChannel.Effects);

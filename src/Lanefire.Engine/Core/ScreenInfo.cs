@@ -8,4 +8,9 @@ public sealed class ScreenInfo
     public int Height { get; set; } = 720;
 
     public float Dpi { get; set; } = 96f;
+
+    /// <summary>The whole display the window sits on, where the host knows it (0 when it does not).</summary>
+    public int DesktopWidth { get; set; }
+
+    public int DesktopHeight { get; set; }
 }

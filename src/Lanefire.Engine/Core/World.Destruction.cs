@@ -23,6 +23,8 @@ public sealed partial class World
         walkScratch.Clear();
         CollectTree(obj.Transform, walkScratch);
         var doomed = walkScratch.ToArray();
+        // Held on to, the list would keep the last tree destroyed, and with a scene's last root that whole scene, alive.
+        walkScratch.Clear();
         foreach (var o in doomed)
         {
             foreach (var c in o.Components)

@@ -36,6 +36,9 @@ public interface IPrefsStorage
     /// <summary>Every key and value, sorted by key.</summary>
     IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot();
 
+    /// <summary>Forgets every key (written like any change).</summary>
+    void Clear();
+
     /// <summary>Writes pending changes to durable storage now.</summary>
     void Flush();
 
@@ -53,6 +56,8 @@ public sealed class MemoryPrefsStorage : IPrefsStorage
     public void Set(string key, PrefValue value) => values[key] = value;
 
     public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void Clear() => values.Clear();
 
     public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot()
     {

@@ -137,6 +137,21 @@ public sealed class JsonFilePrefsStorage : IPrefsStorage, IDisposable
         }
     }
 
+    public void Clear()
+    {
+        if (values.Count == 0)
+        {
+            return;
+        }
+
+        values.Clear();
+        if (!dirty)
+        {
+            dirty = true;
+            dirtySince = now;
+        }
+    }
+
     public IReadOnlyList<KeyValuePair<string, PrefValue>> Snapshot()
     {
         var list = new List<KeyValuePair<string, PrefValue>>(values);

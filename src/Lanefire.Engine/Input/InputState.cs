@@ -49,6 +49,7 @@ public sealed class InputState
     private readonly bool[] keysPressedNext = new bool[KeyCount];
     private readonly bool[] keysHeldNext = new bool[KeyCount];
     private float scrollNext;
+    private string? namedKeyNext;
     private int touchCount;
 
     public int TouchCount => touchCount;
@@ -68,6 +69,9 @@ public sealed class InputState
 
         return touches[index];
     }
+
+    /// <summary>The host's name (one of <see cref="KeyNames.All"/>) for a key that went down this frame, whichever it is; null when none did.</summary>
+    public string? PressedKeyName { get; private set; }
 
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
@@ -141,6 +145,9 @@ public sealed class InputState
 
     public void SetKeyHeld(Key key, bool held) => keysHeldNext[(int)key] = held;
 
+    /// <summary>Any key went down since the last frame, by its name; the first of a frame counts.</summary>
+    public void PressNamedKey(string name) => namedKeyNext ??= name;
+
     public void AddScroll(float amount) => scrollNext += amount;
 
     /// <summary>Turns what the host reported into this frame's touches and keys.</summary>
@@ -199,6 +206,8 @@ public sealed class InputState
 
         ScrollAxis = scrollNext;
         scrollNext = 0f;
+        PressedKeyName = namedKeyNext;
+        namedKeyNext = null;
     }
 
     private struct PointerTrack

@@ -89,6 +89,9 @@ internal sealed class ContactTracker
             Deliver(pair, phase, pair.B, pair.A, -1f);
         }
 
+        // The reused contact must not hold the last object it named: that would keep its whole scene alive after a change.
+        scratch.Set(null!, false);
+
         foreach (var pair in ended)
         {
             pair.A = null!;

@@ -14,6 +14,7 @@ public enum HostAct : byte
     CloseInterstitial = 6,
     Pause = 7,
     Resume = 8,
+    PauseRace = 9,
 }
 
 /// <summary>Sees every frame's published input and every act of the drivers (<see cref="World.InputTap"/>).</summary>

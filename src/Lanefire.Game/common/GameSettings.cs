@@ -3,8 +3,8 @@ using Lanefire.Engine;
 
 namespace Lanefire.Game;
 
-/// <summary>Settings that are not player state: ad identifiers, the store page address.</summary>
-public sealed class GameSettings
+/// <summary>Settings that are not player progress: ad identifiers, the store page address, and the player's own choices.</summary>
+public sealed partial class GameSettings
 {
     public string BannerAdUnitId { get; set; } = "house-banner";
 
@@ -45,6 +45,15 @@ public sealed class GameSettings
     /// </summary>
     public static GameSettings Load(string path, Action<string>? warn = null)
     {
+        var kept = Read(path, warn, out bool writable);
+        kept.FilePath = writable ? path : null;
+        return kept;
+    }
+
+    /// <summary>The settings in the file, and whether the file may be written (not when it was there and could not be read).</summary>
+    private static GameSettings Read(string path, Action<string>? warn, out bool writable)
+    {
+        writable = true;
         if (!File.Exists(path) && !Directory.Exists(path))
         {
             return new GameSettings();
@@ -63,6 +72,7 @@ public sealed class GameSettings
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             warn?.Invoke($"Settings file {path} cannot be read ({e.Message}); using the default settings and leaving the file as it is.");
+            writable = false;
             return new GameSettings();
         }
 
@@ -91,8 +101,16 @@ public sealed class GameSettings
                         }
                         else
                         {
-                            bad.Add($"{name} {Describe(p.Value)}");
+                            bad.Add($"{name} {Describe(p.Value, "text")}");
                         }
+                    }
+                }
+
+                foreach (var (name, expect, trySet) in PlayerFields)
+                {
+                    if (string.Equals(key, name, StringComparison.OrdinalIgnoreCase) && !trySet(settings, p.Value))
+                    {
+                        bad.Add($"{name} {Describe(p.Value, expect)}");
                     }
                 }
             }
@@ -176,11 +194,12 @@ public sealed class GameSettings
         }
     }
 
-    private static string Describe(JsonElement e) => e.ValueKind switch
+    private static string Describe(JsonElement e, string expect) => e.ValueKind switch
     {
-        JsonValueKind.String => IsUnicode(e) ? "is blank" : "is not valid text",
+        JsonValueKind.String when !IsUnicode(e) => "is not valid text",
+        JsonValueKind.String when expect == "text" => "is blank",
         JsonValueKind.Null => "is null",
-        _ => $"is {(e.GetRawText() is var raw && raw.Length <= 40 ? raw : raw[..37] + "...")}, not text",
+        _ => $"is {(e.GetRawText() is var raw && raw.Length <= 40 ? raw : raw[..37] + "...")}, not {expect}",
     };
 
     private static string MoveAside(string path, string problem)

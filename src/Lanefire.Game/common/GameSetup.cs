@@ -7,7 +7,9 @@ public static class GameSetup
 {
     public static void Install(World world, GameSettings? settings = null)
     {
-        world.Services.Set(settings ?? new GameSettings());
+        settings ??= new GameSettings();
+        world.Services.Set(settings);
+        settings.Apply(world);
     }
 
     /// <summary>
@@ -29,10 +31,16 @@ public static class GameSetup
             FirstRun(store);
         }
 
+        var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
+        // The race screens already skip their interstitials while "CAN_SHOW_ADS" is set.
+        if (settings.AdsOff)
+        {
+            store.WriteInt(StoreKeys.CAN_SHOW_ADS, 1);
+        }
+
         var video = world.Ads.Video;
         if (!video.IsInitialized)
         {
-            var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
             video.Initialize(settings.VideoGameId, false);
         }
     }

@@ -6,7 +6,7 @@ namespace Lanefire.Game;
 /// The car race's collision side, on the player's car: pickups take effect by their tag (cash,
 /// fuel, health, boost, slow motion, revive), and running into a car opponent that is there to
 /// be seen costs a hit of health, halves the car's speed and sends the car "OnPlayerHit". The
-/// car takes <see cref="MaxHits"/> hits; the one after the last wrecks it and the race fails
+/// hit that empties the bar (the <see cref="MaxHits"/>-th) wrecks the car and the race fails
 /// 3 s later. Opponent contacts are ignored during the start-up and a boost.
 /// </summary>
 public sealed class CarCollisionDetector : GameBehaviour
@@ -134,6 +134,8 @@ public sealed class CarCollisionDetector : GameBehaviour
 
         lastHit = car;
         lastHitAt = Time.Time;
+        CarHitValue = Math.Min(CarHitValue + 1, MaxHits);
+        ShowHealth();
         if (CarHitValue >= MaxHits)
         {
             wrecked = true;
@@ -147,8 +149,6 @@ public sealed class CarCollisionDetector : GameBehaviour
             return;
         }
 
-        CarHitValue++;
-        ShowHealth();
         Sound(HitSound);
         if (Speed != null)
         {

@@ -98,7 +98,7 @@ public sealed class Game_Manager : GameBehaviour
 
     protected override void Update()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !SettingsMenu.Covers(World))
         {
             if (Play_Screen)
             {

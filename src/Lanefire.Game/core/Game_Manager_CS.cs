@@ -80,7 +80,7 @@ public sealed class Game_Manager_CS : GameBehaviour
     {
         FindMissing();
 
-        if (Input.BackPressed)
+        if (Input.BackPressed && !SettingsMenu.Covers(World))
         {
             if (Play_Screen)
             {

@@ -86,7 +86,7 @@ public sealed partial class Game_Manager_Main_Menu_New : GameBehaviour
 
     protected override void Update()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !SettingsMenu.Covers(World))
         {
             if (Main_Objects)
             {

@@ -13,7 +13,7 @@ public sealed class GarageKeys : Behaviour, IReadsArrowKeys
     protected override void Update()
     {
         var m = Menu;
-        if (m == null || m.Rewarded_Video_Objects)
+        if (m == null || m.Rewarded_Video_Objects || SettingsMenu.Covers(World))
         {
             return;
         }

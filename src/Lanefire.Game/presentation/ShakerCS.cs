@@ -15,11 +15,22 @@ public sealed class ShakerCS : GameBehaviour
     public float decreaseFactor = 1f;
     public Vector3 LocalPosition;
 
+    [NotCopied]
+    private GameSettings? settings;
+
     protected override void Update()
     {
         if (Store.ReadInt(StoreKeys.IS_PAUSED) == 1)
         {
             // A pause ends the shake for good; coming back does not resume it.
+            shake = 0f;
+            return;
+        }
+
+        // A player who turned the shake off in the settings never gets one.
+        settings ??= World.Services.Find<GameSettings>() ?? new GameSettings();
+        if (!settings.CameraShake)
+        {
             shake = 0f;
             return;
         }

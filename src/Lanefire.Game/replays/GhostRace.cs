@@ -9,9 +9,6 @@ namespace Lanefire.Game;
 /// </summary>
 public sealed class GhostRace
 {
-    /// <summary>Store key: 0 turns the ghosts off (they are on unless it says so).</summary>
-    public const string GhostsKey = "GHOSTS";
-
     public GhostRace(string scene, float? bestTime, ReplayData? ghost)
     {
         Scene = scene;
@@ -26,7 +23,8 @@ public sealed class GhostRace
     /// <summary>The best race, when a ghost rides along; null without one.</summary>
     public ReplayData? Ghost { get; }
 
-    public static bool GhostsOn(World world) => !world.Prefs.TryGet(GhostsKey, out var v) || v.Kind != PrefKind.Int || v.Int != 0;
+    /// <summary>The settings' Ghosts switch, as it stands when the race starts.</summary>
+    public static bool GhostsOn(World world) => world.Services.Find<GameSettings>()?.Ghosts ?? true;
 
     /// <summary>The ghost's lap time for the lap line crossed <paramref name="index"/>-th (from 0), if it got that far.</summary>
     public float? LapTime(int index) => Ghost != null && index < Ghost.Laps.Length ? Ghost.Laps[index] : null;

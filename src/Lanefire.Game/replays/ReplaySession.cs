@@ -169,10 +169,17 @@ public sealed class ReplaySession : IInputTap
         return true;
     }
 
+    private static bool Run(Action a)
+    {
+        a();
+        return true;
+    }
+
     private static bool Act(World world, HostAct act, string operation) => act switch
     {
         HostAct.Hold => PilotHands.Hold(world, operation) || true,
         HostAct.Release => PilotHands.Release(world, operation) || true,
+        HostAct.PauseRace => Run(() => ActionKeys.PauseRaceLookedAway(world, operation == "minimised")),
         _ => false,
     };
 }

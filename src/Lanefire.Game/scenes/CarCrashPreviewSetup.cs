@@ -12,7 +12,7 @@ public sealed class CarCrashPreviewSetup : Behaviour
         var detector = FindObjectOfType<CarCollisionDetector>();
         if (detector != null)
         {
-            detector.CarHitValue = detector.MaxHits;
+            detector.CarHitValue = detector.MaxHits - 1;
         }
 
         var car = FindObjectOfType<Opponent_AI>();

@@ -96,6 +96,7 @@ public sealed class ClassicHud
             (IconKind.Retry, "RETRY", nameof(Game_Manager.RestartLevel)),
             (IconKind.Levels, "LEVELS", nameof(Game_Manager.LoadLevelSelectionScene)),
             (IconKind.Home, "MENU", nameof(Game_Manager.LoadDummyMenu)));
+        SettingsScreen.AddToPause(world, pauseScreen);
 
         var complete = Screen(world, ct, "LevelCompleteScreen", "RACE WON", IconKind.Flag);
         Buttons(complete, gm,

@@ -132,6 +132,10 @@ public static class MenuScene
 
         var quit = UiKit.Button(mt, "QuitButton", IconKind.Close, "QUIT", BottomLeft, new Vector2(60, 100), new Vector2(200, 76), UiKit.PanelDark);
         Bind(quit, gm, nameof(Game_Manager_Main_Menu_New.ShowQuitObjects), nameof(Game_Manager_Main_Menu_New.PlaySimpleButtonClickSound));
+
+        var settings = SettingsScreen.OpenButton(mt, SettingsScreen.Build(world), BottomLeft, new Vector2(280, 100), new Vector2(280, 76),
+            UiKit.PanelDark);
+        settings.Bind(gm, nameof(Game_Manager_Main_Menu_New.PlaySimpleButtonClickSound));
         return main;
     }
 

@@ -11,7 +11,9 @@ public static class MenuSounds
     public static GameObject Music(World world)
     {
         var music = SceneParts.Sound(world, "MenuMusic", SoundKind.MusicMenu, loop: true, active: true, volume: MusicVolume);
-        SoundGates.FollowSetting(music.GetComponent<AudioSource>()!);
+        var source = music.GetComponent<AudioSource>()!;
+        source.Channel = AudioChannel.Music;
+        SoundGates.FollowSetting(source);
         return music;
     }
 }

@@ -106,6 +106,7 @@ public sealed class RaceHud
             (IconKind.Retry, "RETRY", nameof(Game_Manager_CS.RestartLevel)),
             (IconKind.Levels, "LEVELS", nameof(Game_Manager_CS.LoadLevelSelectionScene)),
             (IconKind.Home, "MENU", nameof(Game_Manager_CS.LoadMenuScene)));
+        SettingsScreen.AddToPause(world, pauseScreen);
 
         // Its countdown, emblem and buttons come with the bike's condition (RaceCondition).
         var revive = Screen(world, ct, "ReviveScreen", "WRECKED!", IconKind.Heart);

@@ -114,15 +114,15 @@ public static class RaceSounds
     public static void LevelLoops(World world, TrackTheme theme)
     {
         var root = world.CreateObject("LevelSounds");
-        Loop(world, "Music", Sounds.MusicFor(theme), root.Transform, MusicVolume);
+        Loop(world, "Music", Sounds.MusicFor(theme), root.Transform, MusicVolume).Channel = AudioChannel.Music;
         Loop(world, "Ambience", Sounds.AmbienceFor(theme), root.Transform, AmbienceVolume);
     }
 
     /// <summary>A loop for the whole race, quiet while sound is off or a screen other than play shows.</summary>
-    private static void Loop(World world, string name, SoundKind kind, Transform parent, float volume)
+    private static AudioSource Loop(World world, string name, SoundKind kind, Transform parent, float volume)
     {
         var obj = SceneParts.Sound(world, name, kind, parent, loop: true, active: true, volume: volume);
-        SoundGates.MuteWhenPaused(obj.GetComponent<AudioSource>()!);
+        return SoundGates.MuteWhenPaused(obj.GetComponent<AudioSource>()!);
     }
 
     /// <summary>

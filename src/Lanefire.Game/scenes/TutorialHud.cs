@@ -87,6 +87,7 @@ public sealed class TutorialHud
             (IconKind.Play, "RESUME", nameof(TutorialManagerNew.ShowPlayScreenObjects)),
             (IconKind.Retry, "RESTART", nameof(TutorialManagerNew.LoadTutorialLevel)),
             (IconKind.Levels, "LEVELS", nameof(TutorialManagerNew.LoadLevelSelectionScene)));
+        SettingsScreen.AddToPause(world, pause);
 
         var complete = Screen(world, ct, "TutorialCompleteScreen", "TUTORIAL COMPLETE", IconKind.Flag);
         UiKit.Label(complete.Transform, "Subtitle", "You know the four swipes. Time to race!", 28, Centre, new Vector2(0, 48), new Vector2(700, 40),

@@ -37,7 +37,7 @@ public sealed class TutorialManagerNew : GameBehaviour
 
     protected override void Update()
     {
-        if (Input.BackPressed)
+        if (Input.BackPressed && !SettingsMenu.Covers(World))
         {
             if (Play_Screen)
             {

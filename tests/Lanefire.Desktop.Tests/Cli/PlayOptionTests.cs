@@ -5,7 +5,7 @@ namespace Lanefire.Desktop.Tests.Cli;
 public class PlayOptionTests
 {
     [Fact]
-    public void Bare_command_plays_the_first_scene_with_defaults()
+    public void Bare_command_plays_the_first_scene_at_the_window_size_and_frame_cap_the_settings_keep()
     {
         var run = CliRun.Of();
 
@@ -13,7 +13,7 @@ public class PlayOptionTests
         var o = run.Played!;
         Assert.Null(o.Run.Scene);
         Assert.Null(o.Run.Frames);
-        Assert.Equal((1280, 720, 60, false), (o.Width, o.Height, o.Fps, o.Fullscreen));
+        Assert.Equal((null, null, null, false), (o.Width, o.Height, o.Fps, o.Fullscreen));
     }
 
     [Fact]

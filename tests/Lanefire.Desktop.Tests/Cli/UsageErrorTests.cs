@@ -38,6 +38,12 @@ public class UsageErrorTests
     [InlineData("data dir empty in play", "--data-dir", "play", "--data-dir=")]
     [InlineData("screenshot not png", ".png", "play", "--frames", "1", "--screenshot", "shot.jpg")]
     [InlineData("bench frames zero", "--frames", "bench", "--frames", "0")]
+    [InlineData("bench scene cycle zero", "--scene-cycle 0", "bench", "--scene-cycle", "0")]
+    [InlineData("bench round without a cycle", "--round goes with --scene-cycle", "bench", "--round", "Menu")]
+    [InlineData("bench autopilot without a cycle", "--autopilot goes with", "bench", "--autopilot")]
+    [InlineData("bench round and autopilot", "chooses the scenes", "bench", "--scene-cycle", "5", "--autopilot", "--round", "Menu")]
+    [InlineData("bench round with an unknown scene", "'Nope' is unknown", "bench", "--scene-cycle", "5", "--round", "Menu,Nope")]
+    [InlineData("bench round with a gap", "separated by commas", "bench", "--scene-cycle", "5", "--round", "Menu,,Shop")]
     [InlineData("unknown option", "--warp", "simulate", "--scene", "Diag_Cube", "--warp")]
     [InlineData("unknown command", "fly", "fly")]
     public void Exits_2_with_one_line_naming_the_problem(string why, string mentioned, params string[] args)

@@ -5,7 +5,7 @@ namespace Lanefire.Desktop.Tests.Replay;
 
 /// <summary>
 /// Level 1 finished once (seed 1, 1:10.5), then raced again on seed 2 (1:15.6) three ways from the
-/// same save: against the first race's ghost, with ghosts set off, and on a machine with no best race.
+/// same save: against the first race's ghost, with the settings' ghosts off, and on a machine with no best race.
 /// </summary>
 public sealed class GhostTests : IDisposable
 {
@@ -30,9 +30,6 @@ public sealed class GhostTests : IDisposable
         {
             o.Remove(timing);
         }
-
-        // The setting itself is the one store value a run with ghosts off has more.
-        o["store"]!.AsObject().Remove("GHOSTS");
 
         return o.ToJsonString();
     }
@@ -63,7 +60,8 @@ public sealed class GhostTests : IDisposable
         }
 
         var withGhost = Simulate(ghost);
-        var ghostsOff = Simulate(off, "--set", "GHOSTS=0");
+        File.WriteAllText(Path.Combine(off, "settings.json"), "{\"Ghosts\": false}");
+        var ghostsOff = Simulate(off);
         var noBest = Simulate(none);
 
         Assert.Equal(WithoutGhost(noBest), WithoutGhost(withGhost));

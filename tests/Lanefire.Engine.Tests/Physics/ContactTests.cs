@@ -163,4 +163,37 @@ public class ContactTests
         Assert.False(rider.Log().LastTrigger);
         Assert.True(rider.Log().BeginNormal.Z < -0.9f, $"player sees {rider.Log().BeginNormal}");
     }
+
+    /// <summary>
+    /// Two boxes of a scene touch; after the next scene has loaded, nothing the world keeps between
+    /// frames (contact pairs, the contact handed to callbacks, the last tree it destroyed) holds
+    /// them, so the old scene can be collected.
+    /// </summary>
+    [Fact]
+    public void AfterASceneChangeNothingTheWorldKeepsHoldsTheOldScene()
+    {
+        var gone = new List<WeakReference>();
+        var host = new HeadlessHost(new SceneRegistry()
+            .Add("Old", w =>
+            {
+                gone.Add(new(Box(w, "Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20))));
+                gone.Add(new(Box(w, "Crate", new Vector3(0, 0.6f, 0), Vector3.One, kinematic: false)));
+                return new[] { 1f };
+            })
+            .Add("New", _ => new[] { 1f }), frameTime: 0.02f);
+        host.Load("Old");
+        host.StepSeconds(0.5f);
+        Assert.True(Stays(gone[1]) > 0, "the boxes never touched");
+
+        host.World.Scenes.LoadNow("New");
+        host.Step(3);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.All(gone, w => Assert.False(w.IsAlive, "an object of the old scene is still reachable"));
+    }
+
+    // Out of line, so that no strong reference to the crate lingers in the test's own frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static int Stays(WeakReference crate) => ((GameObject)crate.Target!).Log().Stays;
 }

@@ -14,8 +14,11 @@ public class CarCollisionTests
         public required GameObject Failed;
     }
 
-    /// <summary>A kinematic player box and one car opponent on a straight of 140 waypoints, far apart.</summary>
-    private static Fixture Make(int maxHits = 5)
+    /// <summary>
+    /// A kinematic player box and one car opponent on a straight of 140 waypoints, far apart; the
+    /// detector keeps its own values, the ones the car races build it with.
+    /// </summary>
+    private static Fixture Make()
     {
         CarCollisionDetector detector = null!;
         GameObject lane = null!, failed = null!;
@@ -48,7 +51,6 @@ public class CarCollisionTests
             box.Size = new Vector3(4f, 2.6f, 9f);
             detector = lane.AddComponent<CarCollisionDetector>();
             detector.GM = gm;
-            detector.MaxHits = maxHits;
             detector.HealthBarImg = w.Add<UiImage>("Health");
 
             var track = new Lanefire.Game.Content.BuiltTrack(root, path, w.Obj("Finish").Transform, [], 2800f);
@@ -101,13 +103,20 @@ public class CarCollisionTests
     }
 
     [Fact]
-    public void The_hit_after_the_last_wrecks_the_car_and_fails_the_race_three_seconds_later()
+    public void The_fifth_hit_empties_the_bar_wrecks_the_car_and_fails_the_race_three_seconds_later()
     {
-        var f = Make(maxHits: 1);
+        var f = Make();
+        var s = f.Host.Store();
+        for (int hit = 1; hit <= 4; hit++)
+        {
+            RamInto(f);
+            Assert.Equal((hit, StoreKeys.NoReason), (f.Detector.CarHitValue, s.ReadString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.NoReason)));
+        }
+
+        Assert.Equal(1, s.ReadInt(StoreKeys.LOW_HEALTH));
         RamInto(f);
-        Assert.Equal(1, f.Detector.CarHitValue);
-        RamInto(f);
-        Assert.Equal(StoreKeys.Destroyed, f.Host.Store().ReadString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.NoReason));
+        Assert.Equal(StoreKeys.Destroyed, s.ReadString(StoreKeys.LEVEL_FAILED_REASON, StoreKeys.NoReason));
+        Assert.Equal((5, 0f, 0), (f.Detector.CarHitValue, f.Detector.HealthBarImg!.FillAmount, s.ReadInt(StoreKeys.LOW_HEALTH)));
         Assert.False(f.Failed.ActiveSelf);
         f.Host.StepSeconds(2f);
         Assert.True(f.Failed.ActiveSelf);

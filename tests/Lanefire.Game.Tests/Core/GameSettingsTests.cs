@@ -129,4 +129,139 @@ public class GameSettingsTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Theory]
+    [InlineData("\"MasterVolume\": 150", "MasterVolume")]
+    [InlineData("\"MasterVolume\": \"40\"", "MasterVolume")]
+    [InlineData("\"MusicVolume\": -5", "MusicVolume")]
+    [InlineData("\"EffectsVolume\": 12.5", "EffectsVolume")]
+    [InlineData("\"Fullscreen\": 1", "Fullscreen")]
+    [InlineData("\"WindowWidth\": 100", "WindowWidth")]
+    [InlineData("\"FrameCap\": 75", "FrameCap")]
+    [InlineData("\"Vsync\": \"yes\"", "Vsync")]
+    [InlineData("\"SpeedUnit\": \"furlongs\"", "SpeedUnit")]
+    [InlineData("\"KeyShoot\": \"Escape\"", "KeyShoot")]
+    [InlineData("\"keyrocket\": \"NoSuchKey\"", "KeyRocket")]
+    [InlineData("\"KeyPause\": null", "KeyPause")]
+    public void A_hand_edited_value_out_of_its_range_gets_its_default_with_one_warning_and_the_rest_is_kept(string bad, string named)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "lanefire-settings-" + Guid.NewGuid().ToString("N") + ".json");
+        (string Name, string Json)[] good =
+        [
+            ("MasterVolume", "40"), ("KeyShoot", "\"f\""), ("KeyRocket", "\"Q\""), ("SpeedUnit", "\"km/h\""), ("CameraShake", "false"),
+            ("FrameCap", "120"), ("Fullscreen", "true"), ("WindowWidth", "1600"), ("Vsync", "true"), ("MusicVolume", "42"),
+        ];
+        File.WriteAllText(path, "{" + string.Join(", ", good.Where(g => g.Name != named).Select(g => $"\"{g.Name}\": {g.Json}")) + ", " + bad + "}");
+        try
+        {
+            var warnings = new List<string>();
+
+            var loaded = GameSettings.Load(path, warnings.Add);
+
+            var defaults = new GameSettings();
+            var expected = new Dictionary<string, object>
+            {
+                ["MasterVolume"] = 40,
+                ["MusicVolume"] = 40,
+                ["EffectsVolume"] = 100,
+                ["Fullscreen"] = true,
+                ["WindowWidth"] = 1600,
+                ["FrameCap"] = 120,
+                ["Vsync"] = true,
+                ["SpeedUnit"] = "KM/H",
+                ["CameraShake"] = false,
+                ["KeyShoot"] = "F",
+                ["KeyRocket"] = "Q",
+                ["KeyPause"] = "P",
+            };
+            expected[named] = named switch
+            {
+                "MasterVolume" => defaults.MasterVolume,
+                "MusicVolume" => defaults.MusicVolume,
+                "Fullscreen" => defaults.Fullscreen,
+                "WindowWidth" => defaults.WindowWidth,
+                "FrameCap" => defaults.FrameCap,
+                "Vsync" => defaults.Vsync,
+                "SpeedUnit" => defaults.SpeedUnit,
+                "KeyShoot" => "Space",
+                "KeyRocket" => "R",
+                _ => expected[named],
+            };
+            var actual = new Dictionary<string, object>
+            {
+                ["MasterVolume"] = loaded.MasterVolume,
+                ["MusicVolume"] = loaded.MusicVolume,
+                ["EffectsVolume"] = loaded.EffectsVolume,
+                ["Fullscreen"] = loaded.Fullscreen,
+                ["WindowWidth"] = loaded.WindowWidth,
+                ["FrameCap"] = loaded.FrameCap,
+                ["Vsync"] = loaded.Vsync,
+                ["SpeedUnit"] = loaded.SpeedUnit,
+                ["CameraShake"] = loaded.CameraShake,
+                ["KeyShoot"] = loaded.KeyFor(ControlAction.Shoot),
+                ["KeyRocket"] = loaded.KeyFor(ControlAction.Rocket),
+                ["KeyPause"] = loaded.KeyFor(ControlAction.Pause),
+            };
+            Assert.Equal(expected, actual);
+            Assert.Contains(named, Assert.Single(warnings));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void Saved_settings_read_back_the_same_through_a_link_and_leave_no_temporary_file()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lanefire-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(dir, "elsewhere"));
+        try
+        {
+            string real = Path.Combine(dir, "elsewhere", "mine.json");
+            File.WriteAllText(real, "{\"VideoGameId\": \"mine\"}");
+            string path = Path.Combine(dir, "settings.json");
+            File.CreateSymbolicLink(path, real);
+            var s = GameSettings.Load(path);
+            (s.MasterVolume, s.Fullscreen, s.WindowWidth, s.WindowHeight, s.WindowX, s.WindowY) = (35, true, 1600, 900, -1200, 40);
+            (s.FrameCap, s.Vsync, s.Ghosts, s.CameraShake, s.SpeedUnit, s.AdsOff) = (0, true, false, false, GameSettings.Kmh, true);
+            s.SetKey(ControlAction.Left, "j");
+
+            Assert.True(s.Save());
+            var back = GameSettings.Load(path);
+
+            Assert.Equal(
+                ("mine", 35, true, 1600, 900, -1200, 40, 0, true, false, false, "KM/H", true, "J"),
+                (back.VideoGameId, back.MasterVolume, back.Fullscreen, back.WindowWidth, back.WindowHeight, back.WindowX, back.WindowY,
+                    back.FrameCap, back.Vsync, back.Ghosts, back.CameraShake, back.SpeedUnit, back.AdsOff, back.KeyFor(ControlAction.Left)));
+            Assert.NotNull(new FileInfo(path).LinkTarget);
+            Assert.Equal([path], Directory.GetFileSystemEntries(dir, "settings.json*"));
+            Assert.Equal([real], Directory.GetFileSystemEntries(Path.Combine(dir, "elsewhere")));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Settings_that_cannot_be_written_warn_once_and_play_on()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "lanefire-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // A folder where the temporary file would go cannot be written even by root.
+            var s = GameSettings.Load(Path.Combine(dir, "missing", "settings.json"));
+            var warnings = new List<string>();
+
+            Assert.False(s.Save(warnings.Add));
+            Assert.False(s.Save(warnings.Add));
+            Assert.Contains("could not be written", Assert.Single(warnings));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

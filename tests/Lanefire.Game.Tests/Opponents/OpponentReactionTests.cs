@@ -5,8 +5,8 @@ namespace Lanefire.Game.Tests;
 
 public class OpponentReactionTests
 {
-    /// <summary>A gun 10 units behind the opponent, pointing at it.</summary>
-    private static (OpponentRig Rig, Launcher Gun) Target(int bulletNum = 1)
+    /// <summary>A gun 10 units behind the opponent, pointing at it; the opponent's bullet count as built unless given.</summary>
+    private static (OpponentRig Rig, Launcher Gun) Target(int? bulletNum = null)
     {
         Launcher gun = null!;
         var rig = OpponentRig.Make(more: (w, _) =>
@@ -17,7 +17,11 @@ public class OpponentReactionTests
             gun.FireRate = 100f;
             gun.ProjectileSpeed = 60f;
         });
-        rig.Crash.bulletNum = bulletNum;
+        if (bulletNum is int n)
+        {
+            rig.Crash.bulletNum = n;
+        }
+
         rig.Host.Step(2);
         return (rig, gun);
     }
@@ -34,11 +38,13 @@ public class OpponentReactionTests
     private static int Explosions(OpponentRig rig) =>
         rig.World.FindObjectsOfType<ExplosionBurst>().Count(b => b.GameObject.ActiveInHierarchy && b.Name.StartsWith("Explosion"));
 
+    /// <summary>A fresh opponent (null: as the race builds it) falls to its first bullet.</summary>
     [Theory]
+    [InlineData(null, 1, true)]
     [InlineData(1, 1, true)]
     [InlineData(3, 2, false)]
     [InlineData(3, 3, true)]
-    public void Bullets_knock_the_opponent_up_when_bulletNum_runs_out_with_an_explosion_at_the_hit(int bulletNum, int bullets,
+    public void Bullets_knock_the_opponent_up_when_bulletNum_runs_out_with_an_explosion_at_the_hit(int? bulletNum, int bullets,
         bool knocked)
     {
         var (rig, gun) = Target(bulletNum);

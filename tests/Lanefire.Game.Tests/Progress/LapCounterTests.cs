@@ -81,7 +81,10 @@ public class LapCounterTests
         f.Pass();
         f.Host.Step();
         Assert.Equal(1, s.ReadInt(StoreKeys.FINAL_LAP));
+        // The end of a race comes through a call on a later frame: a second on, the final lap still runs.
+        f.Host.StepSeconds(1f);
         Assert.Equal(0, s.ReadInt(StoreKeys.RACE_COMPLETED));
+        Assert.False(f.Fireworks.ActiveSelf);
         f.Pass();
         f.Host.Step(2);
         Assert.Equal(1, s.ReadInt(StoreKeys.RACE_COMPLETED));

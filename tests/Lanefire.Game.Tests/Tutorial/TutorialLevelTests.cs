@@ -98,22 +98,36 @@ public class TutorialLevelTests
         Assert.Equal("ENJOY THE RACE!", caption.GetComponent<TutorialCompleteTextAnim>()!.MyText!.Text);
     }
 
-    [Fact]
-    public void Pause_and_resume_during_a_help_step_keeps_time_frozen()
+    /// <summary>Every help step, reached by answering the ones before it, stays frozen across a pause.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Pause_and_resume_during_a_help_step_keeps_time_frozen(int help)
     {
         var l = Start();
-        l.WaitForHelp(1, 3.5f);
+        var answers = new[] { SwipeDirection.Right, SwipeDirection.Up };
+        for (int step = 1; step < help; step++)
+        {
+            l.WaitForHelp(step, 9f);
+            l.Swipe_(answers[step - 1]);
+        }
+
+        l.WaitForHelp(help, 9f);
+        var overlay = new[] { l.Swipe.TutorialRightLeftObjects, l.Swipe.TutorialUpObjects, l.Swipe.TutorialDownObjects }[help - 1]!;
+        Assert.True(overlay.ActiveInHierarchy);
         l.Host.Back();
         Assert.True(l.Screens.Pause_Screen);
         Assert.Equal(1, l.Store.ReadInt(StoreKeys.IS_PAUSED));
-        Assert.False(l.Swipe.TutorialRightLeftObjects!.ActiveInHierarchy); // the help hides under the pause panel
+        Assert.False(overlay.ActiveInHierarchy); // the help hides under the pause panel
         l.Host.Back();
         Assert.True(l.Screens.Play_Screen);
         Assert.Equal(0, l.Store.ReadInt(StoreKeys.IS_PAUSED));
         Assert.Equal(0f, l.TimeScale);
-        Assert.True(l.Swipe.TutorialRightLeftObjects.ActiveInHierarchy);
+        Assert.True(overlay.ActiveInHierarchy);
         l.Host.StepSeconds(1f);
-        Assert.Equal(1, l.Swipe.HelpNumber);
+        Assert.Equal(help, l.Swipe.HelpNumber);
+        Assert.Equal(0f, l.TimeScale);
     }
 
     [Fact]

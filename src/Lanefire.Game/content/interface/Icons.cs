@@ -95,6 +95,7 @@ public static class Icons
         IconKind.Close => Union(Line(0.24f, 0.24f, 0.76f, 0.76f, 0.085f), Line(0.24f, 0.76f, 0.76f, 0.24f, 0.085f)),
         IconKind.Speed => Union(Arc(0.5f, 0.38f, 0.3f, 0.39f, 0f, 180f), Circle(0.5f, 0.38f, 0.07f), Line(0.5f, 0.38f, 0.7f, 0.6f, 0.04f),
             Box(0.1f, 0.34f, 0.2f, 0.38f), Box(0.8f, 0.34f, 0.9f, 0.38f), Line(0.5f, 0.72f, 0.5f, 0.8f, 0.02f)),
+        IconKind.Settings => Gear(),
         IconKind.Flag => Union(Line(0.2f, 0.08f, 0.2f, 0.9f, 0.04f), Checker(0.24f, 0.48f, 0.86f, 0.88f, 4, 3),
             Box(0.24f, 0.48f, 0.86f, 0.88f).Minus(Box(0.265f, 0.505f, 0.835f, 0.855f))),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown icon."),
@@ -113,6 +114,26 @@ public static class Icons
 
         return Poly(xy);
     }
+
+    /// <summary>A cog of eight teeth round a hub with a hole.</summary>
+    private static IconShape Gear() => p =>
+    {
+        var d = p - new Vector2(0.5f);
+        float r = d.Length();
+        if (r < 0.13f || r > 0.45f)
+        {
+            return false;
+        }
+
+        if (r <= 0.32f)
+        {
+            return true;
+        }
+
+        float turn = MathF.Atan2(d.Y, d.X) / (MathF.Tau / 8f);
+        float inTooth = turn - MathF.Floor(turn);
+        return inTooth is > 0.28f and < 0.72f;
+    };
 
     private static IconShape Speaker() => Union(Box(0.1f, 0.38f, 0.26f, 0.62f, 0.02f), Poly(0.24f, 0.38f, 0.24f, 0.62f, 0.48f, 0.84f, 0.48f, 0.16f));
 
