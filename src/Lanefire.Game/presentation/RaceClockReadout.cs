@@ -108,7 +108,7 @@ public sealed class RaceClockReadout : GameBehaviour
             }
 
             bool newBest = records != null && (best is not { } old || finish < old);
-            resultText = newBest ? line + "\nNEW BEST" : line;
+            resultText = newBest ? line + "    NEW BEST" : line;
         }
     }
 
@@ -136,19 +136,18 @@ public sealed class RaceClockReadout : GameBehaviour
             gui.Color = Color.White;
         }
 
-        if (resultText != null || Failed())
+        if (resultText != null)
+        {
+            // Above the result panel, one line.
+            gui.FontSize = 24f * u;
+            gui.Box(new GuiRect(w / 2f - 300f * u, 100f * u, 600f * u, 40f * u), resultText);
+        }
+
+        // Below the result panels, where the screens leave the road clear; only a host that can show a replay offers one.
+        if ((resultText != null || Failed()) && World.Services.Find<WatchReplay>() is { } watch)
         {
             gui.FontSize = 24f * u;
-            float y = resultText != null ? 100f * u : box.Y + box.Height + 8f * u;
-            if (resultText != null)
-            {
-                float tall = (resultText.Contains('\n') ? 72f : 40f) * u;
-                gui.Box(new GuiRect(w / 2f - 210f * u, y, 420f * u, tall), resultText);
-                y += tall + 8f * u;
-            }
-
-            // Only a host that can show a replay offers one.
-            if (World.Services.Find<WatchReplay>() is { } watch && gui.Button(new GuiRect(w / 2f - 110f * u, y, 220f * u, 44f * u), WatchReplayLabel))
+            if (gui.Button(new GuiRect(w / 2f - 120f * u, h - 58f * u, 240f * u, 46f * u), WatchReplayLabel))
             {
                 watch.Ask();
             }

@@ -78,6 +78,6 @@ public sealed class GhostTests : IDisposable
 
         Assert.Equal("TIME 1:15.6    BEST 1:10.5", Result(withGhost));
         Assert.Equal("TIME 1:15.6    BEST 1:10.5", Result(ghostsOff));
-        Assert.Equal("TIME 1:15.6\nNEW BEST", Result(noBest));
+        Assert.Equal("TIME 1:15.6    NEW BEST", Result(noBest));
     }
 }
