@@ -14,8 +14,8 @@ using static Raylib_cs.Raylib;
 namespace Lanefire.Desktop.Bench;
 
 /// <summary>
-/// Frame costs: headless world frames, then (with a display) our rendered frames, then a bare
-/// Raylib loop drawing the same uploaded meshes with the stock shader, all in one process. Every
+/// Frame costs: headless world frames, then (with a display) our rendered frames, then ours paired
+/// frame by frame with a bare frame drawing the same things plainly, all in one process. Every
 /// frame, headless or drawn, runs through the engine's one frame loop.
 /// </summary>
 public static class BenchCommand
@@ -149,10 +149,8 @@ public static class BenchCommand
             }
         }
 
-        var raw = BareLoop.Run(world, renderer, options.Frames, WarmFrames);
         var so = FrameTiming.Of(sceneOnly);
         var o = FrameTiming.Of(ours);
-        var r = FrameTiming.Of(raw);
         int draws = renderer.Scene.DrawCalls + renderer.Scene.Effects.DrawCalls;
         output.WriteLine(Line(
             $"rendered  {scene} at {GetRenderWidth()}x{GetRenderHeight()}: {draws} draw calls ({renderer.Scene.Effects.QuadCount} effect quads), median {o.Median:F0} us ({1e6 / o.Median:F1} fps), p99 {o.P99:F0} us, {(double)allocated / options.Frames:F1} bytes allocated per frame"));
@@ -163,11 +161,11 @@ public static class BenchCommand
 
         output.WriteLine(VariantUse.Describe(renderer.Scene));
         output.WriteLine(Line($"3D only   our shader, sky, fog, no interface: median {so.Median:F0} us ({1e6 / so.Median:F1} fps)"));
-        output.WriteLine(Line($"raw loop  same meshes, stock shader, no world/UI: median {r.Median:F0} us ({1e6 / r.Median:F1} fps)"));
-        output.WriteLine(Line($"ratio     ours / raw frame time = {o.Median / r.Median:F2}"));
-        output.WriteLine(PairedFrames.Run("3D only", world, loop, renderer, options.Frames));
+        using var bare = new BareFrame();
+        output.WriteLine(PairedFrames.Run("3D only", world, loop, renderer, bare, options.Frames, withInterface: false));
         presenter.WithInterface = true;
-        output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, options.Frames));
+        output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, bare, options.Frames, withInterface: true));
+        output.WriteLine(PairedInterface.Run(world, loop, renderer, options.Frames));
         output.WriteLine(PixelShare.Run(world, loop, options.Frames));
         return ExitCode.Ok;
     }

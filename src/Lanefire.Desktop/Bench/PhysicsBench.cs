@@ -6,8 +6,8 @@ using Lanefire.Engine;
 namespace Lanefire.Desktop.Bench;
 
 /// <summary>
-/// Our physics step next to a bare Jitter2 world with copies of the same bodies, stepped with the
-/// same settings right after ours in the same run, both on warmed-up code.
+/// Our physics step next to a bare Jitter2 world with copies of the same bodies, taken from the world
+/// once it runs, stepped with the same settings right after ours in the same run, both on warmed-up code.
 /// </summary>
 internal static class PhysicsBench
 {
@@ -53,6 +53,9 @@ internal static class PhysicsBench
 
         var warm = WarmUp.OnCopy(Load);
         var host = Load();
+        // The twin copies the world as it runs: the first frames fill the shot pools and place the
+        // pickups, which a copy taken at load would leave out.
+        host.Step(TwinAfterFrames);
         var physics = host.World.Physics;
         if (physics.BodyCount == 0)
         {
@@ -98,6 +101,9 @@ internal static class PhysicsBench
 
         return new Figures(bare.SourceBodies, bare.BodyCount, steps, FrameTiming.Of(ours), FrameTiming.Of(twin), warm);
     }
+
+    /// <summary>Frames the world runs before its bare twin is built from it.</summary>
+    public const int TwinAfterFrames = 120;
 
     /// <summary>Frames per wanted step before a scene that steps no physics is given up on.</summary>
     private const int StepsPatience = 20;

@@ -179,7 +179,7 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         return side.LengthSquared() < 1e-10f ? Vector3.UnitX : Vector3.Normalize(side);
     }
 
-    /// <summary>White with alpha falling off from the centre: the look of a particle without a sprite.</summary>
+    /// <summary>White with alpha falling off from the centre to nothing at the rim: the look of a particle without a sprite.</summary>
     private static Lanefire.Engine.Texture SoftDot(int size)
     {
         var t = new Lanefire.Engine.Texture("SoftDot", size, size);
@@ -190,7 +190,9 @@ internal sealed unsafe class EffectsRenderer : IDisposable
             {
                 float d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r)) / r;
                 float a = Math.Clamp(1f - d, 0f, 1f);
-                t.Pixels[y * size + x] = new EColor(255, 255, 255, (byte)(255 * MathF.Sqrt(a)));
+                // The square root keeps the middle full; the rim still fades to nothing, or a big, faint
+                // puff (tyre dust on a dark road) shows the hard edge of its disc.
+                t.Pixels[y * size + x] = new EColor(255, 255, 255, (byte)(255 * MathF.Sqrt(a) * MathF.Min(1f, a * 8f)));
             }
         }
 

@@ -1,12 +1,28 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Rendering;
 
-/// <summary>The bundled DejaVu Sans Bold, loaded large (mipmapped) for most text and small for tiny text.</summary>
-internal sealed class FontSet : IDisposable
+/// <summary>
+/// The bundled DejaVu Sans Bold, loaded large (mipmapped) for most text and small for tiny text, each
+/// with an outlined twin. All four and a white patch for plain shapes share one texture, so text, its
+/// outline and the panels under it go to the GPU in one batch, and an outline is one more draw of the
+/// text, not eight.
+/// </summary>
+internal sealed unsafe class FontSet : IDisposable
 {
     public const string FileName = "DejaVuSans-Bold.ttf";
+
+    /// <summary>Outline width per pixel of font size, as the eight-copy outline drew it.</summary>
+    public const float OutlinePerSize = 1f / 18f;
+
+    // Around the white patch, so filtering and mipmaps never blend glyph edges into shapes.
+    private const int WhiteMargin = 8, WhiteSize = 8;
+
+    private readonly Texture2D atlas;
+    private readonly Font large, small;
+    private readonly Rectangle* smallRecs, largeOutlineRecs, smallOutlineRecs;
 
     public FontSet()
     {
@@ -17,26 +33,182 @@ internal sealed class FontSet : IDisposable
         }
 
         int[] codepoints = Codepoints();
-        var large = LoadFontEx(path, 64, codepoints, codepoints.Length);
-        Small = LoadFontEx(path, 24, codepoints, codepoints.Length);
-        var tex = large.Texture;
+        large = LoadFontEx(path, 64, codepoints, codepoints.Length);
+        small = LoadFontEx(path, 24, codepoints, codepoints.Length);
+        var l = Pixels(large.Texture);
+        var s = Pixels(small.Texture);
+        // Large and its outline side by side on top, small and its outline below, the white patch last.
+        int w = Math.Max(2 * l.Width, Math.Max(2 * s.Width, WhiteMargin + WhiteSize));
+        int h = l.Height + s.Height + 2 * WhiteMargin + WhiteSize;
+        var all = new Raylib_cs.Color[w * h];
+        Blit(all, w, l.Alpha, l.Width, l.Height, 0, 0);
+        Blit(all, w, Dilate(l.Alpha, l.Width, l.Height, large.BaseSize * OutlinePerSize), l.Width, l.Height, l.Width, 0);
+        Blit(all, w, s.Alpha, s.Width, s.Height, 0, l.Height);
+        Blit(all, w, Dilate(s.Alpha, s.Width, s.Height, small.BaseSize * OutlinePerSize), s.Width, s.Height, s.Width, l.Height);
+        int whiteY = l.Height + s.Height + WhiteMargin;
+        for (int y = whiteY; y < whiteY + WhiteSize; y++)
+        {
+            for (int x = WhiteMargin; x < WhiteMargin + WhiteSize; x++)
+            {
+                all[y * w + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)255);
+            }
+        }
+
+        UnloadTexture(large.Texture);
+        UnloadTexture(small.Texture);
+        fixed (Raylib_cs.Color* p = all)
+        {
+            var image = new Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            atlas = LoadTextureFromImage(image);
+        }
+
+        var tex = atlas;
         GenTextureMipmaps(ref tex);
-        large.Texture = tex;
-        Large = large;
-        SetTextureFilter(Large.Texture, TextureFilter.Trilinear);
-        SetTextureFilter(Small.Texture, TextureFilter.Bilinear);
+        atlas = tex;
+        SetTextureFilter(atlas, TextureFilter.Trilinear);
+        smallRecs = Shifted(small, 0, l.Height);
+        largeOutlineRecs = Shifted(large, l.Width, 0);
+        smallOutlineRecs = Shifted(small, s.Width, l.Height);
+        Large = With(large, large.Recs);
+        Small = With(small, smallRecs);
+        LargeOutline = With(large, largeOutlineRecs);
+        SmallOutline = With(small, smallOutlineRecs);
+        // Inside the white patch with a texel to spare on every side, so bilinear filtering stays white.
+        WhiteRect = new Rectangle(WhiteMargin + 2, whiteY + 2, WhiteSize - 4, WhiteSize - 4);
     }
 
     public Font Large { get; }
 
     public Font Small { get; }
 
+    public Font LargeOutline { get; }
+
+    public Font SmallOutline { get; }
+
+    /// <summary>The texture every font here draws from.</summary>
+    public Texture2D Atlas => atlas;
+
+    /// <summary>A plain white patch of <see cref="Atlas"/>, for shapes drawn in the same batch as text.</summary>
+    public Rectangle WhiteRect { get; }
+
     public Font For(float pixelSize) => pixelSize < 22f ? Small : Large;
+
+    public Font OutlineFor(float pixelSize) => pixelSize < 22f ? SmallOutline : LargeOutline;
 
     public void Dispose()
     {
-        UnloadFont(Large);
-        UnloadFont(Small);
+        UnloadTexture(atlas);
+        NativeMemory.Free(smallRecs);
+        NativeMemory.Free(largeOutlineRecs);
+        NativeMemory.Free(smallOutlineRecs);
+        // The glyph data and the large font's own rectangles go with the fonts; their textures are gone already.
+        var l = large;
+        l.Texture = default;
+        UnloadFont(l);
+        var s = small;
+        s.Texture = default;
+        UnloadFont(s);
+    }
+
+    /// <summary>
+    /// Alpha grown outwards by <paramref name="radius"/> pixels (a square reach, as the eight offset copies
+    /// covered), its edge soft over the last pixel: the glyphs' outline.
+    /// </summary>
+    internal static byte[] Dilate(byte[] alpha, int width, int height, float radius)
+    {
+        int reach = (int)MathF.Ceiling(radius);
+        var weights = new float[reach + 1];
+        for (int d = 0; d <= reach; d++)
+        {
+            weights[d] = Math.Clamp(radius + 1f - d, 0f, 1f);
+        }
+
+        var across = new byte[alpha.Length];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                float best = 0f;
+                for (int d = -reach; d <= reach; d++)
+                {
+                    int xx = x + d;
+                    if ((uint)xx < (uint)width)
+                    {
+                        best = MathF.Max(best, alpha[y * width + xx] * weights[Math.Abs(d)]);
+                    }
+                }
+
+                across[y * width + x] = (byte)MathF.Round(best);
+            }
+        }
+
+        var grown = new byte[alpha.Length];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                float best = 0f;
+                for (int d = -reach; d <= reach; d++)
+                {
+                    int yy = y + d;
+                    if ((uint)yy < (uint)height)
+                    {
+                        best = MathF.Max(best, across[yy * width + x] * weights[Math.Abs(d)]);
+                    }
+                }
+
+                grown[y * width + x] = (byte)MathF.Round(best);
+            }
+        }
+
+        return grown;
+    }
+
+    private static (byte[] Alpha, int Width, int Height) Pixels(Texture2D texture)
+    {
+        var image = LoadImageFromTexture(texture);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        int w = image.Width, h = image.Height;
+        var alpha = new byte[w * h];
+        var src = (byte*)image.Data;
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            alpha[i] = src[i * 4 + 3];
+        }
+
+        UnloadImage(image);
+        return (alpha, w, h);
+    }
+
+    private static void Blit(Raylib_cs.Color[] into, int stride, byte[] alpha, int width, int height, int atX, int atY)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                into[(atY + y) * stride + atX + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha[y * width + x]);
+            }
+        }
+    }
+
+    private static Rectangle* Shifted(Font font, float dx, float dy)
+    {
+        var recs = (Rectangle*)NativeMemory.Alloc((nuint)font.GlyphCount, (nuint)sizeof(Rectangle));
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var r = font.Recs[i];
+            recs[i] = new Rectangle(r.X + dx, r.Y + dy, r.Width, r.Height);
+        }
+
+        return recs;
+    }
+
+    private Font With(Font font, Rectangle* recs)
+    {
+        var f = font;
+        f.Texture = atlas;
+        f.Recs = recs;
+        return f;
     }
 
     private static int[] Codepoints()

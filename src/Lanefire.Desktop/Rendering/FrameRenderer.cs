@@ -22,6 +22,8 @@ internal sealed class FrameRenderer : IDisposable
         ui = new UiRenderer(Images, Text);
         ads = new AdPainter(Text, Images);
         gui = new GuiPainter(Text, Images, textures);
+        // Plain shapes sample the font atlas's white patch: panels and their text then share one batch.
+        SetShapesTexture(fonts.Atlas, fonts.WhiteRect);
     }
 
     public TextPainter Text { get; }
@@ -31,6 +33,15 @@ internal sealed class FrameRenderer : IDisposable
     public SceneRenderer Scene => scene;
 
     public TextureCache Textures => textures;
+
+    internal FontSet Fonts => fonts;
+
+    internal PostProcess Post => post;
+
+    internal AdPainter Ads => ads;
+
+    /// <summary>The texture an untextured mesh is drawn with.</summary>
+    internal Raylib_cs.Texture2D WhiteTexture => scene.White;
 
     /// <summary>Draws the frame; <paramref name="withInterface"/> false leaves out canvases, GUI and ads (the benchmark compares).</summary>
     public void Draw(World world, int width, int height, bool withInterface = true)
@@ -63,10 +74,16 @@ internal sealed class FrameRenderer : IDisposable
 
         if (withInterface)
         {
-            ui.Draw(world);
-            gui.Draw(world);
-            ads.Draw(world, width, height);
+            DrawInterface(world, width, height);
         }
+    }
+
+    /// <summary>The interface alone: canvases, GUI and ads, over whatever is drawn already.</summary>
+    public void DrawInterface(World world, int width, int height)
+    {
+        ui.Draw(world);
+        gui.Draw(world);
+        ads.Draw(world, width, height);
     }
 
     public void OnSceneChanged()
@@ -80,6 +97,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         scene.Dispose();
         post.Dispose();
+        SetShapesTexture(new Raylib_cs.Texture2D { Id = Raylib_cs.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 },
+            new Raylib_cs.Rectangle(0, 0, 1, 1));
         fonts.Dispose();
         textures.Dispose();
     }

@@ -18,6 +18,7 @@ internal sealed class LitShader : IDisposable
     private readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPoints];
     private readonly Vector3[] pointColors = new Vector3[ShaderSources.MaxPoints];
     private readonly float[] pointRanges = new float[ShaderSources.MaxPoints];
+    private readonly bool[] pointPerPixel = new bool[ShaderSources.MaxPoints];
     private readonly Vector3[] chosenPositions = new Vector3[ShaderSources.MaxPoints];
     private readonly Vector3[] chosenColors = new Vector3[ShaderSources.MaxPoints];
     private readonly float[] chosenInvRanges = new float[ShaderSources.MaxPoints];
@@ -28,6 +29,12 @@ internal sealed class LitShader : IDisposable
     /// costs nothing per pixel.
     /// </summary>
     public const float VertexLitSize = 6f;
+
+    /// <summary>
+    /// Pieces whose triangles are all at most this long (metres) take their point lights per vertex
+    /// whatever their size: a floor cut this fine shows the same pool of light either way, at no cost per pixel.
+    /// </summary>
+    public const float FineEdge = 2.5f;
 
     /// <summary>Lamps one piece is lit by at most, the nearest the eye.</summary>
     public const int MaxPerPiece = 4;
@@ -82,7 +89,7 @@ internal sealed class LitShader : IDisposable
             }
             else if (l.Kind == LightKind.Point)
             {
-                KeepNearest(l.Transform.Position, color, Math.Max(l.Range, 0.01f), eye);
+                KeepNearest(l.Transform.Position, color, Math.Max(l.Range, 0.01f), l.PerPixel, eye);
             }
         }
 
@@ -101,16 +108,17 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// The point lights of this frame (bit i for light i) whose reach touches <paramref name="worldBounds"/>:
-    /// the others add exactly nothing there, and each costs the fragment shader on every pixel.
+    /// the others add exactly nothing there, and each costs the fragment shader on every pixel. A piece
+    /// lit per pixel leaves out the lamps that light only per vertex (see <see cref="Lanefire.Engine.Light.PerPixel"/>).
     /// </summary>
-    public int PointMask(Lanefire.Engine.Material m, in Aabb worldBounds)
+    public int PointMask(Lanefire.Engine.Material m, in Aabb worldBounds, bool perVertex)
     {
         int mask = 0;
         if (!m.Unlit)
         {
             for (int i = 0; i < points; i++)
             {
-                if (worldBounds.DistanceSquared(pointPositions[i]) < pointRanges[i] * pointRanges[i])
+                if ((perVertex || pointPerPixel[i]) && worldBounds.DistanceSquared(pointPositions[i]) < pointRanges[i] * pointRanges[i])
                 {
                     mask |= 1 << i;
                     if (BitOperations.PopCount((uint)mask) == MaxPerPiece)
@@ -130,7 +138,7 @@ internal sealed class LitShader : IDisposable
     /// Keeps the frame's lamps sorted nearest the eye first, at most <see cref="ShaderSources.MaxPoints"/>:
     /// a far one gives way to a near one, whatever order the world lists them in.
     /// </summary>
-    private void KeepNearest(Vector3 position, Vector3 color, float range, Vector3 eye)
+    private void KeepNearest(Vector3 position, Vector3 color, float range, bool perPixel, Vector3 eye)
     {
         float d = Vector3.DistanceSquared(position, eye);
         int at = points;
@@ -150,11 +158,13 @@ internal sealed class LitShader : IDisposable
             pointPositions[k] = pointPositions[k - 1];
             pointColors[k] = pointColors[k - 1];
             pointRanges[k] = pointRanges[k - 1];
+            pointPerPixel[k] = pointPerPixel[k - 1];
         }
 
         pointPositions[at] = position;
         pointColors[at] = color;
         pointRanges[at] = range;
+        pointPerPixel[at] = perPixel;
         points = Math.Min(points + 1, ShaderSources.MaxPoints);
     }
 
@@ -162,13 +172,27 @@ internal sealed class LitShader : IDisposable
     public static bool IsSmall(in Aabb worldBounds) =>
         (worldBounds.Max - worldBounds.Min).LengthSquared() <= VertexLitSize * VertexLitSize;
 
-    /// <summary>The variant for <paramref name="m"/> drawn over <paramref name="worldBounds"/> with the lights of <paramref name="lightMask"/>, its uniforms set.</summary>
-    public Shader Select(Lanefire.Engine.Material m, bool textured, in Aabb worldBounds, int lightMask) =>
-        Select(m, textured, lightMask, perVertex: IsSmall(worldBounds));
+    /// <summary>
+    /// Whether a piece takes its point lights per vertex: a small one (see <see cref="VertexLitSize"/>), or
+    /// one cut fine, whose longest edge in the world (<paramref name="worldEdge"/>) is at most <see cref="FineEdge"/>.
+    /// </summary>
+    public static bool LitPerVertex(in Aabb worldBounds, float worldEdge) => IsSmall(worldBounds) || worldEdge <= FineEdge;
 
-    /// <summary>The variant for <paramref name="m"/> with every point light of the frame, for things without bounds (effects).</summary>
-    public Shader SelectWithAllLights(Lanefire.Engine.Material m, bool textured) =>
-        Select(m, textured, m.Unlit ? 0 : (1 << points) - 1, perVertex: false);
+    /// <summary>The variant for <paramref name="m"/> with the lights of <paramref name="lightMask"/>, per vertex or per pixel, its uniforms set.</summary>
+    public Shader Select(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex) =>
+        SelectVariant(m, textured, lightMask, perVertex);
+
+    /// <summary>The variant for <paramref name="m"/> with every per-pixel point light of the frame, for things without bounds (effects).</summary>
+    public Shader SelectWithAllLights(Lanefire.Engine.Material m, bool textured)
+    {
+        int mask = 0;
+        for (int i = 0; i < points && !m.Unlit; i++)
+        {
+            mask |= pointPerPixel[i] ? 1 << i : 0;
+        }
+
+        return SelectVariant(m, textured, mask, perVertex: false);
+    }
 
     public void Dispose()
     {
@@ -178,7 +202,7 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    private Shader Select(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex)
+    private Shader SelectVariant(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex)
     {
         var f = ShaderFeatures.None;
         if (!m.Unlit)

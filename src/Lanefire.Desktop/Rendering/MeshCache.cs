@@ -75,7 +75,7 @@ internal sealed class MeshCache : IDisposable
         var chunks = new GpuChunk[parts.Count];
         for (int i = 0; i < parts.Count; i++)
         {
-            chunks[i] = new GpuChunk(UploadPart(parts[i].Part), parts[i].Bounds);
+            chunks[i] = new GpuChunk(UploadPart(parts[i].Part), parts[i].Bounds, LongestEdge(parts[i].Part));
         }
 
         Uploads++;
@@ -120,6 +120,21 @@ internal sealed class MeshCache : IDisposable
 
         UploadMesh(ref gpu, false);
         return gpu;
+    }
+
+    /// <summary>The longest edge of any triangle of <paramref name="mesh"/>.</summary>
+    internal static float LongestEdge(EMesh mesh)
+    {
+        var v = mesh.Vertices;
+        var idx = mesh.Indices;
+        float longest = 0f;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            Vector3 a = v[idx[t]], b = v[idx[t + 1]], c = v[idx[t + 2]];
+            longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+
+        return MathF.Sqrt(longest);
     }
 
     private static void Validate(EMesh mesh)

@@ -40,6 +40,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public MeshCache Meshes => meshes;
 
+    internal Texture2D White => white;
+
     /// <summary>Last frame's draws per shader variant, indexed by <see cref="ShaderFeatures"/>.</summary>
     public ReadOnlySpan<int> DrawsByVariant => shader.DrawsByVariant;
 
@@ -162,6 +164,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.EndFrame();
     }
 
+    /// <summary>
+    /// The effects alone, as <see cref="Draw"/> ends with them, inside the caller's 3D mode (the bench's
+    /// bare frame draws the same ones); the caller ends the frame with <see cref="EffectsRenderer.EndFrame"/>.
+    /// </summary>
+    internal void DrawEffects(World world, ECamera cam)
+    {
+        shader.BeginFrame(world, world.Scenes.ActiveScene.RenderSettings, cam.Transform.Position, SceneRenderer.ToRaylib(cam).FovY,
+            GetRenderWidth(), GetRenderHeight());
+        effects.Draw(world, cam.Transform, shader, ref material);
+    }
+
     /// <summary>A new scene: meshes of the old one, and effect batches of its textures, are no longer needed.</summary>
     public void OnSceneChanged()
     {
@@ -190,13 +203,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var toWorld = r.Transform.LocalToWorld;
         var model = Matrix4x4.Transpose(toWorld);
+        var scale = Vector3.Abs(r.Transform.LossyScale);
+        float stretch = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         foreach (var c in chunks)
         {
             var bounds = c.Bounds.Transformed(toWorld);
             if (frustum.Intersects(bounds))
             {
                 float key = byCentre ? Vector3.DistanceSquared(eye, bounds.Centre) : bounds.DistanceSquared(eye);
-                list.Add(new DrawItem(r, c, model, bounds, key));
+                list.Add(new DrawItem(r, c, model, bounds, c.LongestEdge * stretch, key));
             }
         }
     }
@@ -211,8 +226,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             map.Color = m.Color.ToRl();
             map.Texture = m.Texture != null ? textures.Get(m.Texture) : white;
             bool textured = m.Texture != null;
-            int mask = shader.PointMask(m, item.WorldBounds);
-            material.Shader = shader.Select(m, textured, item.WorldBounds, mask);
+            bool perVertex = LitShader.LitPerVertex(item.WorldBounds, item.WorldEdge);
+            int mask = shader.PointMask(m, item.WorldBounds, perVertex);
+            material.Shader = shader.Select(m, textured, mask, perVertex);
             DrawMesh(item.Chunk.Gpu, material, item.Model);
             DrawCalls++;
         }

@@ -159,10 +159,15 @@ internal static class ShaderSources
             vec3 n = fragNormal;
             for (int i = 0; i < pointCount; i++)
             {
+                // Most pixels of a big piece lie beyond the lamp's reach: they skip the rest.
                 vec3 d = pointPos[i] - fragPosition;
-                float inv = inversesqrt(max(dot(d, d), 1e-8));
-                float att = clamp(1.0 - dot(d, d) * inv * pointInvRange[i], 0.0, 1.0);
-                light += pointColor[i] * max(dot(n, d) * inv, 0.0) * att * att;
+                float dd = dot(d, d);
+                if (dd * pointInvRange[i] * pointInvRange[i] < 1.0)
+                {
+                    float inv = inversesqrt(max(dd, 1e-8));
+                    float att = 1.0 - dd * inv * pointInvRange[i];
+                    light += pointColor[i] * max(dot(n, d) * inv, 0.0) * att * att;
+                }
             }
             c.rgb *= light;
         #endif

@@ -7,7 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Lanefire.Desktop.Rendering;
 
 /// <summary>
-/// Lays out and draws text in a rectangle: word wrap, nine alignments, optional dark outline.
+/// Lays out and draws text in a rectangle: word wrap, nine alignments, optional dark outline (drawn
+/// once, from the outlined font).
 /// Works on a reused codepoint buffer so drawing a frame's text allocates nothing.
 /// </summary>
 internal sealed unsafe class TextPainter
@@ -39,8 +40,9 @@ internal sealed unsafe class TextPainter
             1 => rect.Y + (rect.Height - total) * 0.5f,
             _ => rect.Y + rect.Height - total,
         };
-        float o = Math.Max(1f, size / 18f);
-        var shadow = new Raylib_cs.Color((byte)10, (byte)12, (byte)20, (byte)(color.A * 0.85f));
+        // Near opaque: the outline stands for eight overlapping copies at 0.85 each.
+        var shadow = new Raylib_cs.Color((byte)10, (byte)12, (byte)20, (byte)(color.A * 0.95f));
+        var outlineFont = fonts.OutlineFor(size);
         var main = color.ToRl();
         fixed (int* cps = codepoints)
         {
@@ -56,11 +58,8 @@ internal sealed unsafe class TextPainter
                 var pos = new Vector2(MathF.Round(x), MathF.Round(y + li * lineHeight));
                 if (outline)
                 {
-                    for (int k = 0; k < 8; k++)
-                    {
-                        var off = Offsets[k] * o;
-                        DrawTextCodepoints(font, cps + start, length, pos + off, size, spacing, shadow);
-                    }
+                    // The outline font holds each glyph grown by its outline: one draw under the text.
+                    DrawTextCodepoints(outlineFont, cps + start, length, pos, size, spacing, shadow);
                 }
 
                 DrawTextCodepoints(font, cps + start, length, pos, size, spacing, main);
@@ -75,11 +74,6 @@ internal sealed unsafe class TextPainter
         int count = Decode(text);
         return Width(font, 0, count, size, size / 64f);
     }
-
-    private static readonly Vector2[] Offsets =
-    [
-        new(-1, -1), new(0, -1), new(1, -1), new(-1, 0), new(1, 0), new(-1, 1), new(0, 1), new(1, 1),
-    ];
 
     private int Decode(string text)
     {

@@ -16,4 +16,11 @@ public sealed class Light : Component
 
     /// <summary>Reach of a point light.</summary>
     public float Range = 20f;
+
+    /// <summary>
+    /// Whether a point light also lights big surfaces (the road, a floor) per pixel. Off, it lights only
+    /// what is lit per vertex (vehicles, pickups, surfaces cut fine): a vehicle's rim light, whose faint
+    /// pool on the road is not worth a light on every pixel of the road beneath.
+    /// </summary>
+    public bool PerPixel = true;
 }

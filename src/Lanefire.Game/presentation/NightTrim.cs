@@ -12,9 +12,9 @@ namespace Lanefire.Game;
 public static class NightTrim
 {
     /// <param name="headlightLamp">
-    /// A real lamp for the headlight; without it the pool of light on the road ahead is a soft disc,
-    /// which costs the road beneath nothing. Every lamp costs every pixel of the road piece it
-    /// reaches, so only the player's bike gets one.
+    /// A real lamp for the headlight as well, lighting the vehicles and pickups ahead. Its pool on the
+    /// road is a soft disc either way: a lamp lit per pixel would cost every pixel of each road piece
+    /// it reaches.
     /// </param>
     public static GameObject AddTo(World world, Transform vehicle, Color trim, bool rimLight = true, bool headlightLamp = true)
     {
@@ -28,16 +28,11 @@ public static class NightTrim
             light.Color = new Color(255, 244, 200);
             light.Intensity = 2.2f;
             light.Range = 16f;
+            light.PerPixel = false;
         }
         else
         {
-            head.Transform.LocalPosition = new Vector3(0f, 0.07f, -6.5f);
-            head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-            var pool = head.AddComponent<SpriteRenderer>();
-            pool.Sprite = PickupModels.Halo(world);
-            pool.Color = new Color(255, 236, 180, 110);
-            pool.Size = new Vector2(7f, 11f);
-            pool.FaceCamera = false;
+            Pool(world, head.Transform, new Vector3(0f, 0.07f, -6.5f), new Color(255, 236, 180, 110), new Vector2(7f, 11f));
         }
 
         if (rimLight)
@@ -49,17 +44,40 @@ public static class NightTrim
             light2.Color = trim;
             light2.Intensity = 1.2f;
             light2.Range = 5f;
+            light2.PerPixel = false;
+        }
+
+        var glow = world.CreateObject("Trim", root.Transform);
+        var toTrim = Matrix4x4.Identity;
+        if (headlightLamp)
+        {
+            // The lamp's pool rides on the trim's object, laid on the road ahead; the trim's boxes are
+            // built back through that pose, so they sit where they always did.
+            Pool(world, glow.Transform, new Vector3(0f, 0.07f, -7f), new Color(255, 242, 205, 125), new Vector2(14f, 22f));
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(glow.Transform.LocalRotation) *
+                Matrix4x4.CreateTranslation(glow.Transform.LocalPosition), out toTrim);
         }
 
         var mb = new MeshBuilder("NightTrim");
-        mb.Box(new Vector3(0f, 0.95f, -1.05f), new Vector3(0.3f, 0.22f, 0.08f), new Color(255, 250, 220));
-        mb.Box(new Vector3(0f, 0.85f, 1.05f), new Vector3(0.34f, 0.12f, 0.06f), new Color(255, 40, 40));
-        mb.Box(new Vector3(-0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim);
-        mb.Box(new Vector3(0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim);
-        var glow = world.CreateObject("Trim", root.Transform);
+        mb.Box(new Vector3(0f, 0.95f, -1.05f), new Vector3(0.3f, 0.22f, 0.08f), new Color(255, 250, 220), toTrim);
+        mb.Box(new Vector3(0f, 0.85f, 1.05f), new Vector3(0.34f, 0.12f, 0.06f), new Color(255, 40, 40), toTrim);
+        mb.Box(new Vector3(-0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim, toTrim);
+        mb.Box(new Vector3(0.2f, 0.55f, 0f), new Vector3(0.04f, 0.06f, 1.4f), trim, toTrim);
         var r = glow.AddComponent<MeshRenderer>();
         r.Mesh = mb.Build();
         r.Material = new Material("NightTrim", Color.White) { Unlit = true, Emissive = Color.White };
         return root;
+    }
+
+    /// <summary>A soft disc of light lying on the road.</summary>
+    private static void Pool(World world, Transform at, Vector3 position, Color color, Vector2 size)
+    {
+        at.LocalPosition = position;
+        at.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        var pool = at.GameObject.AddComponent<SpriteRenderer>();
+        pool.Sprite = PickupModels.Halo(world);
+        pool.Color = color;
+        pool.Size = size;
+        pool.FaceCamera = false;
     }
 }

@@ -11,7 +11,8 @@ public static class ClassicPreview
 {
     public const string Crash = "Preview_CarCrash";
 
-    public static void Register(SceneRegistry registry) => registry.Add(Crash, Build);
+    /// <summary>Readied as the race it drives, so it sounds like it too.</summary>
+    public static void Register(SceneRegistry registry) => registry.Add(Crash, GameScenes.Scene(Build));
 
     private static IEnumerable<float> Build(World world)
     {

@@ -63,7 +63,9 @@ public sealed class ClassicShowroom
             solid.Box(Vector3.Zero, new Vector3(6.4f, 10f, 0.4f), new Color(34, 46, 66), turn);
         }
 
-        Renderer(world, root.Transform, "Solid", solid.Build(), lit);
+        // Cut fine, so the coloured fills light the floor, walls and table per vertex: lit per pixel,
+        // the room would cost more than a race. The undersides, never seen, are left out.
+        Renderer(world, root.Transform, "Solid", MeshRefine.Split(MeshRefine.WithoutFacing(solid.Build(), -Vector3.UnitY), GarageStage.RoomEdge), lit);
 
         var glow = new MeshBuilder(name + "_Glow");
         for (int i = 0; i < 9; i++)
@@ -89,7 +91,7 @@ public sealed class ClassicShowroom
             top.Box(new Vector3(0f, TableHeight + 0.04f, 0f) + side * 0.1f * StandAt, new Vector3(0.3f, 0.02f, 0.3f), new Color(200, 210, 230));
         }
 
-        Renderer(world, table.Transform, "Top", top.Build(), lit);
+        Renderer(world, table.Transform, "Top", MeshRefine.Split(MeshRefine.WithoutFacing(top.Build(), -Vector3.UnitY), GarageStage.RoomEdge), lit);
         var stand1 = world.CreateObject("Stand1", table.Transform);
         stand1.Transform.LocalPosition = new Vector3(0f, TableHeight + 0.06f, 0f) + StandAt;
         var stand2 = world.CreateObject("Stand2", table.Transform);

@@ -17,8 +17,9 @@ public static class ConditionPreview
 
     public static void Register(SceneRegistry registry)
     {
-        registry.Add(Crash, w => Build(w, wreck: true));
-        registry.Add(LowHealth, w => Build(w, wreck: false));
+        // Readied as the race they ride, so they sound like it too.
+        registry.Add(Crash, GameScenes.Scene(w => Build(w, wreck: true)));
+        registry.Add(LowHealth, GameScenes.Scene(w => Build(w, wreck: false)));
     }
 
     private static IEnumerable<float> Build(World world, bool wreck)

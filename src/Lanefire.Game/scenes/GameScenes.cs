@@ -31,7 +31,7 @@ public static class GameScenes
     }
 
     /// <summary>Any scene can open a run, so each one readies the run first; its buttons get their clicks when it is built.</summary>
-    private static SceneBuilder Scene(SceneBuilder build) => ButtonClicks.With(GameSetup.Starting(build));
+    internal static SceneBuilder Scene(SceneBuilder build) => ButtonClicks.With(GameSetup.Starting(build));
 
     /// <summary>The car races "Scene1".."Scene4", after the bike scenes.</summary>
     private static SceneRegistry AddClassicRaces(this SceneRegistry registry)

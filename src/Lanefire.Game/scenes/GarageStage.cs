@@ -18,6 +18,9 @@ public sealed class GarageStage
 
     public const float StandHeight = 0.45f;
 
+    /// <summary>The longest edge left in the room's floor and walls (metres).</summary>
+    public const float RoomEdge = 2f;
+
     public static GarageStage Build(World world, string name)
     {
         var root = world.CreateObject(name);
@@ -37,7 +40,9 @@ public sealed class GarageStage
             solid.Box(Vector3.Zero, new Vector3(4.6f, 8f, 0.4f), new Color(44, 48, 66), turn);
         }
 
-        Renderer(world, root.Transform, "Solid", solid.Build(), lit);
+        // Cut fine, so the coloured fills light the floor and walls per vertex: lit per pixel, the
+        // room would cost more than a race. The undersides, never seen, are left out.
+        Renderer(world, root.Transform, "Solid", MeshRefine.Split(MeshRefine.WithoutFacing(solid.Build(), -Vector3.UnitY), RoomEdge), lit);
 
         var glow = new MeshBuilder(name + "_Glow");
         glow.Frustum(new Vector3(0f, StandHeight - 0.12f, 0f), 3.14f, 3.1f, 0.08f, 40, Color.White);

@@ -92,9 +92,33 @@ public static class RaceDressing
         e.StartColor = new Color(200, 184, 150, 60);
         e.EndColor = new Color(200, 184, 150, 0);
         e.MaxParticles = 40;
+        e.Sprite = DustPuff(world);
         dust.AddComponent<TyreDustManager>().PlayerPathMover = bike.Mover;
         dust.AddComponent<DustIntensityManager>().PlayerPathMover = bike.Mover;
     }
+
+    /// <summary>
+    /// A soft dome: only the upper half of a disc, fading out toward its flat base. A puff sits on the
+    /// road with its lower half under it, and a whole disc would show where the road cuts it off.
+    /// </summary>
+    private static Sprite DustPuff(World world) => ContentCache.Of(world).Get("dust:puff", static () =>
+    {
+        const int n = 64;
+        var tex = new Texture("DustPuff", n, n);
+        for (int y = 0; y < n; y++)
+        {
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2f - 1f, up = 1f - (y + 0.5f) / n * 2f;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + up * up), 0f, 1f);
+                float alpha = MathF.Sqrt(a) * MathF.Min(1f, a * 8f) * Math.Clamp(up / 0.35f, 0f, 1f);
+                tex.Pixels[y * n + x] = new Color(255, 255, 255, (byte)(255 * alpha));
+            }
+        }
+
+        tex.MarkChanged();
+        return new Sprite("DustPuff", tex);
+    });
 
     private static void Wheels(PlayerRig bike)
     {

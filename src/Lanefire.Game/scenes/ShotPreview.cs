@@ -16,9 +16,10 @@ public static class ShotPreview
 
     public static void Register(SceneRegistry registry)
     {
-        registry.Add(Gunfire, w => Build(w, ShotPreviewSetup.Mode.Gunfire));
-        registry.Add(Rocket, w => Build(w, ShotPreviewSetup.Mode.Rocket));
-        registry.Add(EnemyFire, w => Build(w, ShotPreviewSetup.Mode.EnemyFire));
+        // Readied as the race they ride, so the shots are heard as well as seen.
+        registry.Add(Gunfire, GameScenes.Scene(w => Build(w, ShotPreviewSetup.Mode.Gunfire)));
+        registry.Add(Rocket, GameScenes.Scene(w => Build(w, ShotPreviewSetup.Mode.Rocket)));
+        registry.Add(EnemyFire, GameScenes.Scene(w => Build(w, ShotPreviewSetup.Mode.EnemyFire)));
     }
 
     private static IEnumerable<float> Build(World world, ShotPreviewSetup.Mode mode)
@@ -35,9 +36,12 @@ public static class ShotPreview
             // Its mover has no path and never reaches a waypoint the jump ahead could start from. It
             // starts well behind the bike, so it does not ram it before the setup puts it in place.
             var at = player.Transform;
-            setup.Target = RaceOpponents.Opponent(world, new RaceOpponents.Kit(world), null, null, at.Position - at.Forward * 60f, at.Rotation,
+            var target = RaceOpponents.Opponent(world, new RaceOpponents.Kit(world), null, null, at.Position - at.Forward * 60f, at.Rotation,
                 player, 9, 0,
                 int.MaxValue - 1, 0f);
+            // The setup places the mover every frame; left running, a mover without a path warns that it stays put.
+            target.GetComponent<Opponent_AI_New>()!.Mover!.Enabled = false;
+            setup.Target = target;
         }
 
         yield return 1f;

@@ -58,7 +58,7 @@ public class TerminalTests
             var (code, output, err) = LanefireProcess.Run(NoSoundServer, "bench", "--scene", scene, "--frames", "3");
 
             Assert.True(code == 0, $"{scene}: exit {code}: {err}");
-            Assert.Contains(Lines(output), l => l.StartsWith("raw loop", StringComparison.Ordinal));
+            Assert.Contains(Lines(output), l => l.StartsWith("paired", StringComparison.Ordinal));
             Assert.Equal("", err);
         }
     }

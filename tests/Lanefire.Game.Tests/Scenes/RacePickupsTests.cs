@@ -143,6 +143,9 @@ public class RacePickupsTests
         var bike = w.FindObjectOfType<PlayerCarAI_CS>()!.Lane_Changer!.Transform;
         var headlight = bike.Find("NightTrim/Headlight")?.GameObject.GetComponent<Light>();
         Assert.Equal(night, headlight is { Kind: LightKind.Point });
+        // Its pool on the road is a soft disc lying flat; the lamp itself lights only what is lit per vertex.
+        Assert.Equal(night, bike.Find("NightTrim/Trim")?.GameObject.GetComponent<SpriteRenderer>() is { FaceCamera: false });
+        Assert.False(headlight is { PerPixel: true });
         Assert.Equal(night, bike.Find("NightTrim/Trim")?.GameObject.GetComponent<MeshRenderer>()?.Material is { Unlit: true });
         foreach (var p in Pickups(w))
         {

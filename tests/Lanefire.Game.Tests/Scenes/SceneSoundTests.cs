@@ -112,6 +112,29 @@ public class SceneSoundTests
     }
 
     [Theory]
+    [InlineData(ConditionPreview.LowHealth, "MusicCoast")]
+    [InlineData(ShotPreview.Gunfire, "MusicCoast")]
+    [InlineData(ClassicPreview.Crash, "MusicForest")]
+    public void A_preview_opened_on_a_new_install_is_readied_and_heard_as_the_race_it_rides(string scene, string musicClip)
+    {
+        var registry = GameScenes.Create();
+        ConditionPreview.Register(registry);
+        ShotPreview.Register(registry);
+        ClassicPreview.Register(registry);
+        var host = new HeadlessHost(registry, 3);
+        GameSetup.Install(host.World);
+        var heard = new RecordingAudioBackend();
+        host.World.Audio.Backend = heard;
+        host.Load(scene);
+        host.Step(120);
+
+        Assert.Equal((1, 2, 2), (host.Store().ReadInt(StoreKeys.SOUND), host.Store().ReadInt(StoreKeys.BOOST_PICKUP_NUMBERS),
+            host.Store().ReadInt(StoreKeys.SLOW_PICKUP_NUMBERS)));
+        Assert.True(Last(heard, Voice(heard, "EngineLoop")).Volume > 0.2f);
+        Assert.True(Last(heard, Voice(heard, musicClip)).Volume > 0.2f);
+    }
+
+    [Theory]
     [InlineData(1, 0.9f)]
     [InlineData(0, 0f)]
     public void The_failed_screen_says_so_each_time_it_shows_while_sound_is_on(int sound, float volume)
