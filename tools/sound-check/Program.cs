@@ -1,8 +1,8 @@
 using System.Reflection;
+using Lanefire.Content;
 using Lanefire.Desktop.Audio;
 using Lanefire.Engine;
 using Lanefire.Game;
-using Lanefire.Game.Content;
 
 // Writes every sound of the game into a directory as 16-bit WAV files, then lists the memory the
 // sounds of each scene take once loaded.

@@ -1,14 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lanefire.Content;
 using Lanefire.Desktop.Diagnostics;
 using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Options;
 using Lanefire.Desktop.Rendering;
-using Lanefire.Desktop.Simulation;
 using Lanefire.Desktop.Window;
 using Lanefire.Engine;
 using Lanefire.Game;
-using Lanefire.Game.Content;
 using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Bench;
@@ -69,23 +68,7 @@ public static class BenchCommand
             return ExitCode.Ok;
         }
 
-        // The steady frames are measured past the race's first second, as they always were.
-        var headless = Load();
-        headless.Step(FirstSecond);
-        var warm = WarmUp.OnCopy(Load);
-        output.WriteLine($"headless  {scene}: {warm.Describe()}");
-        headless.MeasureFrames = true;
-        headless.World.Stages.Enabled = options.Stages;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        headless.Step(options.Frames);
-        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / options.Frames;
-        var h = FrameTiming.Of(headless.FrameMicros);
-        output.WriteLine(Line($"headless  {scene}: {options.Frames} frames, median {h.Median:F1} us, p99 {h.P99:F1} us, max {h.Max:F1} us, {bytes:F1} bytes allocated per frame"));
-        if (options.Stages)
-        {
-            WriteStages(output, "headless", headless.World.Stages);
-        }
-
+        MeasureHeadless(Load, scene, options, output);
         PhysicsBench.Run(Load, scene, options.Frames, output);
 
         if (!DisplayCheck.Available())
@@ -100,6 +83,34 @@ public static class BenchCommand
             return ExitCode.Failure;
         }
 
+        MeasureRendered(registry, scene, soundCache, options, output);
+        return ExitCode.Ok;
+    }
+
+    /// <summary>The warm-up, then the steady headless frame with what it allocates.</summary>
+    private static void MeasureHeadless(Func<HeadlessHost> load, string scene, BenchOptions options, TextWriter output)
+    {
+        // The steady frames are measured past the race's first second, as they always were.
+        var headless = load();
+        headless.Step(FirstSecond);
+        var warm = WarmUp.OnCopy(load);
+        output.WriteLine($"headless  {scene}: {warm.Describe()}");
+        headless.MeasureFrames = true;
+        headless.World.Stages.Enabled = options.Stages;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        headless.Step(options.Frames);
+        double bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / options.Frames;
+        var h = FrameTiming.Of(headless.FrameMicros);
+        output.WriteLine(Line($"headless  {scene}: {options.Frames} frames, median {h.Median:F1} us, p99 {h.P99:F1} us, max {h.Max:F1} us, {bytes:F1} bytes allocated per frame"));
+        if (options.Stages)
+        {
+            WriteStages(output, "headless", headless.World.Stages);
+        }
+    }
+
+    /// <summary>The drawn frame through the frame loop, the 3D alone, the bare raylib loop over the same meshes, the paired runs and the pixels' share.</summary>
+    private static void MeasureRendered(SceneRegistry registry, string scene, ClipDiskCache? soundCache, BenchOptions options, TextWriter output)
+    {
         SetTargetFPS(0);
         using var renderer = new FrameRenderer();
         var world = new World();
@@ -120,34 +131,10 @@ public static class BenchCommand
         var coldDrawn = FirstMinute.Drawn(loop.Step);
         var warmDrawn = WarmUp.Run(_ => loop.Step());
         output.WriteLine($"rendered  {scene}: {coldDrawn}; {warmDrawn.Describe()}");
-        var ours = new List<double>(options.Frames);
-        long allocated = 0;
-        for (int i = 0; i < options.Frames + WarmFrames; i++)
-        {
-            bool timed = i >= WarmFrames;
-            world.Stages.Enabled = options.Stages && timed;
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            loop.Step();
-            if (timed)
-            {
-                ours.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
-            }
-        }
-
+        var (ours, allocated) = TimeFrames(world, loop, options.Frames, options.Stages);
         world.Stages.Enabled = false;
         presenter.WithInterface = false;
-        var sceneOnly = new List<double>(options.Frames);
-        for (int i = 0; i < options.Frames + WarmFrames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            loop.Step();
-            if (i >= WarmFrames)
-            {
-                sceneOnly.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-            }
-        }
+        var (sceneOnly, _) = TimeFrames(world, loop, options.Frames, stages: false);
 
         var so = FrameTiming.Of(sceneOnly);
         var o = FrameTiming.Of(ours);
@@ -167,7 +154,31 @@ public static class BenchCommand
         output.WriteLine(PairedFrames.Run("whole frame", world, loop, renderer, bare, options.Frames, withInterface: true));
         output.WriteLine(PairedInterface.Run(world, loop, renderer, options.Frames));
         output.WriteLine(PixelShare.Run(world, loop, options.Frames));
-        return ExitCode.Ok;
+    }
+
+    /// <summary>
+    /// <paramref name="frames"/> timed frames after the warm ones, each one's microseconds, and the
+    /// bytes the timed ones allocated; the stage timer runs over the timed frames when asked.
+    /// </summary>
+    private static (List<double> Micros, long Allocated) TimeFrames(World world, FrameLoop loop, int frames, bool stages)
+    {
+        var micros = new List<double>(frames);
+        long allocated = 0;
+        for (int i = 0; i < frames + WarmFrames; i++)
+        {
+            bool timed = i >= WarmFrames;
+            world.Stages.Enabled = stages && timed;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            loop.Step();
+            if (timed)
+            {
+                micros.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
+            }
+        }
+
+        return (micros, allocated);
     }
 
     /// <summary>One line of mean microseconds per frame for each stage, in the frame's order.</summary>

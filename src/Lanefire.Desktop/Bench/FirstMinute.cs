@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Runtime;
-using Lanefire.Desktop.Simulation;
+using Lanefire.Desktop.Hosting;
 using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Bench;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Rendering;
-using Lanefire.Desktop.Simulation;
 using Lanefire.Engine;
 using static Raylib_cs.Raylib;
 

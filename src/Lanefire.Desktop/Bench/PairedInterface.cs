@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Rendering;
 using Lanefire.Desktop.Simulation;
 using Lanefire.Engine;

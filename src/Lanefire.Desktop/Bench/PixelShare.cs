@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lanefire.Desktop.Simulation;
+using Lanefire.Desktop.Hosting;
 using Lanefire.Engine;
 using static Raylib_cs.Raylib;
 

@@ -29,7 +29,7 @@ public static class LanefireCli
         var parsed = root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors.Count > 0)
         {
-            error.WriteLine(OneLine($"lanefire: {parsed.Errors[0].Message} (see 'lanefire --help')"));
+            error.WriteLine(TerminalText.OneLine($"lanefire: {parsed.Errors[0].Message} (see 'lanefire --help')"));
             return ExitCode.BadUsage;
         }
 
@@ -39,47 +39,19 @@ public static class LanefireCli
         }
         catch (UsageException e)
         {
-            error.WriteLine(OneLine($"lanefire: {e.Message}"));
+            error.WriteLine(TerminalText.OneLine($"lanefire: {e.Message}"));
             return ExitCode.BadUsage;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            error.WriteLine(OneLine($"lanefire: {e.Message}"));
+            error.WriteLine(TerminalText.OneLine($"lanefire: {e.Message}"));
             return ExitCode.Failure;
         }
         catch (Exception e)
         {
-            error.WriteLine(OneLine($"lanefire: internal error: {e.GetType().Name}: {e.Message}"));
+            error.WriteLine(TerminalText.OneLine($"lanefire: internal error: {e.GetType().Name}: {e.Message}"));
             return ExitCode.Failure;
         }
-    }
-
-    /// <summary>Control characters a user typed into a value are shown escaped, so the message stays one line.</summary>
-    internal static string OneLine(string message)
-    {
-        var sb = new StringBuilder(message.Length);
-        foreach (char c in message)
-        {
-            switch (c)
-            {
-                case '\n': sb.Append("\\n"); break;
-                case '\r': sb.Append("\\r"); break;
-                case '\t': sb.Append("\\t"); break;
-                default:
-                    if (char.IsControl(c) || c is '\u2028' or '\u2029' or '\u0085')
-                    {
-                        sb.Append($"\\u{(int)c:x4}");
-                    }
-                    else
-                    {
-                        sb.Append(c);
-                    }
-
-                    break;
-            }
-        }
-
-        return sb.ToString();
     }
 
     private static RootCommand Build(TextWriter output, TextWriter error, PlayRunner play, BenchRunner bench)

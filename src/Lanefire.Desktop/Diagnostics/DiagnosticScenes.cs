@@ -209,6 +209,25 @@ public static class DiagnosticScenes
         }
 
         yield return 0.4f;
+        Scatter(world, placed);
+        yield return 0.7f;
+        var gem = Shapes.Box("Gem", new Vector3(0.9f, 0.9f, 0.9f), Color.White);
+        var glow = new Material("CoinGlow", new Color(255, 200, 40)) { Emissive = new Color(120, 80, 0) };
+        for (int i = 0; i < 40; i++)
+        {
+            var p = Add(world, "Coin", gem, glow, new Vector3((i % 3 - 1) * 4.7f, 1.2f, 120f - i * 8f));
+            p.Transform.LocalEulerAngles = new Vector3(0, 45, 45);
+            p.AddComponent<Spin>();
+        }
+
+        BuildHud(world);
+        world.CreateObject("Debug").AddComponent<DebugPanel>();
+        yield return 1f;
+    }
+
+    /// <summary>Trees and buildings either side of the road until the scene holds 560 objects.</summary>
+    private static void Scatter(World world, int placed)
+    {
         var rng = new Random(7);
         var trunk = Shapes.Box("Trunk", new Vector3(0.5f, 1.6f, 0.5f), new Color(120, 80, 50));
         var crown = Shapes.Cone("Crown", 1.8f, 4.5f, 7, Color.White);
@@ -240,20 +259,6 @@ public static class DiagnosticScenes
                 placed += 2;
             }
         }
-
-        yield return 0.7f;
-        var gem = Shapes.Box("Gem", new Vector3(0.9f, 0.9f, 0.9f), Color.White);
-        var glow = new Material("CoinGlow", new Color(255, 200, 40)) { Emissive = new Color(120, 80, 0) };
-        for (int i = 0; i < 40; i++)
-        {
-            var p = Add(world, "Coin", gem, glow, new Vector3((i % 3 - 1) * 4.7f, 1.2f, 120f - i * 8f));
-            p.Transform.LocalEulerAngles = new Vector3(0, 45, 45);
-            p.AddComponent<Spin>();
-        }
-
-        BuildHud(world);
-        world.CreateObject("Debug").AddComponent<DebugPanel>();
-        yield return 1f;
     }
 
     private static void BuildHud(World world)

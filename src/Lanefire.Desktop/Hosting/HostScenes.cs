@@ -1,9 +1,7 @@
-using Lanefire.Desktop.Bench;
 using Lanefire.Desktop.Diagnostics;
 using Lanefire.Desktop.Options;
 using Lanefire.Engine;
 using Lanefire.Game;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Desktop.Hosting;
 

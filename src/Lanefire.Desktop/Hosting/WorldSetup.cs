@@ -1,9 +1,8 @@
-using Lanefire.Desktop.Cli;
+using Lanefire.Content;
 using Lanefire.Desktop.Options;
 using Lanefire.Desktop.Storage;
 using Lanefire.Engine;
 using Lanefire.Game;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Desktop.Hosting;
 
@@ -27,11 +26,11 @@ public static class WorldSetup
         {
             if (e.Level != LogLevel.Info)
             {
-                error.WriteLine(LanefireCli.OneLine($"[{e.Frame}] {e.Level}: {e.Text}"));
+                error.WriteLine(TerminalText.OneLine($"[{e.Frame}] {e.Level}: {e.Text}"));
             }
             else if (debugLog)
             {
-                error.WriteLine(LanefireCli.OneLine($"[{e.Frame}] {e.Text}"));
+                error.WriteLine(TerminalText.OneLine($"[{e.Frame}] {e.Text}"));
             }
         };
 
@@ -51,7 +50,7 @@ public static class WorldSetup
         GameSetup.Install(world, settings ?? LoadSettings(options, world.Log.Warning));
         world.Services.Set(new ClipDiskCache(Path.Combine(dataDir, SoundCache)));
         // Outside the game's log: a replay that can't be written must not change the run's report.
-        RaceRecorder.Attach(world, new ReplayLibrary(ReplaysFolder(dataDir)), w => error.WriteLine(LanefireCli.OneLine($"lanefire: warning: {w}")));
+        RaceRecorder.Attach(world, new ReplayLibrary(ReplaysFolder(dataDir)), w => error.WriteLine(TerminalText.OneLine($"lanefire: warning: {w}")));
     }
 
     public static string ReplaysFolder(string dataDir) => Path.Combine(dataDir, "replays");
@@ -71,7 +70,7 @@ public static class WorldSetup
             return ExitCode.Ok;
         }
 
-        error.WriteLine(LanefireCli.OneLine($"lanefire: this run's progress could not be saved to {((JsonFilePrefsStorage)world.Prefs).FilePath}"));
+        error.WriteLine(TerminalText.OneLine($"lanefire: this run's progress could not be saved to {((JsonFilePrefsStorage)world.Prefs).FilePath}"));
         return ExitCode.Failure;
     }
 }

@@ -55,6 +55,17 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
         // Bound keys act in a race, never under the settings panel (where a key press is a new binding).
         bool steers = KeyboardSteering.Steers(world) && !SettingsMenu.Covers(world);
 
+        DrainKeys(world, alt, covered, steers);
+
+        // The trigger is the game's Space key, whichever key the settings give it.
+        input.SetKeyHeld(Key.Space, !covered && steers && bound.Held(ControlAction.Shoot));
+        PollPointer(world);
+    }
+
+    /// <summary>Every key pressed since the last frame: the window's own keys, back, then the game's keys and steering.</summary>
+    private void DrainKeys(World world, bool alt, bool covered, bool steers)
+    {
+        var input = world.Input;
         // Drained every frame: a key pressed and released within one frame is still seen.
         for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
         {
@@ -107,10 +118,12 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
                 steering.Press(dir);
             }
         }
+    }
 
-        // The trigger is the game's Space key, whichever key the settings give it.
-        input.SetKeyHeld(Key.Space, !covered && steers && bound.Held(ControlAction.Shoot));
-
+    /// <summary>The pointer goes to a covering ad, to the keys' swipe while one plays, else to the game; then the wheel.</summary>
+    private void PollPointer(World world)
+    {
+        var input = world.Input;
         var mouse = GetMousePosition();
         bool down = PointerDown();
         if (ads.Pointer(world, mouse, down))

@@ -56,7 +56,7 @@ internal sealed unsafe class EffectsRenderer : IDisposable
             foreach (ref readonly var p in particles)
             {
                 float h = p.Size * 0.5f;
-                batch.Quads.Add(p.Position, right * h, up * h, p.Color.ToRl());
+                batch.Quads.Add(p.Position, right * h, up * h, NearFaded(p.Color, p.Position, eyePos));
             }
         }
 
@@ -74,7 +74,7 @@ internal sealed unsafe class EffectsRenderer : IDisposable
             var half = new Vector2(s.Size.X * scale.X, s.Size.Y * scale.Y) * 0.5f;
             var (r, u) = s.FaceCamera ? (right, up) : (t.Right, t.Up);
             var batch = For(textures.Get(s.Sprite.Texture), s.Unlit ? GlowNoFog : LitSprite);
-            batch.Quads.Add(t.Position, r * half.X, u * half.Y, s.Color.ToRl());
+            batch.Quads.Add(t.Position, r * half.X, u * half.Y, NearFaded(s.Color, t.Position, eyePos));
         }
 
         var trails = world.Tracked<TrailRenderer>();
@@ -153,12 +153,33 @@ internal sealed unsafe class EffectsRenderer : IDisposable
             var sPrev = prevSide * (0.5f * float.Lerp(trail.Width, trail.EndWidth, prevAge));
             var sNow = side * (0.5f * float.Lerp(trail.Width, trail.EndWidth, age));
             batch.Quads.Add(prevPos - sPrev, prevPos + sPrev, pos + sNow, pos - sNow,
-                EColor.Lerp(trail.StartColor, trail.EndColor, prevAge).ToRl(), EColor.Lerp(trail.StartColor, trail.EndColor, age).ToRl());
+                NearFaded(EColor.Lerp(trail.StartColor, trail.EndColor, prevAge), prevPos, eye),
+                NearFaded(EColor.Lerp(trail.StartColor, trail.EndColor, age), pos, eye));
             prevPos = pos;
             prevAge = age;
             prevSide = side;
         }
     }
+
+    /// <summary>Effects fade out as they reach the lens: a smoke trail or a glow the camera drives
+    /// through would otherwise cover the screen in one grey sheet.</summary>
+    internal static Raylib_cs.Color NearFaded(EColor color, Vector3 at, Vector3 eye)
+    {
+        float d2 = Vector3.DistanceSquared(at, eye);
+        if (d2 >= FadeFar * FadeFar)
+        {
+            return color.ToRl();
+        }
+
+        float k = Math.Clamp((MathF.Sqrt(d2) - FadeNear) / (FadeFar - FadeNear), 0f, 1f);
+        var c = color.ToRl();
+        c.A = (byte)(c.A * k);
+        return c;
+    }
+
+    // The chase camera sits ~9 m behind the bike, so nothing of the bike's own (muzzle flash, shield) fades.
+    internal const float FadeNear = 1.5f;
+    internal const float FadeFar = 5f;
 
     private static float Age(ReadOnlySpan<TrailPoint> points, int k, double now, float life) =>
         k < points.Length ? (float)Math.Clamp((now - points[k].Time) / life, 0, 1) : 0f;

@@ -32,7 +32,7 @@ public static class ReplayCommand
         }
         catch (ReplayException e)
         {
-            error.WriteLine(Cli.LanefireCli.OneLine($"lanefire: {e.Message}"));
+            error.WriteLine(TerminalText.OneLine($"lanefire: {e.Message}"));
             return ExitCode.Failure;
         }
 
@@ -40,7 +40,7 @@ public static class ReplayCommand
         {
             if (e.Level != LogLevel.Info)
             {
-                error.WriteLine(Cli.LanefireCli.OneLine($"[{e.Frame}] {e.Level}: {e.Text}"));
+                error.WriteLine(TerminalText.OneLine($"[{e.Frame}] {e.Level}: {e.Text}"));
             }
         };
         if (!options.Headless)
@@ -53,7 +53,7 @@ public static class ReplayCommand
         string? mismatch = session.Mismatch();
         if (mismatch != null)
         {
-            error.WriteLine(Cli.LanefireCli.OneLine($"lanefire: the replay did not play its race again: {mismatch}"));
+            error.WriteLine(TerminalText.OneLine($"lanefire: the replay did not play its race again: {mismatch}"));
             return ExitCode.Failure;
         }
 

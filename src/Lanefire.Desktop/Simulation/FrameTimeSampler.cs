@@ -1,3 +1,5 @@
+using Lanefire.Desktop.Hosting;
+
 namespace Lanefire.Desktop.Simulation;
 
 /// <summary>

@@ -19,26 +19,9 @@ public static class Simulator
 
         var registry = HostScenes.Create();
         string scene = HostScenes.Choose(registry, run.Scene);
-        var types = ComponentTypes.All();
-        var probes = new List<ProbePath>();
-        foreach (var p in options.Probes)
-        {
-            probes.Add(ProbePath.Resolve(p, types));
-        }
-
-        var host = new HeadlessHost(registry, run.Seed);
+        var probes = ResolveProbes(options);
+        var (host, script) = Start(registry, scene, options, error);
         var world = host.World;
-        world.Screen.Width = options.Screen.Width;
-        world.Screen.Height = options.Screen.Height;
-        WorldSetup.Prepare(world, run, error, debugLog: false);
-        var script = new ScriptedInput(options.Input);
-        host.AddDriver(script);
-        if (run.Autopilot)
-        {
-            host.AddDriver(new Autopilot());
-        }
-
-        host.Load(scene);
         host.MeasureFrames = true;
         var frameTimes = new FrameTimeSampler();
         var trace = options.ProbeEvery > 0 && probes.Count > 0 ? new List<ProbeSample>() : null;
@@ -92,6 +75,39 @@ public static class Simulator
             Trace = trace,
             SavesLost = WorldSetup.SavesLost(world),
         };
+    }
+
+    /// <summary>The probes asked for, checked against the component types before anything runs.</summary>
+    private static List<ProbePath> ResolveProbes(SimulateOptions options)
+    {
+        var types = ComponentTypes.All();
+        var probes = new List<ProbePath>();
+        foreach (var p in options.Probes)
+        {
+            probes.Add(ProbePath.Resolve(p, types));
+        }
+
+        return probes;
+    }
+
+    /// <summary>The headless host on the run's seed and screen, its input script (and the autopilot when asked), the scene loaded.</summary>
+    private static (HeadlessHost Host, ScriptedInput Script) Start(SceneRegistry registry, string scene, SimulateOptions options, TextWriter error)
+    {
+        var run = options.Run;
+        var host = new HeadlessHost(registry, run.Seed);
+        var world = host.World;
+        world.Screen.Width = options.Screen.Width;
+        world.Screen.Height = options.Screen.Height;
+        WorldSetup.Prepare(world, run, error, debugLog: false);
+        var script = new ScriptedInput(options.Input);
+        host.AddDriver(script);
+        if (run.Autopilot)
+        {
+            host.AddDriver(new Autopilot());
+        }
+
+        host.Load(scene);
+        return (host, script);
     }
 
     private static List<KeyValuePair<string, object?>> ReadAll(List<ProbePath> probes, World world)

@@ -93,7 +93,7 @@ public static class WindowHost
             loop.Step();
             if (watch.Take() && world.Services.Find<RaceRecorder>()?.SaveSoFar() is { } file)
             {
-                Replay.ReplayWindow.Watch(world, file, dataDir, renderer, error);
+                ReplayWindow.Watch(world, file, dataDir, renderer, error);
             }
         }
     }

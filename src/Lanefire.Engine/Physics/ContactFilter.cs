@@ -65,28 +65,41 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         // For a trigger the overlap is all that matters, and for two boxes the box test is exact.
         if (trigger)
         {
-            if (!OrientedBox.Overlap(boxA, boxB, out var axis, out _, out var where))
-            {
-                return false;
-            }
-
-            var touched = physics.Touch(ca, cb, trigger, out bool flipped);
-            touched?.AddPoint(where, flipped ? -axis : axis);
-            return false;
+            TouchTrigger(ca, cb, in boxA, in boxB);
+        }
+        else
+        {
+            TouchSolid(sa, sb, ca, cb);
         }
 
+        return false;
+    }
+
+    private void TouchTrigger(BoxCollider ca, BoxCollider cb, in OrientedBox boxA, in OrientedBox boxB)
+    {
+        if (!OrientedBox.Overlap(boxA, boxB, out var axis, out _, out var where))
+        {
+            return;
+        }
+
+        var touched = physics.Touch(ca, cb, true, out bool flipped);
+        touched?.AddPoint(where, flipped ? -axis : axis);
+    }
+
+    private void TouchSolid(RigidBodyShape sa, RigidBodyShape sb, BoxCollider ca, BoxCollider cb)
+    {
         var ra = sa.RigidBody;
         var rb = sb.RigidBody;
         if (!NarrowPhase.MprEpa(sa, sb, ra.Orientation, rb.Orientation, ra.Position, rb.Position,
                 out var pointA, out var pointB, out var normal, out _, EpaThreshold))
         {
-            return false;
+            return;
         }
 
         var pair = physics.Touch(ca, cb, false, out bool swapped);
         if (pair == null)
         {
-            return false;
+            return;
         }
 
         // The normal runs from A toward B; the tracker keeps it from its own A toward its own B.
@@ -105,8 +118,6 @@ internal sealed class ContactFilter : IBroadPhaseFilter
         {
             pair.AddPoint(Midpoint(pointA, pointB), n);
         }
-
-        return false;
     }
 
     /// <summary>Whether a component on the box's object, or on its rigidbody's, takes contact callbacks.</summary>

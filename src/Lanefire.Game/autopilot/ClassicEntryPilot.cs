@@ -55,7 +55,7 @@ public sealed class ClassicEntryPilot : IScenePilot
 
         public void Drive(PilotContext c)
         {
-            if (c.World.Scenes.ActiveSceneName == "Level5" && c.Store.ReadInt(StoreKeys.RACE_COMPLETED) == 1)
+            if (c.World.Scenes.ActiveSceneName == RaceLevel.SceneOf(5) && c.Store.ReadInt(StoreKeys.RACE_COMPLETED) == 1)
             {
                 entry.levelsDone = true;
             }

@@ -193,15 +193,15 @@ public sealed class Game_Manager_CS : GameBehaviour
         SetActive(LoadingObjects, true);
     }
 
-    public void LoadLevel1() => LoadLevelAsyn("Level1");
+    public void LoadLevel1() => LoadLevelAsyn(RaceLevel.SceneOf(1));
 
-    public void LoadLevel2() => LoadLevelAsyn("Level2");
+    public void LoadLevel2() => LoadLevelAsyn(RaceLevel.SceneOf(2));
 
-    public void LoadLevel3() => LoadLevelAsyn("Level3");
+    public void LoadLevel3() => LoadLevelAsyn(RaceLevel.SceneOf(3));
 
-    public void LoadLevel4() => LoadLevelAsyn("Level4");
+    public void LoadLevel4() => LoadLevelAsyn(RaceLevel.SceneOf(4));
 
-    public void LoadLevel5() => LoadLevelAsyn("Level5");
+    public void LoadLevel5() => LoadLevelAsyn(RaceLevel.SceneOf(5));
 
     public void LoadMenuScene() => LoadLevelAsyn("Menu");
 
@@ -210,8 +210,8 @@ public sealed class Game_Manager_CS : GameBehaviour
     /// <summary>Loads the level after this one (bound to the level-complete screen's next button).</summary>
     public void LoadNextLevel()
     {
-        int level = RaceLevel(World.Scenes.ActiveSceneName);
-        LoadLevelAsyn(level is >= 1 and < 5 ? "Level" + (level + 1) : "LevelSelection");
+        int level = RaceLevel.NumberOf(World.Scenes.ActiveSceneName);
+        LoadLevelAsyn(level >= 1 && level < RaceLevel.All.Length ? RaceLevel.SceneOf(level + 1) : "LevelSelection");
     }
 
     /// <summary>Loads this level again (the retry buttons).</summary>
@@ -240,13 +240,13 @@ public sealed class Game_Manager_CS : GameBehaviour
 
     public void RocketManager()
     {
-        switch (World.Scenes.ActiveSceneName)
+        switch (RaceLevel.NumberOf(World.Scenes.ActiveSceneName))
         {
-            case "Level1":
+            case 1:
                 Store.WriteInt(StoreKeys.RocketRemain, 5);
                 break;
-            case "Level2":
-            case "Level3":
+            case 2:
+            case 3:
                 Store.WriteInt(StoreKeys.RocketRemain, 1);
                 break;
         }
@@ -362,23 +362,12 @@ public sealed class Game_Manager_CS : GameBehaviour
 
     private void UnlockNextLevel()
     {
-        int level = RaceLevel(World.Scenes.ActiveSceneName);
+        int level = RaceLevel.NumberOf(World.Scenes.ActiveSceneName);
         if (level is >= 1 and <= 4)
         {
             Store.WriteInt(StoreKeys.LevelUnlockKey(level + 1), 1);
         }
     }
-
-    /// <summary>1..5 for "Level1".."Level5", else 0.</summary>
-    private static int RaceLevel(string scene) => scene switch
-    {
-        "Level1" => 1,
-        "Level2" => 2,
-        "Level3" => 3,
-        "Level4" => 4,
-        "Level5" => 5,
-        _ => 0,
-    };
 
     private IEnumerator<object?> ShowAdWhenReady()
     {

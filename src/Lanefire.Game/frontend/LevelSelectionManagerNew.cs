@@ -142,7 +142,7 @@ public sealed class LevelSelectionManagerNew : GameBehaviour
     {
         if (Store.ReadInt(StoreKeys.FIRST_TIME_ONLY_2) != 0)
         {
-            LoadLevelAsyn("Level1");
+            LoadLevelAsyn(RaceLevel.SceneOf(1));
             return;
         }
 
@@ -152,13 +152,13 @@ public sealed class LevelSelectionManagerNew : GameBehaviour
         LoadLevelAsyn("Level_Tutorial");
     }
 
-    public void LoadLevel2() => LoadLevelAsyn("Level2");
+    public void LoadLevel2() => LoadLevelAsyn(RaceLevel.SceneOf(2));
 
-    public void LoadLevel3() => LoadLevelAsyn("Level3");
+    public void LoadLevel3() => LoadLevelAsyn(RaceLevel.SceneOf(3));
 
-    public void LoadLevel4() => LoadLevelAsyn("Level4");
+    public void LoadLevel4() => LoadLevelAsyn(RaceLevel.SceneOf(4));
 
-    public void LoadLevel5() => LoadLevelAsyn("Level5");
+    public void LoadLevel5() => LoadLevelAsyn(RaceLevel.SceneOf(5));
 
     public void LoadMenu() => LoadLevelAsyn("Menu");
 

@@ -1,4 +1,4 @@
-using Lanefire.Game.Content;
+using Lanefire.Content;
 
 namespace Lanefire.Game;
 

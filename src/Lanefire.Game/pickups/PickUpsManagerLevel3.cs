@@ -34,17 +34,17 @@ public sealed class PickUpsManagerLevel3 : RocketPickupScheduler
             [PlaceLap1Cashh, PlaceLap6Fuell, PlaceLap6Healthh])).PlaceDue();
         if (PastRocketTrigger(once6))
         {
-            string scene = World.Scenes.ActiveSceneName;
-            if (scene is "Level1" or "Level2" or "Level3")
+            int level = RaceLevel.NumberOf(World.Scenes.ActiveSceneName);
+            if (level is >= 1 and <= 3)
             {
                 once6 = true;
                 Log.Info("place Lap6 Items");
-                switch (scene)
+                switch (level)
                 {
-                    case "Level1":
+                    case 1:
                         PlaceLap2RocketPack();
                         break;
-                    case "Level2":
+                    case 2:
                         PlaceLap4RocketPack();
                         break;
                     default:

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lanefire.Game.Content;
+using Lanefire.Content;
 
 namespace Lanefire.Game;
 

@@ -9,7 +9,7 @@ namespace Lanefire.Game;
 /// </summary>
 public static class CameraClips
 {
-    public const string CameraPath = "MainCamera";
+    public const string CameraPath = CameraMoves.CameraPath;
 
     public const string Start1 = "CamAnimation1";
     public const string Start3 = "CamAnimation3";
@@ -30,67 +30,54 @@ public static class CameraClips
     public static void AddTo(Animation anim)
     {
         // Fly-ins: about 3 s, as long as the start-up period.
-        anim.AddClip(Move(Start1, 3.2f,
+        anim.AddClip(CameraMoves.Move(Start1, 3.2f,
             (0f, new(0f, 1.4f, -11f), new(4f, 180f, 0f)),
             (1.4f, new(9f, 2.6f, 0f), new(-6f, 90f, 0f)),
             (3.2f, ChasePosition, ChaseEuler)));
-        anim.AddClip(Move(Start3, 3.2f,
+        anim.AddClip(CameraMoves.Move(Start3, 3.2f,
             (0f, new(0f, 26f, 18f), new(-55f, 0f, 0f)),
             (1.8f, new(0f, 9f, 14f), new(-25f, 0f, 0f)),
             (3.2f, ChasePosition, ChaseEuler)));
-        anim.AddClip(Move(Start5, 3.2f,
+        anim.AddClip(CameraMoves.Move(Start5, 3.2f,
             (0f, new(-10f, 1.8f, -5f), new(-2f, -120f, 0f)),
             (1.6f, new(-8f, 3.2f, 6f), new(-10f, -50f, 0f)),
             (3.2f, ChasePosition, ChaseEuler)));
-        anim.AddClip(Move(Start6, 3.2f,
+        anim.AddClip(CameraMoves.Move(Start6, 3.2f,
             (0f, new(2.2f, 0.8f, -5f), new(6f, 160f, 0f)),
             (1.2f, new(4f, 1.2f, 2f), new(0f, 60f, 0f)),
             (3.2f, ChasePosition, ChaseEuler)));
-        anim.AddClip(Move(Start7, 3.2f,
+        anim.AddClip(CameraMoves.Move(Start7, 3.2f,
             (0f, new(0f, 14f, 45f), new(-16f, 0f, 0f)),
             (1.5f, new(3f, 7f, 20f), new(-15f, 8f, 0f)),
             (3.2f, ChasePosition, ChaseEuler)));
 
         // Boost: drop low and fall back as the bike surges, then close in again.
-        anim.AddClip(Move(Boost, 1.8f,
+        anim.AddClip(CameraMoves.Move(Boost, 1.8f,
             (0f, ChasePosition, ChaseEuler),
             (0.35f, new(0f, 2.4f, 13f), new(-5f, 0f, 0f)),
             (1.2f, new(0f, 2.5f, 12.5f), new(-5f, 0f, 0f)),
             (1.8f, ChasePosition, ChaseEuler)));
 
         // Slow motion: swing out to a low three-quarter view to watch the bike.
-        anim.AddClip(Move(Slow, 3f,
+        anim.AddClip(CameraMoves.Move(Slow, 3f,
             (0f, ChasePosition, ChaseEuler),
             (0.8f, new(5.5f, 1.6f, 4.5f), new(-4f, 45f, 0f)),
             (2.2f, new(5f, 1.8f, 5f), new(-5f, 40f, 0f)),
             (3f, ChasePosition, ChaseEuler)));
 
         // Lap: rise for a look ahead over the bike and settle back.
-        anim.AddClip(Move(Lap, 2f,
+        anim.AddClip(CameraMoves.Move(Lap, 2f,
             (0f, ChasePosition, ChaseEuler),
             (0.7f, new(-1.5f, 7.5f, 11f), new(-26f, -8f, 0f)),
             (2f, ChasePosition, ChaseEuler)));
 
         // Finish: come round to the front and hold, or climb away high behind.
-        anim.AddClip(Move(RaceComplete1, 4f,
+        anim.AddClip(CameraMoves.Move(RaceComplete1, 4f,
             (0f, ChasePosition, ChaseEuler),
             (1.6f, new(8f, 2.8f, -1f), new(-6f, 95f, 0f)),
             (4f, new(0f, 2.4f, -9f), new(-6f, 180f, 0f))));
-        anim.AddClip(Move(RaceComplete2, 4f,
+        anim.AddClip(CameraMoves.Move(RaceComplete2, 4f,
             (0f, ChasePosition, ChaseEuler),
             (4f, new(6f, 11f, 17f), new(-30f, 20f, 0f))));
-    }
-
-    private static AnimationClip Move(string name, float length, params (float T, Vector3 Pos, Vector3 Euler)[] keys)
-    {
-        var pos = new (float, Vector3)[keys.Length];
-        var rot = new (float, Vector3)[keys.Length];
-        for (int i = 0; i < keys.Length; i++)
-        {
-            pos[i] = (keys[i].T, keys[i].Pos);
-            rot[i] = (keys[i].T, keys[i].Euler);
-        }
-
-        return new AnimationClip(name, length, WrapMode.ClampForever).Position(CameraPath, pos).Euler(CameraPath, rot);
     }
 }

@@ -61,8 +61,8 @@ public sealed class GhostRider : GameBehaviour
         }
 
         var model = car
-            ? Lanefire.Game.Content.CarModels.Player(world, vehicle == 2 ? 2 : 1, root.Transform)
-            : Lanefire.Game.Content.BikeModels.Build(world, Math.Clamp(vehicle, 1, Lanefire.Game.Content.BikeModels.Count), root.Transform);
+            ? Lanefire.Content.CarModels.Player(world, vehicle == 2 ? 2 : 1, root.Transform)
+            : Lanefire.Content.BikeModels.Build(world, Math.Clamp(vehicle, 1, Lanefire.Content.BikeModels.Count), root.Transform);
         var renderers = new List<MeshRenderer>();
         model.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers)

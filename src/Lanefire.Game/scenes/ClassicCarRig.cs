@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -26,22 +26,13 @@ public sealed class ClassicCarRig
     {
         var root = world.CreateObject("Player");
         var start = track.Waypoints[0];
-        var moverObj = world.CreateObject("PlayerMover", root.Transform);
-        moverObj.Transform.Position = start.Position;
-        moverObj.Transform.Rotation = start.Rotation;
-        var mover = moverObj.AddComponent<PathMover>();
-        mover.Path = track.Path;
+        var mover = VehicleRig.Mover(world, "PlayerMover", root.Transform, track.Path, start.Position, start.Rotation);
+        var moverObj = mover.GameObject;
         mover.CurrentWaypoint = 0;
         mover.MoveSpeed = 0f;
         mover.CornerSmoothing = 10f;
 
-        var body = world.CreateObject("PlayerBody", root.Transform);
-        body.Transform.Position = start.Position;
-        body.Transform.Rotation = start.Rotation;
-        var follow = body.AddComponent<ObjectFollow>();
-        follow.mover_to_follow = moverObj;
-        follow.PositionDeltaTime = 12f;
-        follow.RotationDeltaTime = 8f;
+        var body = VehicleRig.FollowingCar(world, "PlayerBody", root.Transform, mover, start, 12f, 8f);
 
         var lane = world.CreateObject("CarLane", body.Transform);
         lane.Tag = "Player";
@@ -57,34 +48,18 @@ public sealed class ClassicCarRig
         box.Center = new Vector3(0f, 1.3f, 0f);
         box.Size = new Vector3(4f, 2.6f, 9f);
 
-        var car1 = CarModels.Player(world, 1, lane.Transform);
-        var car2 = CarModels.Player(world, 2, lane.Transform);
+        var car1 = SceneParts.SpinningWheels(CarModels.Player(world, 1, lane.Transform));
+        var car2 = SceneParts.SpinningWheels(CarModels.Player(world, 2, lane.Transform));
         var shield = SceneParts.Flash(BuildShield(world, lane.Transform), 3f);
 
-        var engine = SceneParts.Sound(world, "EngineSound", SoundKind.EngineLoop, lane.Transform, loop: true, active: true, volume: 0.5f);
-        var engineSound = moverObj.AddComponent<PlayerCarSoundManager>();
-        engineSound.CarSound = engine.GetComponent<AudioSource>();
-        engineSound.MaxVolume = 0.5f;
-        engineSound.CarMinSpeed = 0f;
-        engineSound.CarMaxSpeed = 160f;
-        engineSound.CarSoundMinPitch = 0.6f;
-        engineSound.CarSoundMaxPitch = 1.5f;
+        EngineSound(world, lane.Transform, moverObj);
 
         // The camera rides with the lane object, so the car stays in the middle of the picture across lanes 14 apart.
-        var rig = world.CreateObject("CamRig", lane.Transform);
-        var cam = world.CreateObject(ClassicCameraClips.CameraPath, rig.Transform);
-        cam.Transform.LocalPosition = ClassicCameraClips.ChasePosition;
-        cam.Transform.LocalEulerAngles = ClassicCameraClips.ChaseEuler;
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClip = 1100f;
-        var listener = cam.AddComponent<AudioListener>();
-        var camAnim = rig.AddComponent<Animation>();
-        ClassicCameraClips.AddTo(camAnim);
+        var (rig, listener) = VehicleRig.ChaseCamera(world, lane.Transform, ClassicCameraClips.ChasePosition, ClassicCameraClips.ChaseEuler,
+            60f, 1100f, ClassicCameraClips.AddTo);
         var startUp = rig.AddComponent<StartUpAnimationPlayer>();
         var lapCam = rig.AddComponent<LapCompleteAnimationPlayer>();
-        startUp.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.VoiceGetReady, rig.Transform);
-        startUp.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.VoiceLetsGo, rig.Transform);
+        (startUp.GetReadyAudio, startUp.LetsStartAudio) = RaceParts.StartCalls(world, rig.Transform);
 
         return new ClassicCarRig
         {
@@ -100,6 +75,19 @@ public sealed class ClassicCarRig
             Listener = listener,
             Shield = shield,
         };
+    }
+
+    /// <summary>The engine's loop, its pitch and volume following the car's speed.</summary>
+    private static void EngineSound(World world, Transform lane, GameObject moverObj)
+    {
+        var engine = SceneParts.Sound(world, "EngineSound", SoundKind.EngineLoop, lane, loop: true, active: true, volume: 0.5f);
+        var engineSound = moverObj.AddComponent<PlayerCarSoundManager>();
+        engineSound.CarSound = engine.GetComponent<AudioSource>();
+        engineSound.MaxVolume = 0.5f;
+        engineSound.CarMinSpeed = 0f;
+        engineSound.CarMaxSpeed = 160f;
+        engineSound.CarSoundMinPitch = 0.6f;
+        engineSound.CarSoundMaxPitch = 1.5f;
     }
 
     /// <summary>A see-through bubble round the car while a boost runs.</summary>

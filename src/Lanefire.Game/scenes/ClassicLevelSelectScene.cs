@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 using static Lanefire.Game.ClassicFrontUi;
 
 namespace Lanefire.Game;
@@ -55,18 +55,7 @@ public static class ClassicLevelSelectScene
 
         Arrow(ct, manager, "LeftButton", false, nameof(LevelSelectionManager.OnLeftKeyPressed), Centre, CardAt + new Vector2(-CardSize.X * 0.5f - 70, 0));
         Arrow(ct, manager, "RightButton", true, nameof(LevelSelectionManager.OnRightKeyPressed), Centre, CardAt + new Vector2(CardSize.X * 0.5f + 70, 0));
-        var dots = managerObj.AddComponent<LevelDots>();
-        dots.Levels = manager;
-        dots.Lit = Accent;
-        for (int level = 1; level <= 6; level++)
-        {
-            var colour = level <= 4 ? UiKit.PanelColor : UiKit.PanelDark;
-            var dot = UiKit.Button(ct, "Dot" + level, null, level.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
-                CardAt + new Vector2((level - 3.5f) * 84f, -CardSize.Y * 0.5f - 52), new Vector2(72, 72), colour);
-            dot.Bind(manager, "ShowLevel" + level + "Objs");
-            dots.Dots.Add(dot.GetComponent<UiImage>()!);
-            dots.Unlit.Add(colour);
-        }
+        Dots(ct, managerObj, manager);
 
         // Both buttons keep clear of the banner the bike menu may have left on.
         var play = UiKit.Button(ct, "PlayButton", IconKind.Play, "RACE", BottomRight, new Vector2(-24, 100), new Vector2(300, 100), Accent);
@@ -81,6 +70,23 @@ public static class ClassicLevelSelectScene
         manager.LoadingText = text;
         MenuSounds.Music(world);
         yield return 1f;
+    }
+
+    /// <summary>A numbered dot per race under the card, lit on the race shown; the later races' dots darker.</summary>
+    private static void Dots(Transform ct, GameObject managerObj, LevelSelectionManager manager)
+    {
+        var dots = managerObj.AddComponent<LevelDots>();
+        dots.Levels = manager;
+        dots.Lit = Accent;
+        for (int level = 1; level <= 6; level++)
+        {
+            var colour = level <= 4 ? UiKit.PanelColor : UiKit.PanelDark;
+            var dot = UiKit.Button(ct, "Dot" + level, null, level.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
+                CardAt + new Vector2((level - 3.5f) * 84f, -CardSize.Y * 0.5f - 52), new Vector2(72, 72), colour);
+            dot.Bind(manager, "ShowLevel" + level + "Objs");
+            dots.Dots.Add(dot.GetComponent<UiImage>()!);
+            dots.Unlit.Add(colour);
+        }
     }
 
     /// <summary>One level's page: its card and, for levels 2..6, the lock laid over it.</summary>

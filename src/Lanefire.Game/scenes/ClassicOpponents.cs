@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -39,39 +39,16 @@ public static class ClassicOpponents
         int startIndex = entry.StartingPoint % track.Waypoints.Count;
         var start = track.Waypoints[startIndex];
 
-        var moverObj = world.CreateObject("CarMover", root.Transform);
-        moverObj.Transform.Position = start.Position;
-        moverObj.Transform.Rotation = start.Rotation;
-        var mover = moverObj.AddComponent<PathMover>();
-        mover.Path = track.Path;
+        var mover = VehicleRig.Mover(world, "CarMover", root.Transform, track.Path, start.Position, start.Rotation);
+        var moverObj = mover.GameObject;
         mover.CurrentWaypoint = startIndex;
         mover.MoveSpeed = 50f;
         mover.CornerSmoothing = 10f;
-
-        var body = world.CreateObject("CarBody", root.Transform);
-        body.Transform.Position = start.Position;
-        body.Transform.Rotation = start.Rotation;
-        var follow = body.AddComponent<ObjectFollow>();
-        follow.mover_to_follow = moverObj;
-        follow.PositionDeltaTime = 30f;
-        follow.RotationDeltaTime = 20f;
+        var body = VehicleRig.FollowingCar(world, "CarBody", root.Transform, mover, start, 30f, 20f);
 
         var raised = world.CreateObject("Raised", body.Transform);
         raised.Transform.LocalPosition = new Vector3(0f, Raise, 0f);
-
-        var car = world.CreateObject("Car", raised.Transform);
-        car.Tag = "Opponent";
-        var rb = car.AddComponent<Rigidbody>();
-        rb.Mass = 50f;
-        rb.UseGravity = false;
-        var box = car.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0f, 1.3f - Raise, 0f);
-        box.Size = new Vector3(4f, 2.8f, 9.4f);
-        var bumper = world.CreateObject("Bumper", car.Transform);
-        bumper.Tag = OpponentCrashManager.CarTag;
-        var bumperBox = bumper.AddComponent<BoxCollider>();
-        bumperBox.Center = new Vector3(0f, 1.3f - Raise, 0f);
-        bumperBox.Size = new Vector3(3.6f, 2.4f, 9f);
+        var car = CarWithColliders(world, raised.Transform);
 
         var anim = car.AddComponent<Animation>();
         ClassicLaneClips.AddTo(anim, hold: false);
@@ -81,9 +58,9 @@ public static class ClassicOpponents
         crash.CarParentt = body;
         car.AddComponent<CarHitRelay>().OCM = crash;
 
-        var model1 = CarModels.Opponent(world, 1, paint, car.Transform);
+        var model1 = SceneParts.SpinningWheels(CarModels.Opponent(world, 1, paint, car.Transform));
         model1.Transform.LocalPosition = new Vector3(0f, -Raise, 0f);
-        var model2 = CarModels.Opponent(world, 2, paint, car.Transform);
+        var model2 = SceneParts.SpinningWheels(CarModels.Opponent(world, 2, paint, car.Transform));
         model2.Transform.LocalPosition = new Vector3(0f, -3.38f, 0f);
         var shadow = Shadow(world, raised.Transform);
         foreach (var m in new[] { model1, model2 })
@@ -108,6 +85,32 @@ public static class ClassicOpponents
         freeze.CarRend2 = model2;
         freeze.Car1 = car;
 
+        Drivers(car, entry, index, playerLane);
+        return ai;
+    }
+
+    /// <summary>The opponent's car: a body that takes hits and a bumper the player's car crashes into.</summary>
+    private static GameObject CarWithColliders(World world, Transform raised)
+    {
+        var car = world.CreateObject("Car", raised);
+        car.Tag = "Opponent";
+        var rb = car.AddComponent<Rigidbody>();
+        rb.Mass = 50f;
+        rb.UseGravity = false;
+        var box = car.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 1.3f - Raise, 0f);
+        box.Size = new Vector3(4f, 2.8f, 9.4f);
+        var bumper = world.CreateObject("Bumper", car.Transform);
+        bumper.Tag = OpponentCrashManager.CarTag;
+        var bumperBox = bumper.AddComponent<BoxCollider>();
+        bumperBox.Center = new Vector3(0f, 1.3f - Raise, 0f);
+        bumperBox.Size = new Vector3(3.6f, 2.4f, 9f);
+        return car;
+    }
+
+    /// <summary>What changes the car's lane and speed, for the entries that do.</summary>
+    private static void Drivers(GameObject car, ClassicOpponent entry, int index, GameObject playerLane)
+    {
         if (entry.ChangesLane)
         {
             var lanes = car.AddComponent<OpponentLaneChageController>();
@@ -125,8 +128,6 @@ public static class ClassicOpponents
             speed.CanChangeSpeed = true;
             speed.Player_Car = playerLane;
         }
-
-        return ai;
     }
 
     private static GameObject Shadow(World world, Transform parent)

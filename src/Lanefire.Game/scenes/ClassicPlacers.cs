@@ -32,72 +32,65 @@ public static class ClassicPlacers
         PathMover player)
     {
         var obj = world.CreateObject(member.ToString());
-        switch (member)
+        FuelHealthPickUpsBase m = member switch
         {
-            case ClassicPickups.PickUpsManager:
-                {
-                    var m = obj.AddComponent<PickUpsManager>();
-                    (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
-                    (m.Lap1_FuelPoint3, m.Lap1_FuelPoint4, m.Lap1_HealthPoint3, m.Lap1_HealthPoint4) = (55, 57, 100, 104);
-                    (m.Lap2_FuelPoint1, m.Lap2_FuelPoint2, m.Lap2_FuelPoint3, m.Lap2_FuelPoint4) = (24, 26, 84, 86);
-                    (m.Lap2_HealthPoint3, m.Lap2_HealthPoint4) = (60, 64);
-                    (m.Lap3_FuelPoint1, m.Lap3_FuelPoint2, m.Lap3_FuelPoint3, m.Lap3_FuelPoint4) = (20, 22, 96, 98);
-                    (m.Lap3_HealthPoint1, m.Lap3_HealthPoint2, m.Lap3_HealthPoint3, m.Lap3_HealthPoint4) = (46, 50, 120, 124);
-                    (m.Lap4_FuelPoint1, m.Lap4_FuelPoint2, m.Lap4_HealthPoint1, m.Lap4_HealthPoint2, m.Lap4_HealthPoint3, m.Lap4_HealthPoint4) =
-                        (60, 62, 30, 34, 110, 114);
-                    return m;
-                }
+            ClassicPickups.PickUpsManager => FirstCircuit(obj.AddComponent<PickUpsManager>()),
+            ClassicPickups.PickUpsManager2 => TwoPairsALap(obj.AddComponent<PickUpsManager2>(), 3, lap => (lap - 1) * 6, (22, 26, 78, 82),
+                (50, 54, 112, 116)),
+            ClassicPickups.PickUpsManagerL2 => TwoPairsALap(obj.AddComponent<PickUpsManagerL2>(), 6, lap => lap % 3 * 5, (18, 20, 72, 74),
+                (44, 48, 108, 112)),
+            _ => EightLaps(obj.AddComponent<PickUpsManagerL3>()),
+        };
+        (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
+        return m;
+    }
 
-            case ClassicPickups.PickUpsManager2:
-                {
-                    var m = obj.AddComponent<PickUpsManager2>();
-                    (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
-                    for (int lap = 1; lap <= 3; lap++)
-                    {
-                        int shift = (lap - 1) * 6;
-                        SetPairs(m, lap, "Fuel", (22 + shift, 26 + shift), (78 + shift, 82 + shift));
-                        SetPairs(m, lap, "Health", (50 + shift, 54 + shift), (112 + shift, 116 + shift));
-                    }
+    /// <summary>The first circuit's fuel and health points, lap by lap.</summary>
+    private static PickUpsManager FirstCircuit(PickUpsManager m)
+    {
+        (m.Lap1_FuelPoint3, m.Lap1_FuelPoint4, m.Lap1_HealthPoint3, m.Lap1_HealthPoint4) = (55, 57, 100, 104);
+        (m.Lap2_FuelPoint1, m.Lap2_FuelPoint2, m.Lap2_FuelPoint3, m.Lap2_FuelPoint4) = (24, 26, 84, 86);
+        (m.Lap2_HealthPoint3, m.Lap2_HealthPoint4) = (60, 64);
+        (m.Lap3_FuelPoint1, m.Lap3_FuelPoint2, m.Lap3_FuelPoint3, m.Lap3_FuelPoint4) = (20, 22, 96, 98);
+        (m.Lap3_HealthPoint1, m.Lap3_HealthPoint2, m.Lap3_HealthPoint3, m.Lap3_HealthPoint4) = (46, 50, 120, 124);
+        (m.Lap4_FuelPoint1, m.Lap4_FuelPoint2, m.Lap4_HealthPoint1, m.Lap4_HealthPoint2, m.Lap4_HealthPoint3, m.Lap4_HealthPoint4) =
+            (60, 62, 30, 34, 110, 114);
+        return m;
+    }
 
-                    return m;
-                }
-
-            case ClassicPickups.PickUpsManagerL2:
-                {
-                    var m = obj.AddComponent<PickUpsManagerL2>();
-                    (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
-                    for (int lap = 1; lap <= 6; lap++)
-                    {
-                        int shift = (lap % 3) * 5;
-                        SetPairs(m, lap, "Fuel", (18 + shift, 20 + shift), (72 + shift, 74 + shift));
-                        SetPairs(m, lap, "Health", (44 + shift, 48 + shift), (108 + shift, 112 + shift));
-                    }
-
-                    return m;
-                }
-
-            default:
-                {
-                    var m = obj.AddComponent<PickUpsManagerL3>();
-                    (m.PathParent, m.PlayerPathMover, m.LCM, m.FuelPackk, m.HealthPackk) = (waypoints, player, laps, t.Fuel, t.Health);
-                    for (int lap = 1; lap <= 8; lap++)
-                    {
-                        int shift = (lap % 4) * 4;
-                        if (lap == 1)
-                        {
-                            SetPairs(m, lap, "Fuel", (16, 18), (70, 72));
-                            SetPairs(m, lap, "Health", (40, 44), (104, 108));
-                        }
-                        else
-                        {
-                            SetPairs(m, lap, "Fuel", (14 + shift, 16 + shift), (58 + shift, 60 + shift), (100 + shift, 102 + shift));
-                            SetPairs(m, lap, "Health", (34 + shift, 38 + shift), (80 + shift, 84 + shift), (120 + shift, 124 + shift));
-                        }
-                    }
-
-                    return m;
-                }
+    /// <summary>Two fuel and two health pairs a lap, each lap's moved on by <paramref name="shift"/> waypoints.</summary>
+    private static T TwoPairsALap<T>(T m, int laps, Func<int, int> shift, (int, int, int, int) fuel, (int, int, int, int) health)
+        where T : Component
+    {
+        for (int lap = 1; lap <= laps; lap++)
+        {
+            int by = shift(lap);
+            SetPairs(m, lap, "Fuel", (fuel.Item1 + by, fuel.Item2 + by), (fuel.Item3 + by, fuel.Item4 + by));
+            SetPairs(m, lap, "Health", (health.Item1 + by, health.Item2 + by), (health.Item3 + by, health.Item4 + by));
         }
+
+        return m;
+    }
+
+    /// <summary>Eight laps: two pairs each in the first, three in every later one, moved on in a cycle of four.</summary>
+    private static PickUpsManagerL3 EightLaps(PickUpsManagerL3 m)
+    {
+        for (int lap = 1; lap <= 8; lap++)
+        {
+            int shift = (lap % 4) * 4;
+            if (lap == 1)
+            {
+                SetPairs(m, lap, "Fuel", (16, 18), (70, 72));
+                SetPairs(m, lap, "Health", (40, 44), (104, 108));
+            }
+            else
+            {
+                SetPairs(m, lap, "Fuel", (14 + shift, 16 + shift), (58 + shift, 60 + shift), (100 + shift, 102 + shift));
+                SetPairs(m, lap, "Health", (34 + shift, 38 + shift), (80 + shift, 84 + shift), (120 + shift, 124 + shift));
+            }
+        }
+
+        return m;
     }
 
     /// <summary>Sets pair p of a lap and kind (the fields Lap{lap}_{kind}Point{2p-1} and {2p}); the scene's way of filling them.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -27,6 +27,38 @@ public static class ClassicRaceScene
         var gmObj = world.CreateObject("GameManager");
         var gm = gmObj.AddComponent<Game_Manager>();
         var hud = ClassicHud.Build(world, gm);
+        WireManager(world, gm, car, hud, level);
+        var laps = LapCounter(world, track, car, gm, hud, level);
+
+        var swipe = world.CreateObject("SwipeInput").AddComponent<Swipe>();
+        swipe.LCM = laps;
+        swipe.LCAP = car.LapCamera;
+        swipe.BoostHand = hud.BoostHand;
+        swipe.SlowHand = hud.SlowHand;
+        // The swipe input switches the screen effects on but leaves them to hide themselves when their time is up.
+        RaceParts.SwipeFeedback(world, swipe, hud.BoostMarker, hud.SlowMarker, car.Shield, (Swipe.BoostSeconds, Swipe.SlowSeconds));
+        car.Steer.Swiper = swipe;
+        car.Lane.AddComponent<LaneChangeAnimSpeedManager>().LCM = laps;
+        swipe.TutorialObj = FirstRaceTutorial(world, hud, swipe);
+        var speed = SpeedSchedule(track, hud, car, laps, level);
+
+        var fuel = hud.FuelGauge.GameObject.AddComponent<PlayerFuelManager>();
+        fuel.FuelConsumtionSpeed = level.FuelPerSecond;
+        fuel.GMCS = gm;
+        fuel.FuelPercText = hud.FuelText;
+        yield return 0.85f;
+
+        Collisions(world, car, gm, hud, fuel, speed);
+        Pickups(world, track, car, laps, level);
+
+        RaceScene.AddAdOwners(world, world.Services.Find<GameSettings>() ?? new GameSettings());
+        world.CreateObject("AdsDisplll").AddComponent<AdsDisplll>();
+        ClassicSounds.Build(world, ClassicTrackDesigns.ForScene(level.Scene).Roadside, hud.Play, laps.FireWorks, gm.AllSkidSounds);
+        yield return 1f;
+    }
+
+    private static void WireManager(World world, Game_Manager gm, ClassicCarRig car, ClassicHud hud, ClassicLevel level)
+    {
         gm.currentLevel = level.CurrentLevel;
         gm.Car1 = car.Car1;
         gm.Car2 = car.Car2;
@@ -39,44 +71,28 @@ public static class ClassicRaceScene
         gm.LoadingObjects = hud.Loading;
         gm.LoadingText = hud.LoadingText;
         gm.AllSkidSounds = SceneParts.Sound(world, "AllSkidSounds", SoundKind.Skid, car.Lane.Transform, loop: true, active: true, volume: 0.15f);
+    }
 
-        var lapObj = world.CreateObject("LapCounter");
-        lapObj.Transform.Position = track.FinishLine.Position;
-        lapObj.Transform.Rotation = track.FinishLine.Rotation;
+    /// <summary>The lap counter on the finish line: laps, the calls, the camera's lap moves and the fireworks.</summary>
+    private static LapCountManager LapCounter(World world, BuiltTrack track, ClassicCarRig car, Game_Manager gm, ClassicHud hud, ClassicLevel level)
+    {
+        var lapObj = RaceParts.LapCounterAtFinish(world, track);
         var laps = lapObj.AddComponent<LapCountManager>();
         laps.PlayerCar = car.Body.Transform;
         laps.GM = gm;
-        var clock = lapObj.AddComponent<RaceClockReadout>();
-        clock.CarLaps = laps;
-        clock.Manager = gm;
+        RaceParts.Clock(lapObj, laps, gm);
         laps.FinalLap = level.Laps;
         laps.CanShowFireWorks = true;
         laps.LApTExt = hud.LapText;
         laps.LCAP = car.LapCamera;
-        laps.LapCompletedAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapCall, lapObj.Transform);
-        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLapCall, lapObj.Transform);
+        (laps.LapCompletedAudio, laps.FinalLapAudio) = RaceParts.LapCalls(world, lapObj.Transform);
         laps.FireWorks = FireWorks(world, lapObj.Transform);
+        return laps;
+    }
 
-        var swipeObj = world.CreateObject("SwipeInput");
-        var swipe = swipeObj.AddComponent<Swipe>();
-        swipe.swape_distt = SwipeUnit;
-        swipe.LCM = laps;
-        swipe.LCAP = car.LapCamera;
-        swipe.BoostEffectUI = hud.BoostMarker;
-        swipe.SlowEffectUI = hud.SlowMarker;
-        swipe.BoostSheild = car.Shield;
-        swipe.BoostHand = hud.BoostHand;
-        swipe.SlowHand = hud.SlowHand;
-        // The swipe input switches the screen effects on but leaves them to hide themselves when their time is up.
-        swipe.BlurrEffect = SceneParts.Flash(Effect(world, "MotionBlur", ScreenEffectKind.MotionBlur, Color.White, 0.8f), Swipe.BoostSeconds);
-        swipe.SlowEffect = SceneParts.Flash(Effect(world, "SlowTint", ScreenEffectKind.ColorTint, new Color(70, 130, 255, 80), 1f), Swipe.SlowSeconds);
-        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.BoostCall, swipeObj.Transform);
-        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotionCall, swipeObj.Transform);
-        swipe.NoMoreBoostAudio = SceneParts.Sound(world, "NoBoostSound", SoundKind.NoCharge, swipeObj.Transform);
-        swipe.NoMoreSlowAudio = SceneParts.Sound(world, "NoSlowSound", SoundKind.NoCharge, swipeObj.Transform);
-        car.Steer.Swiper = swipe;
-        car.Lane.AddComponent<LaneChangeAnimSpeedManager>().LCM = laps;
-
+    /// <summary>The first race's help steps and their calls, which the swipe input moves on.</summary>
+    private static TutorialManagerJS FirstRaceTutorial(World world, ClassicHud hud, Swipe swipe)
+    {
         var tutorial = hud.Tutorial.AddComponent<TutorialManagerJS>();
         tutorial.RightLeftHelpObjects = hud.HelpRightLeft;
         tutorial.UpHelpObjects = hud.HelpUp;
@@ -87,8 +103,12 @@ public static class ClassicRaceScene
         tutorial.SwipeUpAudio = SceneParts.Sound(world, "SwipeUpCue", SoundKind.VoiceSwipeUp, hud.Tutorial.Transform);
         tutorial.SwipeDownAudio = SceneParts.Sound(world, "SwipeDownCue", SoundKind.VoiceSwipeDown, hud.Tutorial.Transform);
         tutorial.EnjoyRAceAudio = SceneParts.Sound(world, "EnjoyRaceCue", SoundKind.VoiceEnjoyRace, hud.Tutorial.Transform);
-        swipe.TutorialObj = tutorial;
+        return tutorial;
+    }
 
+    /// <summary>The car's speed: it rises lap by lap and drops in the sharpest bends; the readout shows it.</summary>
+    private static PlayerCarSpeedManager SpeedSchedule(BuiltTrack track, ClassicHud hud, ClassicCarRig car, LapCountManager laps, ClassicLevel level)
+    {
         var speed = hud.SpeedText.GameObject.AddComponent<PlayerCarSpeedManager>();
         speed.CarScript = car.Mover;
         speed.LCM = laps;
@@ -98,13 +118,12 @@ public static class ClassicRaceScene
         speed.SpeedDeccrementThreshold = 0.08f;
         speed.PerLapSpeedIncrementValue = 8f;
         SlowZones(speed, track);
+        return speed;
+    }
 
-        var fuel = hud.FuelGauge.GameObject.AddComponent<PlayerFuelManager>();
-        fuel.FuelConsumtionSpeed = level.FuelPerSecond;
-        fuel.GMCS = gm;
-        fuel.FuelPercText = hud.FuelText;
-        yield return 0.85f;
-
+    /// <summary>What the car touches: pickups, hits and the crash, with their sounds and the crash camera.</summary>
+    private static void Collisions(World world, ClassicCarRig car, Game_Manager gm, ClassicHud hud, PlayerFuelManager fuel, PlayerCarSpeedManager speed)
+    {
         var collision = car.Lane.AddComponent<CarCollisionDetector>();
         collision.GM = gm;
         collision.Fuel = fuel;
@@ -118,7 +137,11 @@ public static class ClassicRaceScene
         collision.CrashSound = SceneParts.Sound(world, "CrashSound", SoundKind.Explosion, car.Lane.Transform);
 
         collision.CrashCamera = CrashCamera(world, car, gm);
+    }
 
+    /// <summary>The pickup pool, filled ahead, and the placers that lay cash and pickups lap by lap.</summary>
+    private static void Pickups(World world, BuiltTrack track, ClassicCarRig car, LapCountManager laps, ClassicLevel level)
+    {
         var templates = ClassicPickupTemplates.Build(world);
         var pool = world.CreateObject("PickupPool").AddComponent<PickupPool>();
         pool.Car = car.Lane.Transform;
@@ -131,11 +154,6 @@ public static class ClassicRaceScene
         var waypoints = track.Path.GameObject;
         ClassicPlacers.AddCash(world, level.Cash, templates, waypoints, laps);
         ClassicPlacers.AddPickups(world, level.Pickups, templates, waypoints, laps, car.Mover);
-
-        AddAdOwners(world, world.Services.Find<GameSettings>() ?? new GameSettings());
-        world.CreateObject("AdsDisplll").AddComponent<AdsDisplll>();
-        ClassicSounds.Build(world, ClassicTrackDesigns.ForScene(level.Scene).Roadside, hud.Play, laps.FireWorks, gm.AllSkidSounds);
-        yield return 1f;
     }
 
     /// <summary>The circuit's five sharpest bends slow the car.</summary>
@@ -205,28 +223,5 @@ public static class ClassicRaceScene
         pull.HeightIncreasingSpeed = 0.1f;
         cam.SetActive(false);
         return cam;
-    }
-
-    private static void AddAdOwners(World world, GameSettings settings)
-    {
-        var banner = world.CreateObject("AdmobBanner").AddComponent<AdmobBanner>();
-        banner.bannerViewID = settings.BannerAdUnitId;
-        banner.HuaVbanner = settings.AltBannerAdUnitId;
-        banner.iOSBanner = settings.IosBannerAdUnitId;
-        var inter = world.CreateObject("Interstitial").AddComponent<Interstitial>();
-        inter.interstitialID = settings.InterstitialAdUnitId;
-        inter.HuaVInter = settings.AltInterstitialAdUnitId;
-        inter.iOSInter = settings.IosInterstitialAdUnitId;
-        world.CreateObject("AdsController").AddComponent<AdsController>();
-    }
-
-    private static GameObject Effect(World world, string name, ScreenEffectKind kind, Color color, float strength)
-    {
-        var obj = world.CreateObject(name);
-        var e = obj.AddComponent<ScreenEffect>();
-        e.Kind = kind;
-        e.Color = color;
-        e.Strength = strength;
-        return obj;
     }
 }

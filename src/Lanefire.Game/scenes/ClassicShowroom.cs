@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -34,6 +34,36 @@ public sealed class ClassicShowroom
 
     public static ClassicShowroom Build(World world, string name, Vector3 cameraAt, Vector3 lookAt, float fieldOfView = 30f)
     {
+        DarkRoom(world);
+
+        var root = world.CreateObject(name);
+        var lit = ContentMaterials.Lit(world);
+        Renderer(world, root.Transform, "Solid", Refined(Floor(name)), lit);
+        Renderer(world, root.Transform, "Glow", Strips(name), ContentMaterials.Glow(world, ClassicFrontUi.Accent));
+
+        var table = world.CreateObject("Turntable", root.Transform);
+        Renderer(world, table.Transform, "Top", Refined(TableTop(name)), lit);
+        var stand1 = world.CreateObject("Stand1", table.Transform);
+        stand1.Transform.LocalPosition = new Vector3(0f, TableHeight + 0.06f, 0f) + StandAt;
+        var stand2 = world.CreateObject("Stand2", table.Transform);
+        stand2.Transform.LocalPosition = new Vector3(0f, TableHeight + 0.06f, 0f) - StandAt;
+
+        Lamp(world, root.Transform, "KeyLight", LightKind.Directional, Vector3.Zero, new Color(255, 238, 214), 1.1f,
+            new Vector3(-0.4f, -0.8f, -0.45f));
+        Lamp(world, root.Transform, "FillWarm", LightKind.Point, new Vector3(-6f, 4f, 6f), new Color(255, 160, 90), 1.3f, null);
+        Lamp(world, root.Transform, "FillCool", LightKind.Point, new Vector3(6f, 3.5f, 2f), new Color(80, 170, 255), 1.5f, null);
+
+        var camObj = world.CreateObject("Main Camera");
+        camObj.Transform.Position = cameraAt;
+        camObj.Transform.LookAt(lookAt);
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = fieldOfView;
+        return new ClassicShowroom { Turntable = table, Stand1 = stand1.Transform, Stand2 = stand2.Transform, Camera = cam };
+    }
+
+    /// <summary>A dark blue room with a short fog, so the lit cars stand out.</summary>
+    private static void DarkRoom(World world)
+    {
         var look = world.CreatingScene.RenderSettings;
         look.SkyColor = new Color(10, 22, 40);
         look.HorizonColor = new Color(24, 52, 80);
@@ -41,9 +71,11 @@ public sealed class ClassicShowroom
         look.FogStart = 30f;
         look.FogEnd = 110f;
         look.AmbientColor = new Color(74, 90, 118);
+    }
 
-        var root = world.CreateObject(name);
-        var lit = ContentMaterials.Lit(world);
+    /// <summary>The chequered floor and the curved wall of panels behind the table.</summary>
+    private static Mesh Floor(string name)
+    {
         var solid = new MeshBuilder(name + "_Solid");
         for (int x = -8; x < 8; x++)
         {
@@ -63,10 +95,12 @@ public sealed class ClassicShowroom
             solid.Box(Vector3.Zero, new Vector3(6.4f, 10f, 0.4f), new Color(34, 46, 66), turn);
         }
 
-        // Cut fine, so the coloured fills light the floor, walls and table per vertex: lit per pixel,
-        // the room would cost more than a race. The undersides, never seen, are left out.
-        Renderer(world, root.Transform, "Solid", MeshRefine.Split(MeshRefine.WithoutFacing(solid.Build(), -Vector3.UnitY), GarageStage.RoomEdge), lit);
+        return solid.Build();
+    }
 
+    /// <summary>The light strips on the wall panels and the glowing rim under the table.</summary>
+    private static Mesh Strips(string name)
+    {
         var glow = new MeshBuilder(name + "_Glow");
         for (int i = 0; i < 9; i++)
         {
@@ -78,9 +112,12 @@ public sealed class ClassicShowroom
         }
 
         glow.Frustum(new Vector3(0f, TableHeight - 0.1f, 0f), 6.04f, 6.0f, 0.07f, 56, Color.White);
-        Renderer(world, root.Transform, "Glow", glow.Build(), ContentMaterials.Glow(world, ClassicFrontUi.Accent));
+        return glow.Build();
+    }
 
-        var table = world.CreateObject("Turntable", root.Transform);
+    /// <summary>The turntable's top with its two raised stands.</summary>
+    private static Mesh TableTop(string name)
+    {
         var top = new MeshBuilder(name + "_Table");
         top.Frustum(Vector3.Zero, 6f, 5.8f, TableHeight, 56, new Color(84, 96, 118));
         top.Prism(new Vector3(0f, TableHeight, 0f), 5.6f, 0.02f, 56, new Color(58, 66, 84));
@@ -91,24 +128,12 @@ public sealed class ClassicShowroom
             top.Box(new Vector3(0f, TableHeight + 0.04f, 0f) + side * 0.1f * StandAt, new Vector3(0.3f, 0.02f, 0.3f), new Color(200, 210, 230));
         }
 
-        Renderer(world, table.Transform, "Top", MeshRefine.Split(MeshRefine.WithoutFacing(top.Build(), -Vector3.UnitY), GarageStage.RoomEdge), lit);
-        var stand1 = world.CreateObject("Stand1", table.Transform);
-        stand1.Transform.LocalPosition = new Vector3(0f, TableHeight + 0.06f, 0f) + StandAt;
-        var stand2 = world.CreateObject("Stand2", table.Transform);
-        stand2.Transform.LocalPosition = new Vector3(0f, TableHeight + 0.06f, 0f) - StandAt;
-
-        Lamp(world, root.Transform, "KeyLight", LightKind.Directional, Vector3.Zero, new Color(255, 238, 214), 1.1f,
-            new Vector3(-0.4f, -0.8f, -0.45f));
-        Lamp(world, root.Transform, "FillWarm", LightKind.Point, new Vector3(-6f, 4f, 6f), new Color(255, 160, 90), 1.3f, null);
-        Lamp(world, root.Transform, "FillCool", LightKind.Point, new Vector3(6f, 3.5f, 2f), new Color(80, 170, 255), 1.5f, null);
-
-        var camObj = world.CreateObject("Main Camera");
-        camObj.Transform.Position = cameraAt;
-        camObj.Transform.LookAt(lookAt);
-        var cam = camObj.AddComponent<Camera>();
-        cam.FieldOfView = fieldOfView;
-        return new ClassicShowroom { Turntable = table, Stand1 = stand1.Transform, Stand2 = stand2.Transform, Camera = cam };
+        return top.Build();
     }
+
+    // Cut fine, so the coloured fills light the floor, walls and table per vertex: lit per pixel,
+    // the room would cost more than a race. The undersides, never seen, are left out.
+    private static Mesh Refined(Mesh mesh) => MeshRefine.Split(MeshRefine.WithoutFacing(mesh, -Vector3.UnitY), GarageStage.RoomEdge);
 
     private static void Renderer(World world, Transform parent, string name, Mesh mesh, Material material)
     {

@@ -24,7 +24,7 @@ public static class ConditionPreview
 
     private static IEnumerable<float> Build(World world, bool wreck)
     {
-        foreach (float p in RaceScene.Build(world, RaceLevel.For("Level1")))
+        foreach (float p in RaceScene.Build(world, RaceLevel.All[0]))
         {
             yield return Math.Min(p, 0.95f);
         }

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
 
-namespace Lanefire.Game.Content;
+namespace Lanefire.Game;
 
 /// <summary>
 /// Scenes for looking at the content in the window: "Content_Preview" lines up every bike, the
@@ -37,7 +38,7 @@ public static class ContentPreview
 
     private static IEnumerable<float> BuildPreview(World world)
     {
-        var track = TrackBuilder.Build(world, TrackDesigns.ForScene("Level1"));
+        var track = TrackBuilder.Build(world, TrackDesigns.ForScene(RaceLevel.SceneOf(1)));
         yield return 0.6f;
 
         var start = track.FinishLine;
@@ -135,7 +136,7 @@ public static class ContentPreview
     /// <summary>One bike seen close from behind and to the side, as the chase camera sees it.</summary>
     private static IEnumerable<float> BuildBikeCloseUp(World world, int bike)
     {
-        var track = TrackBuilder.Build(world, TrackDesigns.ForScene("Level1"));
+        var track = TrackBuilder.Build(world, TrackDesigns.ForScene(RaceLevel.SceneOf(1)));
         yield return 0.8f;
         var start = track.FinishLine;
         var at = start.Position + start.Forward * 12f;

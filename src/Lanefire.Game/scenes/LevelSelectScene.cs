@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -37,26 +37,11 @@ public static class LevelSelectScene
         back.Bind(manager, nameof(LevelSelectionManagerNew.LoadMenu));
         UiKit.Label(ct, "Title", "SELECT LEVEL", 60, Top, new Vector2(0, -26), new Vector2(800, 80));
 
-        // The list: the viewport spans the screen; the content is four card steps wider.
-        var viewObj = world.CreateObject("ScrollView", ct);
-        var viewLayout = UiKit.Place(viewObj, new Vector2(0f, 0.5f), new Vector2(0, 30), new Vector2(0, 390));
-        viewLayout.AnchorMax = new Vector2(1f, 0.5f);
-        viewLayout.Pivot = new Vector2(0.5f, 0.5f);
-        var view = viewObj.AddComponent<UiScrollView>();
-        view.Movement = ScrollMovement.Elastic;
-        view.OnValueChanged.Add(new UiBinding(manager, nameof(LevelSelectionManagerNew.OnScroll)));
-        var drags = viewObj.AddComponent<OnDragBegin>();
-        // A debugging aid: it counts drags but stays off the player's screen.
-        drags.Enabled = false;
-
-        var contentObj = world.CreateObject("Content", viewObj.Transform);
-        var content = UiKit.Place(contentObj, new Vector2(0f, 0f), Vector2.Zero, new Vector2(4f * CardSpacing, 0f), new Vector2(0f, 0f));
-        content.AnchorMax = new Vector2(1f, 1f);
-        view.Content = content;
+        var (viewObj, view, contentObj) = ScrollList(world, ct, manager);
         yield return 0.3f;
 
         var keys = managerObj.AddComponent<LevelCardKeys>();
-        for (int level = 1; level <= 5; level++)
+        for (int level = 1; level <= RaceLevel.All.Length; level++)
         {
             var (button, lockObj) = Card(world, contentObj.Transform, manager, level);
             keys.Cards.Add(button);
@@ -64,16 +49,7 @@ public static class LevelSelectScene
             yield return 0.3f + 0.1f * level;
         }
 
-        var barObj = world.CreateObject("Scrollbar", ct);
-        UiKit.Place(barObj, Bottom, new Vector2(0, 150), new Vector2(420, 14));
-        barObj.AddComponent<UiImage>().Color = new Color(0, 0, 0, 120);
-        var bar = barObj.AddComponent<UiScrollbar>();
-        bar.Size = 0.2f;
-        bar.Color = UiKit.Accent;
-        view.HorizontalScrollbar = bar;
-        var snap = viewObj.AddComponent<ScrollManager>();
-        snap.SB = bar;
-        snap.Enabled = false;
+        var (bar, snap) = Scrollbar(world, ct, viewObj, view);
         keys.Bar = bar;
 
         var tutorial = UiKit.Button(ct, "TutorialButton", IconKind.Play, "TUTORIAL", BottomLeft, new Vector2(24, 110), new Vector2(280, 80),
@@ -91,9 +67,46 @@ public static class LevelSelectScene
         yield return 1f;
     }
 
+    /// <summary>The list: the viewport spans the screen; the content is four card steps wider.</summary>
+    private static (GameObject ViewObj, UiScrollView View, GameObject ContentObj) ScrollList(World world, Transform ct, LevelSelectionManagerNew manager)
+    {
+        var viewObj = world.CreateObject("ScrollView", ct);
+        var viewLayout = UiKit.Place(viewObj, new Vector2(0f, 0.5f), new Vector2(0, 30), new Vector2(0, 390));
+        viewLayout.AnchorMax = new Vector2(1f, 0.5f);
+        viewLayout.Pivot = new Vector2(0.5f, 0.5f);
+        var view = viewObj.AddComponent<UiScrollView>();
+        view.Movement = ScrollMovement.Elastic;
+        view.OnValueChanged.Add(new UiBinding(manager, nameof(LevelSelectionManagerNew.OnScroll)));
+        var drags = viewObj.AddComponent<OnDragBegin>();
+        // A debugging aid: it counts drags but stays off the player's screen.
+        drags.Enabled = false;
+
+        var contentObj = world.CreateObject("Content", viewObj.Transform);
+        var content = UiKit.Place(contentObj, new Vector2(0f, 0f), Vector2.Zero, new Vector2(4f * CardSpacing, 0f), new Vector2(0f, 0f));
+        content.AnchorMax = new Vector2(1f, 1f);
+        view.Content = content;
+        return (viewObj, view, contentObj);
+    }
+
+    /// <summary>The bar under the list, and the snap that would settle the list on a card (off).</summary>
+    private static (UiScrollbar Bar, ScrollManager Snap) Scrollbar(World world, Transform ct, GameObject viewObj, UiScrollView view)
+    {
+        var barObj = world.CreateObject("Scrollbar", ct);
+        UiKit.Place(barObj, Bottom, new Vector2(0, 150), new Vector2(420, 14));
+        barObj.AddComponent<UiImage>().Color = new Color(0, 0, 0, 120);
+        var bar = barObj.AddComponent<UiScrollbar>();
+        bar.Size = 0.2f;
+        bar.Color = UiKit.Accent;
+        view.HorizontalScrollbar = bar;
+        var snap = viewObj.AddComponent<ScrollManager>();
+        snap.SB = bar;
+        snap.Enabled = false;
+        return (bar, snap);
+    }
+
     private static (UiButton Button, GameObject Lock) Card(World world, Transform content, LevelSelectionManagerNew manager, int level)
     {
-        string scene = "Level" + level;
+        string scene = RaceLevel.SceneOf(level);
         var design = TrackDesigns.ForScene(scene);
         var card = world.CreateObject("Card" + level, content);
         UiKit.Place(card, new Vector2(0f, 0.5f), new Vector2(640f + (level - 1) * CardSpacing, 0f), CardSize, new Vector2(0.5f, 0.5f));

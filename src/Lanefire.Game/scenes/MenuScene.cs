@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -33,35 +33,14 @@ public static class MenuScene
     public static IEnumerable<float> Build(World world)
     {
         var settings = world.Services.Find<GameSettings>() ?? new GameSettings();
-        var look = world.CreatingScene.RenderSettings;
-        look.SkyColor = new Color(16, 20, 40);
-        look.HorizonColor = new Color(40, 36, 70);
-        look.FogColor = new Color(26, 26, 52);
-        look.FogStart = 30f;
-        look.FogEnd = 110f;
-        look.AmbientColor = new Color(78, 80, 112);
+        NightGarage(world);
 
         var gmObj = world.CreateObject("MenuManager");
         var gm = gmObj.AddComponent<Game_Manager_Main_Menu_New>();
         gmObj.AddComponent<GarageKeys>().Menu = gm;
 
         var stage = GarageStage.Build(world, "Garage");
-        var bikes = new GameObject[BikeModels.Count];
-        for (int i = 0; i < bikes.Length; i++)
-        {
-            bikes[i] = BikeModels.Build(world, i + 1, stage.Top);
-            bikes[i].Name = "Bike" + (i + 1);
-            // Turned a little towards the camera's start, the bike shows its side and front.
-            bikes[i].Transform.LocalEulerAngles = new Vector3(0f, -60f, 0f);
-        }
-
-        (gm.Bike1, gm.Bike2, gm.Bike3, gm.Bike4, gm.Bike5) = (bikes[0], bikes[1], bikes[2], bikes[3], bikes[4]);
-        var cube = world.CreateObject("BikeSwitchEffectCube", stage.Top);
-        cube.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
-        gm.BikeSwitchEffectCube = cube;
-        var effects = SwitchEffects(world);
-        (gm.BikeSwitchEffect1, gm.BikeSwitchEffect2, gm.BikeSwitchEffect3, gm.BikeSwitchEffect4, gm.BikeSwitchEffect5, gm.BikeSwitchEffect6) =
-            (effects[0], effects[1], effects[2], effects[3], effects[4], effects[5]);
+        Bikes(world, stage, gm);
         yield return 0.4f;
 
         var cam = world.CreateObject("Main Camera");
@@ -96,6 +75,39 @@ public static class MenuScene
         RaceScene.AddAdOwners(world, settings);
         MenuSounds.Music(world);
         yield return 1f;
+    }
+
+    /// <summary>A dark blue-violet room with a short fog, so the lit bikes stand out.</summary>
+    private static void NightGarage(World world)
+    {
+        var look = world.CreatingScene.RenderSettings;
+        look.SkyColor = new Color(16, 20, 40);
+        look.HorizonColor = new Color(40, 36, 70);
+        look.FogColor = new Color(26, 26, 52);
+        look.FogStart = 30f;
+        look.FogEnd = 110f;
+        look.AmbientColor = new Color(78, 80, 112);
+    }
+
+    /// <summary>The five bikes on the turntable, the cube their switch flashes from, and the switch's effects.</summary>
+    private static void Bikes(World world, GarageStage stage, Game_Manager_Main_Menu_New gm)
+    {
+        var bikes = new GameObject[BikeModels.Count];
+        for (int i = 0; i < bikes.Length; i++)
+        {
+            bikes[i] = BikeModels.Build(world, i + 1, stage.Top);
+            bikes[i].Name = "Bike" + (i + 1);
+            // Turned a little towards the camera's start, the bike shows its side and front.
+            bikes[i].Transform.LocalEulerAngles = new Vector3(0f, -60f, 0f);
+        }
+
+        (gm.Bike1, gm.Bike2, gm.Bike3, gm.Bike4, gm.Bike5) = (bikes[0], bikes[1], bikes[2], bikes[3], bikes[4]);
+        var cube = world.CreateObject("BikeSwitchEffectCube", stage.Top);
+        cube.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        gm.BikeSwitchEffectCube = cube;
+        var effects = SwitchEffects(world);
+        (gm.BikeSwitchEffect1, gm.BikeSwitchEffect2, gm.BikeSwitchEffect3, gm.BikeSwitchEffect4, gm.BikeSwitchEffect5, gm.BikeSwitchEffect6) =
+            (effects[0], effects[1], effects[2], effects[3], effects[4], effects[5]);
     }
 
     /// <summary>Banked cash, top right, above every panel.</summary>

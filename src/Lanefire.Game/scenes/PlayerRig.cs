@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -26,20 +26,14 @@ public sealed class PlayerRig
         controller.BoostSpeed_ = level.CruiseSpeed * 2f;
 
         var start = track.Waypoints[0];
-        var moverObj = world.CreateObject("PlayerMover", root.Transform);
-        moverObj.Transform.Position = start.Position;
-        moverObj.Transform.Rotation = start.Rotation;
-        var mover = moverObj.AddComponent<PathMover>();
-        mover.Path = track.Path;
+        var mover = VehicleRig.Mover(world, "PlayerMover", root.Transform, track.Path, start.Position, start.Rotation);
         mover.CurrentWaypoint = 0;
         mover.MoveSpeed = controller.CurrentSpeed;
         controller.PlayerCarMover = mover;
 
-        var body = world.CreateObject("PlayerBody", root.Transform);
+        var body = VehicleRig.Placed(world, "PlayerBody", root.Transform, start.Position, start.Rotation);
         body.Tag = "Player";
-        body.Transform.Position = start.Position;
-        body.Transform.Rotation = start.Rotation;
-        body.AddComponent<ObjectFollowCS>().Object_To_Follow = moverObj;
+        body.AddComponent<ObjectFollowCS>().Object_To_Follow = mover.GameObject;
         SceneParts.Sound(world, "EngineSound", SoundKind.EngineLoop, body.Transform, loop: true, active: true, volume: 0.5f);
 
         var inner = world.CreateObject("CarLane", body.Transform);
@@ -63,22 +57,7 @@ public sealed class PlayerRig
         var red = Flame(world, "BoostFlameRed", GameObject.Untagged, inner.Transform, 0f, new Color(255, 70, 70), new Color(200, 0, 40, 0));
 
         var shield = SceneParts.Flash(BuildShield(world, inner.Transform), SwipeCS.BoostSeconds);
-        var skid = world.CreateObject("StraightSkidMarks", inner.Transform);
-        controller.straightSkidMarks = skid;
-        foreach (float x in new[] { -0.18f, 0.18f })
-        {
-            var mark = world.CreateObject("SkidMark", skid.Transform);
-            mark.Transform.LocalPosition = new Vector3(x, 0.03f, 0.9f);
-            var trail = mark.AddComponent<TrailRenderer>();
-            trail.Lifetime = 0.6f;
-            trail.Width = 0.22f;
-            trail.EndWidth = 0.18f;
-            trail.StartColor = new Color(20, 20, 22, 220);
-            trail.EndColor = new Color(20, 20, 22, 0);
-            trail.MinVertexDistance = 0.4f;
-        }
-
-        SceneParts.Sound(world, "SkidSound", SoundKind.Skid, skid.Transform, loop: true, active: true, volume: 0.6f);
+        controller.straightSkidMarks = BuildSkidMarks(world, inner.Transform);
 
         var director = BuildCamera(world, body.Transform);
         return new PlayerRig
@@ -149,18 +128,30 @@ public sealed class PlayerRig
         return obj;
     }
 
+    /// <summary>Two dark trails under the tyres and the squeal that goes with them; the controller shows them in a slide.</summary>
+    private static GameObject BuildSkidMarks(World world, Transform parent)
+    {
+        var skid = world.CreateObject("StraightSkidMarks", parent);
+        foreach (float x in new[] { -0.18f, 0.18f })
+        {
+            var mark = world.CreateObject("SkidMark", skid.Transform);
+            mark.Transform.LocalPosition = new Vector3(x, 0.03f, 0.9f);
+            var trail = mark.AddComponent<TrailRenderer>();
+            trail.Lifetime = 0.6f;
+            trail.Width = 0.22f;
+            trail.EndWidth = 0.18f;
+            trail.StartColor = new Color(20, 20, 22, 220);
+            trail.EndColor = new Color(20, 20, 22, 0);
+            trail.MinVertexDistance = 0.4f;
+        }
+
+        SceneParts.Sound(world, "SkidSound", SoundKind.Skid, skid.Transform, loop: true, active: true, volume: 0.6f);
+        return skid;
+    }
+
     private static MainCamAnimationPlayerCS BuildCamera(World world, Transform body)
     {
-        var rig = world.CreateObject("CamRig", body);
-        var cam = world.CreateObject(CameraClips.CameraPath, rig.Transform);
-        cam.Transform.LocalPosition = CameraClips.ChasePosition;
-        cam.Transform.LocalEulerAngles = CameraClips.ChaseEuler;
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 62f;
-        camera.FarClip = 900f;
-        cam.AddComponent<AudioListener>();
-        var anim = rig.AddComponent<Animation>();
-        CameraClips.AddTo(anim);
+        var (rig, _) = VehicleRig.ChaseCamera(world, body, CameraClips.ChasePosition, CameraClips.ChaseEuler, 62f, 900f, CameraClips.AddTo);
         return rig.AddComponent<MainCamAnimationPlayerCS>();
     }
 }

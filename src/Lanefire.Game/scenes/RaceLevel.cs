@@ -43,16 +43,26 @@ public sealed record RaceLevel(string Scene, int Laps, float FuelPerSecond, floa
         return null;
     }
 
-    public static RaceLevel For(string scene)
+    public static RaceLevel For(string scene) =>
+        Find(scene) ?? throw new ArgumentException($"'{scene}' is not a race level ({All[0].Scene}..{All[^1].Scene}).", nameof(scene));
+
+    /// <summary>The number of the race level that scene is, 1 for the first, or 0 when it is not a race level.</summary>
+    public static int NumberOf(string scene)
     {
-        foreach (var l in All)
+        for (int i = 0; i < All.Length; i++)
         {
-            if (l.Scene == scene)
+            if (All[i].Scene == scene)
             {
-                return l;
+                return i + 1;
             }
         }
 
-        throw new ArgumentException($"'{scene}' is not a race level (Level1..Level5).", nameof(scene));
+        return 0;
     }
+
+    /// <summary>The scene of race level <paramref name="number"/>, 1 for the first.</summary>
+    public static string SceneOf(int number) =>
+        number >= 1 && number <= All.Length
+            ? All[number - 1].Scene
+            : throw new ArgumentOutOfRangeException(nameof(number), number, $"Race levels are numbered 1..{All.Length}.");
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -74,15 +74,9 @@ public static class RaceOpponents
         PathMover player, int index, int lane, int start, float speed)
     {
         var (paints, suits, bullet) = (kit.Paints, kit.Suits, kit.Bullet);
-        var moverObj = world.CreateObject("OpponentMover" + index, root);
-        moverObj.Transform.Position = position;
-        moverObj.Transform.Rotation = rotation;
-        var mover = moverObj.AddComponent<PathMover>();
-        mover.Path = path;
-
-        var body = world.CreateObject("Opponent" + index);
-        body.Transform.Position = position;
-        body.Transform.Rotation = rotation;
+        var mover = VehicleRig.Mover(world, "OpponentMover" + index, root, path, position, rotation);
+        var moverObj = mover.GameObject;
+        var body = VehicleRig.Placed(world, "Opponent" + index, null, position, rotation);
         var follow = body.AddComponent<ObjectFollowCS>();
         follow.Object_To_Follow = moverObj;
         var ai = body.AddComponent<Opponent_AI_New>();

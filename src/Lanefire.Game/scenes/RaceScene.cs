@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -30,51 +30,15 @@ public static class RaceScene
         var hud = RaceHud.Build(world, gm);
         yield return 0.85f;
 
-        gm.player = bike.Body;
-        gm.vehicle1 = bike.Controller.PlayerCar1;
-        gm.boostParticlesRed = bike.FlameRed;
-        gm.PlayScreenObjects = hud.Play;
-        gm.PauseScreenObjects = hud.Pause;
-        gm.LevelCompleteObjects = hud.Complete;
-        gm.LevelFailedObjects = hud.Failed;
-        gm.ReviveObjects = hud.Revive;
-        gm.shootSlider = hud.ShootGauge.GameObject;
-        gm.LoadingObjects = hud.Loading;
-        gm.LoadingText = hud.LoadingText;
+        WireManager(gm, bike, hud);
         RaceOpponents.Build(world, track, bike, gm, level.Scene);
 
-        var swipeObj = world.CreateObject("SwipeInput");
-        var swipe = swipeObj.AddComponent<SwipeCS>();
-        swipe.swape_distt = SwipeUnit;
+        var swipe = world.CreateObject("SwipeInput").AddComponent<SwipeCS>();
         swipe.MCAPCS = bike.Director;
         swipe.PCAICS = bike.Controller;
-        swipe.BoostEffectUI = hud.BoostMarker;
-        swipe.SlowEffectUI = hud.SlowMarker;
-        swipe.BoostSheild = bike.Shield;
-        swipe.BlurrEffect = Effect(world, "MotionBlur", ScreenEffectKind.MotionBlur, new Color(255, 255, 255, 255), 0.8f);
-        swipe.SlowEffect = Effect(world, "SlowTint", ScreenEffectKind.ColorTint, new Color(70, 130, 255, 80), 1f);
-        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.BoostCall, swipeObj.Transform);
-        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotionCall, swipeObj.Transform);
-        swipe.NoMoreBoostAudio = SceneParts.Sound(world, "NoBoostSound", SoundKind.NoCharge, swipeObj.Transform);
-        swipe.NoMoreSlowAudio = SceneParts.Sound(world, "NoSlowSound", SoundKind.NoCharge, swipeObj.Transform);
+        RaceParts.SwipeFeedback(world, swipe, hud.BoostMarker, hud.SlowMarker, bike.Shield);
         bike.Controller.Swiper2 = swipe;
-
-        var lapObj = world.CreateObject("LapCounter");
-        lapObj.Transform.Position = track.FinishLine.Position;
-        lapObj.Transform.Rotation = track.FinishLine.Rotation;
-        var laps = lapObj.AddComponent<LapCountManagerCS>();
-        laps.PlayerCar = bike.Body.Transform;
-        laps.GMCS = gm;
-        var clock = lapObj.AddComponent<RaceClockReadout>();
-        clock.BikeLaps = laps;
-        clock.Manager = gm;
-        laps.FinalLap = level.Laps;
-        laps.CanShowFireWorks = true;
-        laps.LApTExt = hud.LapText;
-        laps.MCAPCS = bike.Director;
-        laps.LapCompleteAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapCall, lapObj.Transform);
-        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLapCall, lapObj.Transform);
-        laps.FireWorks = FireWorks(world, lapObj.Transform);
+        var laps = LapCounter(world, track, bike, gm, hud, level);
 
         var fuel = hud.FuelGauge.GameObject.AddComponent<PlayerFuelManagerCS>();
         fuel.FuelConsumtionSpeed = level.FuelPerSecond;
@@ -84,8 +48,7 @@ public static class RaceScene
         RaceCondition.Build(world, bike, track, gm, hud, fuel, swipe);
 
         bike.Director.GMCS = gm;
-        bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.VoiceGetReady, bike.Director.Transform);
-        bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.VoiceLetsGo, bike.Director.Transform);
+        (bike.Director.GetReadyAudio, bike.Director.LetsStartAudio) = RaceParts.StartCalls(world, bike.Director.Transform);
 
         RacePickups.Build(world, track, bike, laps, hud, level);
 
@@ -97,6 +60,38 @@ public static class RaceScene
         RaceSounds.Screens(world, hud);
         AddAdOwners(world, settings);
         yield return 1f;
+    }
+
+    private static void WireManager(Game_Manager_CS gm, PlayerRig bike, RaceHud hud)
+    {
+        gm.player = bike.Body;
+        gm.vehicle1 = bike.Controller.PlayerCar1;
+        gm.boostParticlesRed = bike.FlameRed;
+        gm.PlayScreenObjects = hud.Play;
+        gm.PauseScreenObjects = hud.Pause;
+        gm.LevelCompleteObjects = hud.Complete;
+        gm.LevelFailedObjects = hud.Failed;
+        gm.ReviveObjects = hud.Revive;
+        gm.shootSlider = hud.ShootGauge.GameObject;
+        gm.LoadingObjects = hud.Loading;
+        gm.LoadingText = hud.LoadingText;
+    }
+
+    /// <summary>The lap counter on the finish line: laps, the calls, the camera's lap move and the fireworks.</summary>
+    private static LapCountManagerCS LapCounter(World world, BuiltTrack track, PlayerRig bike, Game_Manager_CS gm, RaceHud hud, RaceLevel level)
+    {
+        var lapObj = RaceParts.LapCounterAtFinish(world, track);
+        var laps = lapObj.AddComponent<LapCountManagerCS>();
+        laps.PlayerCar = bike.Body.Transform;
+        laps.GMCS = gm;
+        RaceParts.Clock(lapObj, laps, gm);
+        laps.FinalLap = level.Laps;
+        laps.CanShowFireWorks = true;
+        laps.LApTExt = hud.LapText;
+        laps.MCAPCS = bike.Director;
+        (laps.LapCompleteAudio, laps.FinalLapAudio) = RaceParts.LapCalls(world, lapObj.Transform);
+        laps.FireWorks = FireWorks(world, lapObj.Transform);
+        return laps;
     }
 
     /// <summary>Bursts of colour over the finish arch with the finishing fanfare; it shows once the race is won.</summary>
@@ -117,17 +112,6 @@ public static class RaceScene
         SceneParts.Sound(world, "FinishSound", SoundKind.RaceFinishCall, root.Transform, active: true);
         root.SetActive(false);
         return root;
-    }
-
-    private static GameObject Effect(World world, string name, ScreenEffectKind kind, Color color, float strength)
-    {
-        var obj = world.CreateObject(name);
-        var e = obj.AddComponent<ScreenEffect>();
-        e.Kind = kind;
-        e.Color = color;
-        e.Strength = strength;
-        obj.SetActive(false);
-        return obj;
     }
 
     internal static void AddAdOwners(World world, GameSettings settings)

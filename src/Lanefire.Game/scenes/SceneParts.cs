@@ -1,5 +1,5 @@
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -35,5 +35,16 @@ public static class SceneParts
         obj.AddComponent<AutoHide>().Seconds = seconds;
         obj.SetActive(false);
         return obj;
+    }
+
+    /// <summary>A car model with its four wheels spinning.</summary>
+    public static GameObject SpinningWheels(GameObject car)
+    {
+        foreach (string name in CarModels.WheelNames)
+        {
+            car.Transform.Find(name)!.GameObject.AddComponent<WheelRotator>();
+        }
+
+        return car;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 using static Lanefire.Game.ClassicFrontUi;
 
 namespace Lanefire.Game;
@@ -53,6 +53,18 @@ public static class ShopScene
 
         AssignWheels(shop, wheels);
 
+        Interface(world, shop);
+        var (loading, text) = Loading(world);
+        shop.LoadingObjects = loading;
+        shop.LoadingText = text;
+        table.AddComponent<ShopKeys>().Shop = shop;
+        MenuSounds.Music(world);
+        yield return 1f;
+    }
+
+    /// <summary>The shop's screen: the pages, back and title, the cash, the arrows, buy or race, and the not-enough-cash notice.</summary>
+    private static void Interface(World world, ShopManager shop)
+    {
         var canvas = UiKit.Canvas(world, "ShopUI");
         var ct = canvas.Transform;
         Pages(world, ct, shop);
@@ -85,13 +97,6 @@ public static class ShopScene
         fade.MyColor2 = UiKit.Bad;
         notice.GameObject.SetActive(false);
         shop.InsuffCashImg = notice.GameObject;
-
-        var (loading, text) = Loading(world);
-        shop.LoadingObjects = loading;
-        shop.LoadingText = text;
-        table.AddComponent<ShopKeys>().Shop = shop;
-        MenuSounds.Music(world);
-        yield return 1f;
     }
 
     /// <summary>A car's jerk on its stand and its wheels' spin clip.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -9,61 +9,36 @@ namespace Lanefire.Game;
 /// swipe to make, its arrow and the blinking hand), the closing caption, the pause and completion
 /// panels and the loading overlay. Buttons call the tutorial manager.
 /// </summary>
-public sealed class TutorialHud
+public sealed class TutorialHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
 {
-    public required GameObject Play { get; init; }
-    public required GameObject Pause { get; init; }
-    public required GameObject Complete { get; init; }
-    public required GameObject Loading { get; init; }
-    public required UiText LoadingText { get; init; }
-    public required UiText LapText { get; init; }
-    public required UiText SpeedText { get; init; }
     public required GameObject RightLeftHelp { get; init; }
     public required GameObject UpHelp { get; init; }
     public required GameObject DownHelp { get; init; }
     public required GameObject FinishCaption { get; init; }
     public required GameObject BoostHand { get; init; }
     public required GameObject SlowHand { get; init; }
-    public required GameObject BoostMarker { get; init; }
-    public required GameObject SlowMarker { get; init; }
 
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = HudParts.Top;
+    private static readonly Vector2 BottomLeft = HudParts.BottomLeft;
+    private static readonly Vector2 Bottom = HudParts.Bottom;
+    private static readonly Vector2 Centre = HudParts.Centre;
 
     public static TutorialHud Build(World world, TutorialManagerNew tmn)
     {
         var canvas = UiKit.Canvas(world, "TutorialHUD");
         var ct = canvas.Transform;
-        var play = Root(world, "PlayScreen", ct);
+        var play = HudParts.Root(world, "PlayScreen", ct);
         var pt = play.Transform;
 
-        UiKit.Panel(pt, "LapPanel", TopLeft, new Vector2(24, -24), new Vector2(230, 84), UiKit.PanelDark);
-        UiKit.Icon(pt, "LapIcon", IconKind.Flag, TopLeft, new Vector2(40, -44), new Vector2(44, 44));
-        UiKit.Label(pt, "LapCaption", "LAP", 20, TopLeft, new Vector2(96, -30), new Vector2(120, 24), TextAnchor.MiddleLeft, UiKit.TextDim);
-        var lap = UiKit.Label(pt, "LapText", "0/0", 44, TopLeft, new Vector2(96, -52), new Vector2(150, 50), TextAnchor.MiddleLeft);
-        UiKit.Panel(pt, "SpeedPanel", TopRight, new Vector2(-24, -24), new Vector2(240, 84), UiKit.PanelDark);
-        UiKit.Icon(pt, "SpeedIcon", IconKind.Speed, TopRight, new Vector2(-214, -44), new Vector2(44, 44));
-        var speed = UiKit.Label(pt, "SpeedText", "0MPH", 40, TopRight, new Vector2(-40, -44), new Vector2(170, 50), TextAnchor.MiddleRight);
-        UiKit.Button(pt, "PauseButton", IconKind.Pause, null, Top, new Vector2(0, -24), new Vector2(76, 76))
-            .Bind(tmn, nameof(TutorialManagerNew.ShowPauseScreenObjects));
+        var lap = HudParts.LapCounter(pt, "0/0");
+        var speed = HudParts.SpeedReadout(pt, "0MPH");
+        HudParts.PauseButton(pt, tmn, nameof(TutorialManagerNew.ShowPauseScreenObjects));
         UiKit.Label(pt, "TutorialTag", "TUTORIAL", 26, Top, new Vector2(0, -108), new Vector2(300, 36), TextAnchor.MiddleCenter, UiKit.Good);
 
-        UiKit.Panel(pt, "ChargePanel", BottomLeft, new Vector2(24, 24), new Vector2(210, 60), UiKit.PanelDark);
-        UiKit.Icon(pt, "BoostIcon", IconKind.Boost, BottomLeft, new Vector2(40, 34), new Vector2(40, 40), UiKit.Accent);
-        Charge(pt, "BoostCount", StoreKeys.BOOST_PICKUP_NUMBERS, new Vector2(86, 34));
-        UiKit.Icon(pt, "SlowIcon", IconKind.Slow, BottomLeft, new Vector2(130, 34), new Vector2(40, 40), new Color(120, 190, 255));
-        Charge(pt, "SlowCount", StoreKeys.SLOW_PICKUP_NUMBERS, new Vector2(176, 34));
+        HudParts.ChargeCounters(pt, 24, HudParts.Readout(StoreKeys.BOOST_PICKUP_NUMBERS), HudParts.Readout(StoreKeys.SLOW_PICKUP_NUMBERS));
         var boostHand = PointingHand(world, pt, "BoostHand", new Vector2(36, 90));
         var slowHand = PointingHand(world, pt, "SlowHand", new Vector2(126, 90));
-
-        var boostMarker = SceneParts.Flash(UiKit.Label(pt, "BoostMarker", "BOOST!", 64, Centre, new Vector2(0, 170), new Vector2(600, 90),
-            TextAnchor.MiddleCenter, UiKit.Accent).GameObject, 1.5f);
-        var slowMarker = SceneParts.Flash(UiKit.Label(pt, "SlowMarker", "SLOW MOTION", 56, Centre, new Vector2(0, 170), new Vector2(600, 90),
-            TextAnchor.MiddleCenter, new Color(140, 200, 255)).GameObject, 1.5f);
+        var (boostMarker, slowMarker) = HudParts.EffectMarkers(pt, "BOOST!");
 
         var rightLeft = Help(world, pt, "TutorialRightLeft", "SWIPE LEFT OR RIGHT", "to change lane",
             [SwipeDirection.Left, SwipeDirection.Right]);
@@ -74,6 +49,26 @@ public sealed class TutorialHud
             help.AddComponent<HelpCoversCaptions>().PlayScreen = pt;
         }
 
+        var caption = FinishCaptionOver(world, pt);
+
+        var (pause, complete) = Screens(world, ct, tmn);
+        var (loading, loadingText) = HudParts.LoadingOverlay(world, UiKit.Accent);
+        HudParts.Hide(pause, complete);
+
+        return new TutorialHud(new(play, lap, speed, boostMarker, slowMarker, pause, complete, loading, loadingText))
+        {
+            RightLeftHelp = rightLeft,
+            UpHelp = up,
+            DownHelp = down,
+            FinishCaption = caption,
+            BoostHand = boostHand,
+            SlowHand = slowHand,
+        };
+    }
+
+    /// <summary>The caption that spells out the end of the lesson, hidden until then.</summary>
+    private static GameObject FinishCaptionOver(World world, Transform pt)
+    {
         var caption = world.CreateObject("TutorialCompText", pt);
         UiKit.Stretch(caption);
         UiKit.Panel(caption.Transform, "Back", Centre, new Vector2(0, 120), new Vector2(760, 120), UiKit.PanelColor);
@@ -81,51 +76,27 @@ public sealed class TutorialHud
             TextAnchor.MiddleCenter, UiKit.Accent);
         caption.AddComponent<TutorialCompleteTextAnim>().MyText = captionText;
         caption.SetActive(false);
+        return caption;
+    }
 
-        var pause = Screen(world, ct, "PauseScreen", "PAUSED", IconKind.Pause);
-        Buttons(pause, tmn,
+    private static (GameObject Pause, GameObject Complete) Screens(World world, Transform ct, TutorialManagerNew tmn)
+    {
+        var accent = UiKit.Accent;
+        var pause = HudParts.Screen(world, ct, "PauseScreen", "PAUSED", IconKind.Pause, accent);
+        HudParts.Buttons(pause, tmn, accent,
             (IconKind.Play, "RESUME", nameof(TutorialManagerNew.ShowPlayScreenObjects)),
             (IconKind.Retry, "RESTART", nameof(TutorialManagerNew.LoadTutorialLevel)),
             (IconKind.Levels, "LEVELS", nameof(TutorialManagerNew.LoadLevelSelectionScene)));
         SettingsScreen.AddToPause(world, pause);
 
-        var complete = Screen(world, ct, "TutorialCompleteScreen", "TUTORIAL COMPLETE", IconKind.Flag);
+        var complete = HudParts.Screen(world, ct, "TutorialCompleteScreen", "TUTORIAL COMPLETE", IconKind.Flag, accent);
         UiKit.Label(complete.Transform, "Subtitle", "You know the four swipes. Time to race!", 28, Centre, new Vector2(0, 48), new Vector2(700, 40),
             TextAnchor.MiddleCenter, UiKit.TextDim);
-        Buttons(complete, tmn,
+        HudParts.Buttons(complete, tmn, accent,
             (IconKind.Next, "LEVEL 1", nameof(TutorialManagerNew.LoadLevel1)),
             (IconKind.Retry, "AGAIN", nameof(TutorialManagerNew.LoadTutorialLevel)),
             (IconKind.Levels, "LEVELS", nameof(TutorialManagerNew.LoadLevelSelectionScene)));
-
-        var loadingCanvas = UiKit.Canvas(world, "LoadingOverlay", 20);
-        var loading = Root(world, "Loading", loadingCanvas.Transform);
-        var shade = UiKit.Panel(loading.Transform, "Shade", Centre, Vector2.Zero, new Vector2(1280, 720), new Color(10, 14, 24, 235), 0);
-        UiKit.Stretch(shade.GameObject);
-        UiKit.Label(loading.Transform, "LoadingCaption", "LOADING", 40, Centre, new Vector2(0, 40), new Vector2(500, 60));
-        var loadingText = UiKit.Label(loading.Transform, "LoadingText", "0%", 64, Centre, new Vector2(0, -30), new Vector2(400, 80),
-            TextAnchor.MiddleCenter, UiKit.Accent);
-        loading.SetActive(false);
-        pause.SetActive(false);
-        complete.SetActive(false);
-
-        return new TutorialHud
-        {
-            Play = play,
-            Pause = pause,
-            Complete = complete,
-            Loading = loading,
-            LoadingText = loadingText,
-            LapText = lap,
-            SpeedText = speed,
-            RightLeftHelp = rightLeft,
-            UpHelp = up,
-            DownHelp = down,
-            FinishCaption = caption,
-            BoostHand = boostHand,
-            SlowHand = slowHand,
-            BoostMarker = boostMarker,
-            SlowMarker = slowMarker,
-        };
+        return (pause, complete);
     }
 
     /// <summary>A help step: what to swipe in big letters, what it does, the arrow of the swipe and a hand that taps.</summary>
@@ -187,46 +158,5 @@ public sealed class TutorialHud
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image.GameObject;
-    }
-
-    private static GameObject Root(World world, string name, Transform parent)
-    {
-        var obj = world.CreateObject(name, parent);
-        UiKit.Stretch(obj);
-        return obj;
-    }
-
-    private static void Charge(Transform parent, string name, string key, Vector2 at)
-    {
-        var text = UiKit.Label(parent, name, "0", 32, BottomLeft, at, new Vector2(40, 40), TextAnchor.MiddleLeft);
-        var readout = text.GameObject.AddComponent<ChargeReadout>();
-        readout.Key = key;
-        readout.Text = text;
-    }
-
-    private static GameObject Screen(World world, Transform canvas, string name, string title, IconKind icon)
-    {
-        var root = Root(world, name, canvas);
-        var shade = UiKit.Panel(root.Transform, "Shade", Centre, Vector2.Zero, new Vector2(1280, 720), new Color(8, 12, 22, 150), 0);
-        UiKit.Stretch(shade.GameObject);
-        UiKit.Panel(root.Transform, "Panel", Centre, Vector2.Zero, new Vector2(760, 420), UiKit.PanelColor);
-        UiKit.Icon(root.Transform, "TitleIcon", icon, Centre, new Vector2(0, 160), new Vector2(60, 60), UiKit.Accent);
-        UiKit.Label(root.Transform, "Title", title, 58, Centre, new Vector2(0, 100), new Vector2(700, 70));
-        return root;
-    }
-
-    private static void Buttons(GameObject screen, TutorialManagerNew tmn, params (IconKind Icon, string Caption, string Operation)[] buttons)
-    {
-        const float width = 300f, height = 84f, gap = 20f;
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            var (icon, caption, op) = buttons[i];
-            int row = i / 2;
-            int inRow = Math.Min(2, buttons.Length - row * 2);
-            float x = inRow == 1 ? 0f : (i % 2 == 0 ? -1f : 1f) * (width + gap) / 2f;
-            float y = -20f - row * (height + gap);
-            UiKit.Button(screen.Transform, caption.Replace(' ', '_') + "Button", icon, caption, Centre, new Vector2(x, y),
-                new Vector2(width, height), i == 0 ? UiKit.Accent : UiKit.PanelDark).Bind(tmn, op);
-        }
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 
 namespace Lanefire.Game;
 
@@ -43,19 +43,10 @@ public static class TutorialLevelScene
         tmn.LoadingObjects = hud.Loading;
         tmn.LoadingText = hud.LoadingText;
 
-        swipe.swape_distt = RaceScene.SwipeUnit;
         swipe.MCAPCS = bike.Director;
         swipe.PCAICS = bike.Controller;
         swipe.TMN = tmn;
-        swipe.BoostEffectUI = hud.BoostMarker;
-        swipe.SlowEffectUI = hud.SlowMarker;
-        swipe.BoostSheild = bike.Shield;
-        swipe.BlurrEffect = Effect(world, "MotionBlur", ScreenEffectKind.MotionBlur, new Color(255, 255, 255, 255), 0.8f);
-        swipe.SlowEffect = Effect(world, "SlowTint", ScreenEffectKind.ColorTint, new Color(70, 130, 255, 80), 1f);
-        swipe.BoostActivatedSound = SceneParts.Sound(world, "BoostSound", SoundKind.BoostCall, swipeObj.Transform);
-        swipe.SlowActivatedSound = SceneParts.Sound(world, "SlowSound", SoundKind.SlowMotionCall, swipeObj.Transform);
-        swipe.NoMoreBoostAudio = SceneParts.Sound(world, "NoBoostSound", SoundKind.NoCharge, swipeObj.Transform);
-        swipe.NoMoreSlowAudio = SceneParts.Sound(world, "NoSlowSound", SoundKind.NoCharge, swipeObj.Transform);
+        RaceParts.SwipeFeedback(world, swipe, hud.BoostMarker, hud.SlowMarker, bike.Shield);
         // The announcer reads each lesson as it comes up.
         swipe.SwipeRLAudio = SceneParts.Sound(world, "SwipeRLCue", SoundKind.VoiceSwipeLeftRight, swipeObj.Transform);
         swipe.SwipeUpAudio = SceneParts.Sound(world, "SwipeUpCue", SoundKind.VoiceSwipeUp, swipeObj.Transform);
@@ -68,24 +59,8 @@ public static class TutorialLevelScene
         swipe.SlowHand = hud.SlowHand;
         bike.Controller.SwiperT = swipe;
 
-        var lapObj = world.CreateObject("LapCounter");
-        lapObj.Transform.Position = track.FinishLine.Position;
-        lapObj.Transform.Rotation = track.FinishLine.Rotation;
-        var laps = lapObj.AddComponent<LapCountManagerCS>();
-        laps.PlayerCar = bike.Body.Transform;
-        laps.FinalLap = Level.Laps;
-        var clock = lapObj.AddComponent<RaceClockReadout>();
-        clock.BikeLaps = laps;
-        clock.Manager = tmn;
-        laps.CanShowFireWorks = true;
-        laps.LApTExt = hud.LapText;
-        laps.MCAPCS = bike.Director;
-        laps.TMN = tmn;
-        laps.LapCompleteAudio = SceneParts.Sound(world, "LapSound", SoundKind.LapCall, lapObj.Transform);
-        laps.FinalLapAudio = SceneParts.Sound(world, "FinalLapSound", SoundKind.FinalLapCall, lapObj.Transform);
-
-        bike.Director.GetReadyAudio = SceneParts.Sound(world, "GetReadyCue", SoundKind.VoiceGetReady, bike.Director.Transform);
-        bike.Director.LetsStartAudio = SceneParts.Sound(world, "LetsStartCue", SoundKind.VoiceLetsGo, bike.Director.Transform);
+        LapCounter(world, track, bike, hud, tmn);
+        (bike.Director.GetReadyAudio, bike.Director.LetsStartAudio) = RaceParts.StartCalls(world, bike.Director.Transform);
 
         var speed = hud.SpeedText.GameObject.AddComponent<DisplaySpeedCS>();
         speed.ParentPathMover = bike.Mover;
@@ -95,14 +70,18 @@ public static class TutorialLevelScene
         yield return 1f;
     }
 
-    private static GameObject Effect(World world, string name, ScreenEffectKind kind, Color color, float strength)
+    /// <summary>The lap counter on the finish line: the tutorial's laps and calls, its end handed to the tutorial manager.</summary>
+    private static void LapCounter(World world, BuiltTrack track, PlayerRig bike, TutorialHud hud, TutorialManagerNew tmn)
     {
-        var obj = world.CreateObject(name);
-        var e = obj.AddComponent<ScreenEffect>();
-        e.Kind = kind;
-        e.Color = color;
-        e.Strength = strength;
-        obj.SetActive(false);
-        return obj;
+        var lapObj = RaceParts.LapCounterAtFinish(world, track);
+        var laps = lapObj.AddComponent<LapCountManagerCS>();
+        laps.PlayerCar = bike.Body.Transform;
+        laps.FinalLap = Level.Laps;
+        RaceParts.Clock(lapObj, laps, tmn);
+        laps.CanShowFireWorks = true;
+        laps.LApTExt = hud.LapText;
+        laps.MCAPCS = bike.Director;
+        laps.TMN = tmn;
+        (laps.LapCompleteAudio, laps.FinalLapAudio) = RaceParts.LapCalls(world, lapObj.Transform);
     }
 }

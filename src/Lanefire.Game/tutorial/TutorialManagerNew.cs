@@ -94,7 +94,7 @@ public sealed class TutorialManagerNew : GameBehaviour
 
     public void LoadTutorialLevel() => LoadLevelAsyn("Level_Tutorial");
 
-    public void LoadLevel1() => LoadLevelAsyn("Level1");
+    public void LoadLevel1() => LoadLevelAsyn(RaceLevel.SceneOf(1));
 
     public void LoadLevelAsyn(string name)
     {

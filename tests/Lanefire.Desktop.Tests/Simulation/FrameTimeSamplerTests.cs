@@ -1,3 +1,4 @@
+using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Simulation;
 
 namespace Lanefire.Desktop.Tests.Simulation;

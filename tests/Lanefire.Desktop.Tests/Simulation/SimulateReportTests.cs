@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Simulation;
 using Lanefire.Desktop.Tests.Cli;
 using Lanefire.Engine;

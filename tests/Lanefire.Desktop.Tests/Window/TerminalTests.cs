@@ -1,4 +1,3 @@
-using Lanefire.Desktop.Bench;
 using Lanefire.Desktop.Diagnostics;
 
 namespace Lanefire.Desktop.Tests.Window;

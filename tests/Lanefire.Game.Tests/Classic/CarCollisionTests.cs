@@ -53,7 +53,7 @@ public class CarCollisionTests
             detector.GM = gm;
             detector.HealthBarImg = w.Add<UiImage>("Health");
 
-            var track = new Lanefire.Game.Content.BuiltTrack(root, path, w.Obj("Finish").Transform, [], 2800f);
+            var track = new Lanefire.Content.BuiltTrack(root, path, w.Obj("Finish").Transform, [], 2800f);
             var level = new ClassicLevel("Test", 1, 1, 0f, 10f, ClassicCash.CashPickUpManager, ClassicPickups.PickUpsManager,
                 [new ClassicOpponent(1, 1, 10)]);
             cars = ClassicOpponents.Build(w, track, level, lane);

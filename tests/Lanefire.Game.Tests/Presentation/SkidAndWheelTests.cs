@@ -1,6 +1,6 @@
 using System.Numerics;
+using Lanefire.Content;
 using Lanefire.Engine;
-using Lanefire.Game.Content;
 using Xunit;
 
 namespace Lanefire.Game.Tests;

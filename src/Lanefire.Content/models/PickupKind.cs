@@ -1,0 +1,12 @@
+namespace Lanefire.Content;
+
+public enum PickupKind
+{
+    Cash,
+    Fuel,
+    Health,
+    Boost,
+    Slow,
+    Revive,
+    Rocket,
+}
