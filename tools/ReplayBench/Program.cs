@@ -27,8 +27,8 @@ foreach (string scene in scenes)
         world.Scenes.LoadNow(scene);
         for (int f = 0; f < frames && world.Scenes.ActiveSceneName == scene; f++)
         {
-            // Only the second half counts, once the code is warm.
-            timed.Counting = f >= frames / 2;
+            // From ten seconds in, once the code is warm (the tutorial's race is over in half a minute).
+            timed.Counting = f >= 600;
             loop.Step();
         }
 
