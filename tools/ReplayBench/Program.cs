@@ -84,4 +84,6 @@ internal sealed class TimedTap(IInputTap inner) : IInputTap
     }
 
     public void Acted(World world, HostAct act, string? operation) => inner.Acted(world, act, operation);
+
+    public void InputArriving(World world) => inner.InputArriving(world);
 }

@@ -1,10 +1,11 @@
 using System.CommandLine;
 using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Options;
+using Lanefire.Engine;
 
 namespace Lanefire.Desktop.Cli;
 
-/// <summary>What play and simulate both take: the scene, how long, the seed, the store and the driver.</summary>
+/// <summary>What play and simulate both take: the scene, how long, the seed, the store, the driver and scripted input.</summary>
 internal sealed class CommonSymbols
 {
     private readonly Option<string> scene;
@@ -13,6 +14,11 @@ internal sealed class CommonSymbols
     private readonly Option<string> dataDir = new("--data-dir") { Description = "Directory of saves and screenshots." };
     private readonly Option<string[]> set = new("--set") { Description = "KEY=VALUE written to the store before the scene loads (repeatable)." };
     private readonly Option<bool> autopilot = new("--autopilot") { Description = "Let the autopilot ride." };
+
+    private readonly Option<string> input = new("--input")
+    {
+        Description = "Scripted input: FRAME:ACTION,... (left, right, up, down, back, tap:X:Y, click:OPERATION; shoot holds the trigger (Space) down, shoot-up lets it go, rocket fires one (R); pad:BUTTON[:hold|:release], pad:AXIS:VALUE, pad:plug, pad:unplug), or @FILE with one entry a line.",
+    };
 
     public CommonSymbols(Command command, bool sceneRequired = false)
     {
@@ -23,6 +29,7 @@ internal sealed class CommonSymbols
         command.Add(dataDir);
         command.Add(set);
         command.Add(autopilot);
+        command.Add(input);
     }
 
     public RunOptions Read(ParseResult r) => new()
@@ -33,7 +40,20 @@ internal sealed class CommonSymbols
         DataDir = CheckDataDir(r.GetValue(dataDir)),
         Sets = ParseSets(r.GetValue(set)),
         Autopilot = r.GetValue(autopilot),
+        Input = ParseInput(r.GetValue(input)),
     };
+
+    private static InputScript ParseInput(string? text)
+    {
+        try
+        {
+            return InputScript.Parse(InputScriptFile.Text(text));
+        }
+        catch (FormatException e)
+        {
+            throw new UsageException($"--input: {e.Message}");
+        }
+    }
 
     /// <summary>An unknown scene is a usage error before any window opens.</summary>
     public static string? CheckScene(string? scene)

@@ -7,7 +7,7 @@ using static Raylib_cs.Raylib;
 
 namespace Lanefire.Desktop.Input;
 
-/// <summary>Reads Raylib's mouse, keyboard and wheel into the world's input model before each frame.</summary>
+/// <summary>Reads Raylib's mouse, keyboard, wheel and gamepads into the world's input model before each frame.</summary>
 internal sealed class DesktopInput(GlfwHooks? hooks)
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Held =
@@ -19,6 +19,7 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
 
     private readonly KeyboardSteering steering = new();
     private readonly AdOverlay ads = new();
+    private readonly PadSlots pads = new(new RaylibPads());
     private readonly ActionKeys actions = new();
     private readonly BoundKeys bound = new();
     private int unseenPresses;
@@ -36,6 +37,7 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
     public void Poll(World world)
     {
         var input = world.Input;
+        pads.Poll(input);
         FullscreenToggled = false;
         DebugOverlaysToggled = false;
         // Under a full-screen ad the game gets no keys, as it gets no pointer: only the ad's own
@@ -99,6 +101,12 @@ internal sealed class DesktopInput(GlfwHooks? hooks)
 
             if (covered)
             {
+                // Enter presses the ad's one button, as it presses the focused one elsewhere.
+                if (k is KeyboardKey.Enter or KeyboardKey.KpEnter)
+                {
+                    AdOverlay.Back(world);
+                }
+
                 continue;
             }
 

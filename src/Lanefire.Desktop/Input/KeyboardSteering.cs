@@ -36,10 +36,13 @@ public sealed class KeyboardSteering
     }
 
     /// <summary>
-    /// Whether the arrows steer in the running scene: not on the screens that page with them (the
-    /// menu's garage, the level cards), where they reach the game as plain keys.
+    /// Whether the arrows steer in the running scene: not on the screens that read them as plain keys
+    /// (paging the garage and the level cards, moving the menus' focus), and in a race only while it is
+    /// ridden, so on its pause and result screens they move the focus (a swipe would be a touch there,
+    /// and a touch hides the focus).
     /// </summary>
-    public static bool Steers(World world) => world.FindObjectOfType<IReadsArrowKeys>() == null;
+    public static bool Steers(World world) =>
+        world.FindObjectOfType<IReadsArrowKeys>() == null && (PadControls.Racing(world) || !PadControls.IsRace(world));
 
     /// <summary>The steering direction of a key, if it steers.</summary>
     public static SwipeDirection? DirectionOf(Key key) => key switch

@@ -1,3 +1,5 @@
+using Lanefire.Engine;
+
 namespace Lanefire.Desktop.Options;
 
 /// <summary>What both play and simulate take: the scene, how long, the seed, the store and the driver.</summary>
@@ -15,4 +17,7 @@ public sealed record RunOptions
     public IReadOnlyList<PrefAssignment> Sets { get; init; } = [];
 
     public bool Autopilot { get; init; }
+
+    /// <summary>Scripted input played over the run (in play, on top of the mouse, keys and pad).</summary>
+    public InputScript Input { get; init; } = InputScript.Empty;
 }

@@ -45,17 +45,18 @@ internal sealed class AdPainter
             text.Draw("GET IT", badge, 24 * s, TextAnchor.MiddleCenter, EColor.White, false);
         }
 
+        bool focused = world.Ui.Focus.Showing;
         if (video is { Showing: true })
         {
-            DrawVideo(video, layout, width, height);
+            DrawVideo(video, layout, width, height, focused);
         }
         else if (banner is { InterstitialShowing: true })
         {
-            DrawInterstitial(layout, width, height);
+            DrawInterstitial(layout, width, height, focused);
         }
     }
 
-    private void DrawInterstitial(AdLayout layout, int width, int height)
+    private void DrawInterstitial(AdLayout layout, int width, int height, bool focused)
     {
         float s = layout.Scale;
         DrawRectangleGradientV(0, 0, width, height, new Raylib_cs.Color(40, 20, 70, 255), new Raylib_cs.Color(240, 90, 40, 255));
@@ -68,9 +69,14 @@ internal sealed class AdPainter
         var close = new Rectangle(x, y, w, h);
         images.Draw(close, new EColor(0, 0, 0, 170), null, FillMethod.None, 1f, w * 0.5f);
         text.Draw("\u2715", close, 40 * s, TextAnchor.MiddleCenter, EColor.White, false);
+        // Enter, A and back press the ad's one button: the focus ring says so to a player without a mouse.
+        if (focused)
+        {
+            UiRenderer.FocusRing(close, s);
+        }
     }
 
-    private void DrawVideo(SimulatedVideoAdService video, AdLayout layout, int width, int height)
+    private void DrawVideo(SimulatedVideoAdService video, AdLayout layout, int width, int height, bool focused)
     {
         float s = layout.Scale;
         DrawRectangle(0, 0, width, height, new Raylib_cs.Color(8, 10, 20, 255));
@@ -92,6 +98,10 @@ internal sealed class AdPainter
             var skip = new Rectangle(x, y, w, h);
             images.Draw(skip, new EColor(255, 255, 255, 230), null, FillMethod.None, 1f, 14 * s);
             text.Draw("Skip \u25B6", skip, 30 * s, TextAnchor.MiddleCenter, new EColor(20, 20, 30), false);
+            if (focused)
+            {
+                UiRenderer.FocusRing(skip, s);
+            }
         }
     }
 }

@@ -82,6 +82,32 @@ internal sealed class UiRenderer
         {
             EndScissorMode();
         }
+
+        DrawFocus(world, screenH);
+    }
+
+    /// <summary>The keyboard's and pad's focus: a white ring with a dark edge, so it shows on any button colour.</summary>
+    private static void DrawFocus(World world, int screenH)
+    {
+        var focus = world.Ui.Focus;
+        if (!focus.Showing || focus.CurrentRect is not { } r)
+        {
+            return;
+        }
+
+        float s = world.Ui.ScaleAt(focus.Current!.Transform);
+        FocusRing(new Rectangle(r.X, screenH - (r.Y + r.Height), r.Width, r.Height), s);
+    }
+
+    /// <summary>Draws the focus ring around a rectangle (origin top left); the ads use it for their buttons too.</summary>
+    internal static void FocusRing(Rectangle rect, float scale)
+    {
+        float gap = 7f * scale, thick = Math.Max(3f, 5f * scale), edge = Math.Max(1.5f, 2f * scale);
+        var outer = new Rectangle(rect.X - gap - edge, rect.Y - gap - edge, rect.Width + 2 * (gap + edge), rect.Height + 2 * (gap + edge));
+        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        float round = Math.Min(0.5f, 24f * scale / Math.Max(1f, Math.Min(ring.Width, ring.Height)));
+        DrawRectangleRoundedLinesEx(outer, round, 12, thick + 2 * edge, new Raylib_cs.Color(10, 14, 24, 200));
+        DrawRectangleRoundedLinesEx(ring, round, 12, thick, new Raylib_cs.Color(255, 255, 255, 255));
     }
 
     /// <summary>Pressed and disabled buttons show their tints over the image's colour.</summary>

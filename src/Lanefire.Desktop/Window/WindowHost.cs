@@ -65,6 +65,11 @@ public static class WindowHost
         var loop = new FrameLoop(world, new RaylibClock(display.FrameCap));
         var driver = new WindowDriver(input, display);
         loop.AddDriver(driver);
+        if (options.Run.Input.Actions.Count > 0)
+        {
+            loop.AddDriver(new ScriptedInput(options.Run.Input));
+        }
+
         if (options.Run.Autopilot)
         {
             loop.AddDriver(new Autopilot());

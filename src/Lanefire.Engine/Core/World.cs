@@ -10,6 +10,7 @@ namespace Lanefire.Engine;
 public sealed partial class World
 {
     private readonly List<Component> startBatch = new();
+    private readonly List<IInputTranslator> translators = new();
     private double physicsAccumulator;
     private bool inFrame;
 
@@ -123,9 +124,17 @@ public sealed partial class World
             Time.AdvanceReal(unscaledDelta);
             Ads.Tick(Time.RealTime);
             Time.Advance(unscaledDelta, Ads.CoversGame);
+            InputTap?.InputArriving(this);
+            Input.PublishPad();
+            for (int i = 0; i < translators.Count; i++)
+            {
+                translators[i].Translate(this);
+            }
+
             Input.BeginFrameForReaders();
             InputTap?.InputPublished(this, unscaledDelta);
             RunPendingStarts();
+            Ui.Focus.Step();
             Ui.RoutePointer();
             t = Stages.End(FrameStage.Input, t);
             StepPhysics();
@@ -153,6 +162,15 @@ public sealed partial class World
         finally
         {
             inFrame = false;
+        }
+    }
+
+    /// <summary>Adds a translator that runs every frame from now on (once: adding it again does nothing).</summary>
+    public void AddInputTranslator(IInputTranslator translator)
+    {
+        if (!translators.Contains(translator))
+        {
+            translators.Add(translator);
         }
     }
 

@@ -18,15 +18,17 @@ public enum ScriptActionKind
 
     /// <summary>A key is pressed and let go within the frame.</summary>
     Press,
+
+    Pad,
 }
 
 public readonly record struct ScriptAction(int Frame, ScriptActionKind Kind, SwipeDirection Direction, Vector2 Point,
-    string? Operation, Key Key = Key.None);
+    string? Operation, Key Key = Key.None, PadEntry Pad = default);
 
 /// <summary>
 /// A list of player actions by frame, written "FRAME:ACTION,…" with ACTION one of left, right, up,
-/// down, back, tap:X:Y, click:OPERATION, shoot (the trigger key held down), shoot-up (let go) or
-/// rocket. Frames count from 1, the first frame of the scene.
+/// down, back, tap:X:Y, click:OPERATION, shoot (the trigger key held down), shoot-up (let go),
+/// rocket or a pad entry (see <see cref="PadEntry"/>). Frames count from 1, the first frame of the scene.
 /// </summary>
 public sealed class InputScript
 {
@@ -69,8 +71,9 @@ public sealed class InputScript
                 "rocket" when parts.Length == 2 => new ScriptAction(frame, ScriptActionKind.Press, default, default, null, Key.R),
                 "click" when parts.Length == 3 && parts[2].Length > 0 => new ScriptAction(frame, ScriptActionKind.Click, default,
                     default, parts[2]),
+                "pad" => new ScriptAction(frame, ScriptActionKind.Pad, default, default, null, Pad: PadEntry.Parse(raw, parts)),
                 _ => throw new FormatException(
-                    $"input entry '{raw}' has an unknown action; use left, right, up, down, back, tap:X:Y, click:OPERATION, shoot, shoot-up or rocket"),
+                    $"input entry '{raw}' has an unknown action; use left, right, up, down, back, tap:X:Y, click:OPERATION, shoot, shoot-up, rocket or pad:…"),
             };
             list.Add(a);
         }
@@ -91,6 +94,7 @@ public sealed class ScriptedInput : IFrameDriver
     private readonly List<ScriptAction> queuedSwipes = new();
     private int next;
     private Vector2? tapRelease;
+    private uint padTapRelease;
 
     public ScriptedInput(InputScript script) => this.script = script;
 
@@ -104,6 +108,8 @@ public sealed class ScriptedInput : IFrameDriver
             world.Input.SetPointer(SwipeGesture.PointerId, false, p);
             tapRelease = null;
         }
+
+        PadEntry.ReleaseTaps(world.Input, ref padTapRelease);
 
         while (next < script.Actions.Count && script.Actions[next].Frame <= frame)
         {
@@ -142,6 +148,9 @@ public sealed class ScriptedInput : IFrameDriver
                         FailedClick ??= $"frame {a.Frame}: no active, interactable button runs '{a.Operation}'";
                     }
 
+                    break;
+                case ScriptActionKind.Pad:
+                    a.Pad.Apply(world.Input, ref padTapRelease);
                     break;
             }
         }

@@ -34,10 +34,10 @@ public enum Key
 }
 
 /// <summary>
-/// What the player does this frame: touches, keys and the scroll wheel. Hosts write it before the
-/// frame (a pointer, keys, a scroll amount); components read it.
+/// What the player does this frame: touches, keys, the scroll wheel and the gamepad. Hosts write it
+/// before the frame (a pointer, keys, a scroll amount, the pad's report); components read it.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     public const int MaxTouches = 4;
     public const int KeyCount = (int)Key.R + 1;
@@ -58,7 +58,7 @@ public sealed class InputState
     public float ScrollAxis { get; private set; }
 
     /// <summary>The back key (Escape or the device's back button) went down this frame.</summary>
-    public bool BackPressed => keysDown[(int)Key.Escape] || keysDown[(int)Key.Back];
+    public bool BackPressed => keysDown[(int)Key.Escape] || keysDown[(int)Key.Back] || GetPadButtonDown(PadButton.B);
 
     public Touch GetTouch(int index)
     {
@@ -87,7 +87,7 @@ public sealed class InputState
     /// Replaces this frame's published input with a recorded one (a replay): the touches, the keys
     /// held and gone down, the wheel. What the host reported for the frame is set aside.
     /// </summary>
-    public void Overwrite(ReadOnlySpan<Touch> frameTouches, uint held, uint down, float scroll)
+    public void Overwrite(ReadOnlySpan<Touch> frameTouches, uint held, uint down, float scroll, string? keyName)
     {
         if (frameTouches.Length > MaxTouches)
         {
@@ -103,6 +103,7 @@ public sealed class InputState
         }
 
         ScrollAxis = scroll;
+        PressedKeyName = keyName;
     }
 
     private static uint Mask(bool[] keys)
@@ -149,6 +150,9 @@ public sealed class InputState
     public void PressNamedKey(string name) => namedKeyNext ??= name;
 
     public void AddScroll(float amount) => scrollNext += amount;
+
+    /// <summary>Takes back a key press this frame, so the readers after the one that used it do not see it too.</summary>
+    public void ConsumeKeyDown(Key key) => keysDown[(int)key] = false;
 
     /// <summary>Turns what the host reported into this frame's touches and keys.</summary>
     internal void BeginFrameForReaders()

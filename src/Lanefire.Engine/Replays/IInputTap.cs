@@ -20,6 +20,12 @@ public enum HostAct : byte
 /// <summary>Sees every frame's published input and every act of the drivers (<see cref="World.InputTap"/>).</summary>
 public interface IInputTap
 {
+    /// <summary>
+    /// In the frame's input stage, before the pad is published: the pad is recorded as the host reported
+    /// it, so what the world makes of it inside the frame (the pad's swipes and presses) plays again.
+    /// </summary>
+    void InputArriving(World world);
+
     /// <summary>In the frame's input stage, once the input model has published what the frame sees.</summary>
     void InputPublished(World world, float frameDelta);
 

@@ -18,6 +18,8 @@ public sealed class InputPlayer : IFrameClock, IFrameDriver, IInputTap
     private uint down;
     private float scroll;
     private float delta = 1f / 60f;
+    private PadReport pad;
+    private string? keyName;
     private int width;
     private int height;
 
@@ -100,9 +102,12 @@ public sealed class InputPlayer : IFrameClock, IFrameDriver, IInputTap
         }
     }
 
+    /// <summary>The pad as it was reported: the world makes of it what it made then.</summary>
+    public void InputArriving(World world) => world.Input.ReportPad(pad);
+
     public void InputPublished(World world, float frameDelta)
     {
-        world.Input.Overwrite(touches.AsSpan(0, touchCount), held, down, scroll);
+        world.Input.Overwrite(touches.AsSpan(0, touchCount), held, down, scroll, keyName);
     }
 
     public void Acted(World world, HostAct act, string? operation)
@@ -189,6 +194,21 @@ public sealed class InputPlayer : IFrameClock, IFrameDriver, IInputTap
                     }
 
                     touchCount = n;
+                    break;
+                case InputTape.Pad:
+                    pad = default;
+                    pad.Connected = r.Byte() != 0;
+                    pad.Held = r.VarUInt();
+                    pad.Pressed = r.VarUInt();
+                    for (int i = 0; i < 6; i++)
+                    {
+                        pad.Axes[i] = r.Float();
+                    }
+
+                    break;
+                case InputTape.KeyName:
+                    string name = r.Text();
+                    keyName = name.Length == 0 ? null : name;
                     break;
                 default:
                     throw new FormatException($"input field {tag} is not one this version knows");

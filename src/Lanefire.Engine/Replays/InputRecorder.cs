@@ -16,6 +16,9 @@ public sealed class InputRecorder
     private int lastWidth = -1;
     private int lastHeight = -1;
     private int lastRecordFrame;
+    private PadReport pad;
+    private PadReport lastPad;
+    private string? lastKeyName;
 
     public TapeBuffer Tape { get; } = new();
 
@@ -36,7 +39,13 @@ public sealed class InputRecorder
         lastDelta = float.NaN;
         lastWidth = -1;
         lastHeight = -1;
+        pad = default;
+        lastPad = default;
+        lastKeyName = null;
     }
+
+    /// <summary>The pad as the host reported it for this frame, before the world reads it.</summary>
+    public void Arriving(World world) => pad = world.Input.PendingPad;
 
     public void Acted(HostAct act, string? operation) => acts.Add((act, operation));
 
@@ -53,7 +62,11 @@ public sealed class InputRecorder
         bool screenChanged = width != lastWidth || height != lastHeight;
         bool scrollChanged = BitConverter.SingleToInt32Bits(scroll) != BitConverter.SingleToInt32Bits(lastScroll);
         bool touchesChanged = TouchesDiffer(input);
-        if (!deltaChanged && !screenChanged && held == lastHeld && down == lastDown && !scrollChanged && !touchesChanged && acts.Count == 0)
+        bool padChanged = !SamePad(pad, lastPad);
+        string? keyName = input.PressedKeyName;
+        bool keyNameChanged = !string.Equals(keyName, lastKeyName, StringComparison.Ordinal);
+        if (!deltaChanged && !screenChanged && held == lastHeld && down == lastDown && !scrollChanged && !touchesChanged && acts.Count == 0 &&
+            !padChanged && !keyNameChanged)
         {
             return;
         }
@@ -125,7 +138,47 @@ public sealed class InputRecorder
             lastTouchCount = input.TouchCount;
         }
 
+        if (padChanged)
+        {
+            t.Byte(InputTape.Pad);
+            t.Byte(pad.Connected ? (byte)1 : (byte)0);
+            t.VarUInt(pad.Held);
+            t.VarUInt(pad.Pressed);
+            for (int i = 0; i < 6; i++)
+            {
+                t.Float(pad.Axes[i]);
+            }
+
+            lastPad = pad;
+        }
+
+        if (keyNameChanged)
+        {
+            // A key named for the settings' rebinding; an empty name is none.
+            t.Byte(InputTape.KeyName);
+            t.Text(keyName ?? "");
+            lastKeyName = keyName;
+        }
+
         t.Byte(InputTape.End);
+    }
+
+    private static bool SamePad(in PadReport a, in PadReport b)
+    {
+        if (a.Connected != b.Connected || a.Held != b.Held || a.Pressed != b.Pressed)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < 6; i++)
+        {
+            if (!SameBits(a.Axes[i], b.Axes[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private bool TouchesDiffer(InputState input)

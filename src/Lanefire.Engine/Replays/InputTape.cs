@@ -20,6 +20,8 @@ public static class InputTape
     public const byte Scroll = 5;
     public const byte Touches = 6;
     public const byte Act = 7;
+    public const byte Pad = 8;
+    public const byte KeyName = 9;
 }
 
 /// <summary>A growing byte buffer; it keeps its capacity between races so steady frames never allocate.</summary>

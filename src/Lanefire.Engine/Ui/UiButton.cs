@@ -19,6 +19,9 @@ public sealed class UiButton : Component
 {
     public bool Interactable = true;
 
+    /// <summary>Whether keys and the pad can focus it; off for controls that have keys and pad buttons of their own.</summary>
+    public bool Focusable = true;
+
     /// <summary>Called when a press is released over the button.</summary>
     public List<UiBinding> OnClick = new();
 

@@ -13,7 +13,14 @@ public sealed partial class UiSystem
     private readonly List<Canvas> canvasOrder = new();
     private int laidOutFrame = -1;
 
-    internal UiSystem(World world) => this.world = world;
+    internal UiSystem(World world)
+    {
+        this.world = world;
+        Focus = new UiFocus(world, this);
+    }
+
+    /// <summary>The keyboard's and pad's focus over the buttons.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>Every element of the active canvases as last laid out, back to front.</summary>
     public IReadOnlyList<UiNode> Nodes => nodes;

@@ -10,6 +10,9 @@ public sealed class GarageKeys : Behaviour, IReadsArrowKeys
 {
     public Game_Manager_Main_Menu_New? Menu;
 
+    /// <summary>Only the garage pages; on the main panel the side arrows move the focus.</summary>
+    bool IUsesSideArrows.UsesSideArrows => Menu is { Shop_Objects: true, Rewarded_Video_Objects: false };
+
     protected override void Update()
     {
         var m = Menu;

@@ -51,6 +51,9 @@ public sealed class SettingsMenu : GameBehaviour
     public int Listening = -1;
 
     [NotCopied]
+    private bool holdingFocus;
+
+    [NotCopied]
     private GameSettings? settings;
 
     [NotCopied]
@@ -63,8 +66,19 @@ public sealed class SettingsMenu : GameBehaviour
     /// <summary>True while a settings panel covers the screen: the screen under it leaves back and Enter alone.</summary>
     public static bool Covers(World world) => world.Services.Find<GameSettings>() is { PanelOpen: true };
 
+    private void HoldFocus(bool hold)
+    {
+        if (hold != holdingFocus)
+        {
+            holdingFocus = hold;
+            World.Ui.Focus.Suspended = hold;
+        }
+    }
+
     protected override void LateUpdate()
     {
+        // While a key is awaited every key is the binding's: the menus' focus keeps off them.
+        HoldFocus(IsOpen && Listening >= 0);
         if (!IsOpen)
         {
             return;
@@ -107,6 +121,8 @@ public sealed class SettingsMenu : GameBehaviour
         {
             Settings.PanelOpen = false;
         }
+
+        HoldFocus(false);
     }
 
     // ---- the panel ----

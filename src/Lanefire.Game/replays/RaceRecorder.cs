@@ -58,6 +58,14 @@ public sealed class RaceRecorder : IInputTap
         }
     }
 
+    public void InputArriving(World w)
+    {
+        if (Recording)
+        {
+            input.Arriving(w);
+        }
+    }
+
     public void InputPublished(World w, float frameDelta)
     {
         if (!Recording)

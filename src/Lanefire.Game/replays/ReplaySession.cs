@@ -99,6 +99,8 @@ public sealed class ReplaySession : IInputTap
         }
     }
 
+    public void InputArriving(World world) => player.InputArriving(world);
+
     public void InputPublished(World world, float frameDelta)
     {
         player.InputPublished(world, frameDelta);

@@ -30,8 +30,15 @@ public static class GameScenes
             .AddClassicRaces();
     }
 
-    /// <summary>Any scene can open a run, so each one readies the run first; its buttons get their clicks when it is built.</summary>
-    internal static SceneBuilder Scene(SceneBuilder build) => ButtonClicks.With(GameSetup.Starting(build));
+    /// <summary>
+    /// Any scene can open a run, so each one readies the run first (the pad's controls among it); its
+    /// buttons get their clicks when it is built.
+    /// </summary>
+    internal static SceneBuilder Scene(SceneBuilder build) => ButtonClicks.With(GameSetup.Starting(world =>
+    {
+        PadControls.Install(world);
+        return build(world);
+    }));
 
     /// <summary>The car races "Scene1".."Scene4", after the bike scenes.</summary>
     private static SceneRegistry AddClassicRaces(this SceneRegistry registry)

@@ -53,6 +53,8 @@ public static class HudParts
     {
         var pause = UiKit.Button(parent, "PauseButton", IconKind.Pause, null, Top, new Vector2(0, -24), new Vector2(76, 76), color);
         pause.Bind(target, operation);
+        // Pause has Esc and the pad's Start; the menus' focus leaves it out.
+        pause.Focusable = false;
         return pause;
     }
 

@@ -78,6 +78,8 @@ public sealed class RaceHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
         gauge.RaycastTarget = false;
         var rocket = UiKit.Button(pt, "RocketButton", IconKind.Rocket, null, BottomRight, new Vector2(-190, 40), new Vector2(100, 100), UiKit.Bad);
         rocket.Bind(gm, nameof(Game_Manager_CS.LaunchRocket));
+        rocket.Focusable = false;
+        shoot.Focusable = false;
         rocket.GameObject.Tag = "RocketLauncher";
         return gauge;
     }

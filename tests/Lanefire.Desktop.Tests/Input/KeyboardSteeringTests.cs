@@ -63,19 +63,30 @@ public class KeyboardSteeringTests
     }
 
     [Theory]
-    [InlineData("Menu", false)]
-    [InlineData("LevelSelection", false)]
-    [InlineData("Shop", false)]
-    [InlineData("LevelSelectionScene", false)]
-    [InlineData("Level_Tutorial", true)]
-    [InlineData("Level1", true)]
-    [InlineData("Scene1", true)]
-    public void Arrows_steer_in_the_races_and_page_in_the_menus(string scene, bool steers)
+    [InlineData("Menu", false, false)]
+    [InlineData("LevelSelection", false, false)]
+    [InlineData("Shop", false, false)]
+    [InlineData("LevelSelectionScene", false, false)]
+    [InlineData("DummyMenu", false, false)]
+    [InlineData("Diag_Input", false, true)]
+    [InlineData("Level_Tutorial", false, true)]
+    [InlineData("Level1", false, true)]
+    [InlineData("Scene1", false, true)]
+    // Paused, the race's arrows move the pause screen's focus instead.
+    [InlineData("Level1", true, false)]
+    [InlineData("Scene2", true, false)]
+    public void Arrows_steer_while_a_race_is_ridden_and_page_or_move_the_focus_elsewhere(string scene, bool paused, bool steers)
     {
-        var host = new HeadlessHost(Lanefire.Game.GameScenes.Create());
+        var host = new HeadlessHost(Lanefire.Desktop.Hosting.HostScenes.Create());
         Lanefire.Game.GameSetup.Install(host.World);
         host.Load(scene);
         host.Step();
+        if (paused)
+        {
+            Assert.True(host.World.Ui.ClickOperation(Lanefire.Game.ActionKeys.PauseOperation));
+            host.Step();
+        }
+
         Assert.Equal(steers, KeyboardSteering.Steers(host.World));
     }
 }

@@ -50,6 +50,33 @@ public class ReplayRoundTripTests
     }
 
     /// <summary>
+    /// A race ridden with the gamepad: what the game makes of the pad inside the frame (its swipes, the
+    /// fire button held on A, the rocket on X, pause on Start) is played again from the pad as reported.
+    /// </summary>
+    [Fact]
+    public void A_race_ridden_with_the_pad_replays_in_another_process_with_the_same_report()
+    {
+        string data = Directory.CreateTempSubdirectory("lanefire-replay-").FullName;
+        try
+        {
+            string pad = "200:pad:left,320:pad:a:hold,330:pad:lx:0.9,360:pad:lx:0,400:pad:a:release,450:pad:x,520:pad:up," +
+                "700:pad:start,760:pad:start,820:pad:right,900:pad:down,1000:pad:unplug,1100:pad:plug,1110:pad:start";
+            var (code, recorded, err) = LanefireProcess.Run(null, "simulate", "--scene", "Level2", "--seed", "4", "--frames", "1400",
+                "--input", pad, "--data-dir", data);
+            Assert.True(code == 0, err);
+            string file = Assert.Single(Directory.GetFiles(Path.Combine(data, "replays"), "Level2_*.lfr"));
+            var (replayCode, replayed, replayErr) = LanefireProcess.Run(null, "replay", file, "--headless");
+            Assert.True(replayCode == 0, replayErr);
+            Assert.Equal(Normalised(recorded), Normalised(replayed));
+            Assert.Contains("Boost Speed", recorded);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>
     /// A race that follows another in the same run starts from clocks, a random state and a store the
     /// run had reached: each race of the chain (the tutorial, then level 1 to its finish) replays alone.
     /// </summary>

@@ -10,12 +10,16 @@ public class InputTapeTests
     private static string Seen(World w)
     {
         var touches = Enumerable.Range(0, w.Input.TouchCount).Select(i => w.Input.GetTouch(i).ToString());
+        var pad = w.Input.Pad;
         return $"{w.Screen.Width}x{w.Screen.Height} dt={w.Time.UnscaledDeltaTime} held={w.Input.HeldMask} down={w.Input.DownMask} " +
-            $"wheel={w.Input.ScrollAxis} [{string.Join(";", touches)}]";
+            $"wheel={w.Input.ScrollAxis} [{string.Join(";", touches)}] key={w.Input.PressedKeyName} " +
+            $"pad={pad.Connected}/{pad.ConnectionChanged}/{pad.Held}/{pad.Pressed}/{pad.Released}/{pad.Axes[0]}/{pad.Axes[5]}";
     }
 
     private sealed class Tap(InputRecorder recorder, List<string> seen) : IInputTap
     {
+        public void InputArriving(World world) => recorder.Arriving(world);
+
         public void InputPublished(World world, float frameDelta)
         {
             recorder.Frame(world, frameDelta);
@@ -25,7 +29,10 @@ public class InputTapeTests
         public void Acted(World world, HostAct act, string? operation) => recorder.Acted(act, operation);
     }
 
-    /// <summary>A host's frames: a drag, a key tap, a held key, a wheel notch, a resize, a long frame, a click on no button; then quiet frames.</summary>
+    /// <summary>
+    /// A host's frames: a drag, a key tap, a held key, a wheel notch, a resize, a long frame, a click on no
+    /// button, a pad plugged in with a button and a stick and a trigger, a key named for rebinding; then quiet frames.
+    /// </summary>
     private static readonly Action<World, int> Host = (w, f) =>
     {
         var i = w.Input;
@@ -33,9 +40,15 @@ public class InputTapeTests
         {
             case 2: i.SetPointer(0, true, new Vector2(100.25f, 50)); break;
             case 3: i.SetPointer(0, true, new Vector2(130, 52.5f)); break;
+            case 4:
+                i.SetPadConnected(true);
+                i.SetPadButton(PadButton.A, true);
+                i.SetPadAxis(PadAxis.LeftX, 0.7f);
+                i.SetPadAxis(PadAxis.RightTrigger, 0.9f);
+                break;
             case 5: i.SetPointer(0, false, new Vector2(131, 52.5f)); i.PressKey(Key.Left); i.SetKeyHeld(Key.Left, false); break;
             case 6: i.SetKeyHeld(Key.Up, true); i.AddScroll(-1.5f); break;
-            case 8: i.SetKeyHeld(Key.Up, false); w.Screen.Width = 800; break;
+            case 8: i.SetKeyHeld(Key.Up, false); w.Screen.Width = 800; i.SetPadButton(PadButton.A, false); i.PressNamedKey("F5"); break;
             case 9: HostActs.Click(w, "OnNothing"); HostActs.Note(w, HostAct.Hold, "OnGas"); break;
         }
     };
@@ -86,10 +99,14 @@ public class InputTapeTests
         Assert.Equal(["Hold:OnGas"], acts);
         Assert.Contains("dt=0.05", replayed[6]);
         Assert.Contains("800x480", replayed[7]);
+        Assert.Contains("key=F5", replayed[7]);
+        Assert.Contains("pad=True/True/", replayed[3]);
     }
 
     private sealed class Replayed(InputPlayer player, List<string> seen) : IInputTap
     {
+        public void InputArriving(World world) => player.InputArriving(world);
+
         public void InputPublished(World world, float frameDelta)
         {
             player.InputPublished(world, frameDelta);
@@ -131,7 +148,7 @@ public class InputTapeTests
     }
 
     [Theory]
-    [InlineData(new byte[] { 1, 9, 0 }, "input field 9")] // a field a later version added
+    [InlineData(new byte[] { 1, 30, 0 }, "input field 30")] // a field a later version added
     [InlineData(new byte[] { 1, InputTape.Delta, 0, 0 }, "ends early")]
     [InlineData(new byte[] { 1, InputTape.Touches, 5, 0 }, "5 touches")]
     [InlineData(new byte[] { 1, 0, 120, 0 }, "past the race")] // a record after the last frame
