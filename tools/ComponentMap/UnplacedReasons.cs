@@ -24,6 +24,7 @@ public static class UnplacedReasons
         ("FPS", Family.Both, DebugAids),
         ("FreezeMyPositionPlayer", Family.Cars, Bindings),
         ("GetPlayerCarTransform", Family.Cars, Bindings),
+        ("GhostRider", Family.Both, "put on the track by the race recorder when the level has a best race and ghosts are on"),
         ("InternetChecker", Family.Both, DebugAids),
         ("LerpChecker", Family.Both, DebugAids),
         ("OppCarColorManagerCS", Family.Cars, "paints the models of the older opponent, `Opponent_AI_CS`, which no race rides"),

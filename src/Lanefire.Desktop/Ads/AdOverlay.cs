@@ -41,7 +41,7 @@ public sealed class AdOverlay
         {
             if (video.Skippable && AdLayout.Contains(layout.SkipButton(), mouse.X, mouse.Y))
             {
-                video.Skip();
+                HostActs.SkipVideo(world);
             }
 
             return true;
@@ -49,12 +49,12 @@ public sealed class AdOverlay
 
         if (AdLayout.Contains(layout.CloseButton(), mouse.X, mouse.Y))
         {
-            world.Ads.HouseBanner!.CloseInterstitial();
+            HostActs.CloseInterstitial(world);
         }
 
         return true;
     }
 
     /// <summary>The back key goes to a covering ad first (<see cref="AdServices.Back"/>); false when the game should get it.</summary>
-    public static bool Back(World world) => world.Ads.Back();
+    public static bool Back(World world) => HostActs.AdBack(world);
 }

@@ -3,6 +3,7 @@ using System.Text;
 using Lanefire.Desktop.Bench;
 using Lanefire.Desktop.Hosting;
 using Lanefire.Desktop.Options;
+using Lanefire.Desktop.Replay;
 using Lanefire.Desktop.Simulation;
 using Lanefire.Desktop.Window;
 
@@ -84,6 +85,11 @@ public static class LanefireCli
         var benchSymbols = new BenchSymbols(benchCommand);
         benchCommand.SetAction(r => bench(benchSymbols.Read(r), output, error));
         root.Add(benchCommand);
+
+        var replay = new Command("replay", "Play a saved race again: in the window, or headless with simulate's report; --list lists them.");
+        var replaySymbols = new ReplaySymbols(replay);
+        replay.SetAction(r => ReplayCommand.Run(replaySymbols.Read(r), output, error, ReplayWindow.Play));
+        root.Add(replay);
         return root;
     }
 }

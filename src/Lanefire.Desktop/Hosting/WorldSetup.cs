@@ -49,7 +49,11 @@ public static class WorldSetup
 
         GameSetup.Install(world, settings ?? LoadSettings(options, world.Log.Warning));
         world.Services.Set(new ClipDiskCache(Path.Combine(dataDir, SoundCache)));
+        // Outside the game's log: a replay that can't be written must not change the run's report.
+        RaceRecorder.Attach(world, new ReplayLibrary(ReplaysFolder(dataDir)), w => error.WriteLine(TerminalText.OneLine($"lanefire: warning: {w}")));
     }
+
+    public static string ReplaysFolder(string dataDir) => Path.Combine(dataDir, "replays");
 
     /// <summary>The settings file of the run's data directory (a window needs its size before the world is set up).</summary>
     public static GameSettings LoadSettings(RunOptions options, Action<string> warn) =>

@@ -38,10 +38,7 @@ internal sealed class WindowDriver(DesktopInput input, WindowSettings? display =
         if ((!nowFocused && focused) || (nowMinimized && !minimized))
         {
             // The player looked away: a race waits on its pause screen (and stays there on return); menus just wait.
-            if (ActionKeys.PauseRace(world))
-            {
-                world.Log.Info(nowMinimized ? "race paused: the window was minimised" : "race paused: the window lost focus");
-            }
+            ActionKeys.PauseRaceLookedAway(world, nowMinimized);
         }
 
         focused = nowFocused;
@@ -49,6 +46,7 @@ internal sealed class WindowDriver(DesktopInput input, WindowSettings? display =
         if (nowMinimized != minimized)
         {
             minimized = nowMinimized;
+            HostActs.Note(world, minimized ? HostAct.Pause : HostAct.Resume);
             world.SetApplicationPaused(minimized);
         }
 

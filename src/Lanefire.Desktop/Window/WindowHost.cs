@@ -42,7 +42,7 @@ public static class WindowHost
                 world.Audio.Backend = audio;
                 try
                 {
-                    Run(world, scene, options, renderer, window, display);
+                    Run(world, scene, options, renderer, window, display, error);
                 }
                 finally
                 {
@@ -59,7 +59,7 @@ public static class WindowHost
         return WorldSetup.ExitCodeOf(world, error);
     }
 
-    private static void Run(World world, string scene, PlayOptions options, FrameRenderer renderer, RaylibWindow window, WindowSettings display)
+    private static void Run(World world, string scene, PlayOptions options, FrameRenderer renderer, RaylibWindow window, WindowSettings display, TextWriter error)
     {
         var input = new DesktopInput(window.Hooks);
         var loop = new FrameLoop(world, new RaylibClock(display.FrameCap));
@@ -89,10 +89,17 @@ public static class WindowHost
         };
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
+        var watch = new WatchReplay();
+        world.Services.Set(watch);
+        string dataDir = DataDirectory.Resolve(options.Run.DataDir);
         world.Scenes.LoadNow(scene);
         while (!WindowShouldClose() && !world.Device.QuitRequested && (options.Run.Frames == null || loop.Frame < options.Run.Frames))
         {
             loop.Step();
+            if (watch.Take() && world.Services.Find<RaceRecorder>()?.SaveSoFar() is { } file)
+            {
+                ReplayWindow.Watch(world, file, dataDir, renderer, error);
+            }
         }
     }
 }

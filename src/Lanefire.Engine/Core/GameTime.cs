@@ -66,4 +66,24 @@ public sealed class GameTime
         DeltaTime = unscaledDelta * timeScale;
         Time += DeltaTime;
     }
+
+    /// <summary>Every clock as it stands, for a replay to start from where its race started.</summary>
+    public ClockState Capture() =>
+        new(DeltaTime, Time, UnscaledDeltaTime, UnscaledTime, RealTime, Held, FrameCount, timeScale);
+
+    public void Restore(ClockState c)
+    {
+        DeltaTime = c.DeltaTime;
+        Time = c.Time;
+        UnscaledDeltaTime = c.UnscaledDeltaTime;
+        UnscaledTime = c.UnscaledTime;
+        RealTime = c.RealTime;
+        Held = c.Held;
+        FrameCount = c.FrameCount;
+        TimeScale = c.TimeScale;
+    }
 }
+
+/// <summary>The clocks of <see cref="GameTime"/> at one moment.</summary>
+public readonly record struct ClockState(
+    float DeltaTime, double Time, float UnscaledDeltaTime, double UnscaledTime, double RealTime, bool Held, int FrameCount, float TimeScale);

@@ -64,6 +64,29 @@ public sealed partial class World
     /// <summary>The key-value storage behind the game's saved state. Replace it before the first scene loads.</summary>
     public IPrefsStorage Prefs { get; set; }
 
+    /// <summary>
+    /// Sees each frame's input once it is published: a recorder reads it, a replay writes the
+    /// recorded input over it. Null when nothing records or replays.
+    /// </summary>
+    public IInputTap? InputTap { get; set; }
+
+    /// <summary>True while <see cref="Frame"/> runs: what a driver does between frames is the player's act, not the game's.</summary>
+    public bool InFrame => inFrame;
+
+    /// <summary>Raised when the run ends (<see cref="Shutdown"/>), before storage is flushed.</summary>
+    public event Action? ShuttingDown;
+
+    /// <summary>What a race depends on from before its start: the clocks, the random generator and the physics step's remainder.</summary>
+    public RunState CaptureRunState() => new(Time.Capture(), Random.Capture(), physicsAccumulator);
+
+    /// <summary>Puts back a state <see cref="CaptureRunState"/> took, before the first scene loads.</summary>
+    public void RestoreRunState(RunState s)
+    {
+        Time.Restore(s.Clocks);
+        Random.Restore(s.Random);
+        physicsAccumulator = s.PhysicsRemainder;
+    }
+
     /// <summary>Objects that survive scene changes live here.</summary>
     public Scene Persistent { get; }
 
@@ -101,6 +124,7 @@ public sealed partial class World
             Time.AdvanceReal(unscaledDelta);
             Ads.Tick(Time.RealTime);
             Time.Advance(unscaledDelta, Ads.CoversGame);
+            InputTap?.InputArriving(this);
             Input.PublishPad();
             for (int i = 0; i < translators.Count; i++)
             {
@@ -108,6 +132,7 @@ public sealed partial class World
             }
 
             Input.BeginFrameForReaders();
+            InputTap?.InputPublished(this, unscaledDelta);
             RunPendingStarts();
             Ui.Focus.Step();
             Ui.RoutePointer();
@@ -172,6 +197,7 @@ public sealed partial class World
     /// <summary>Runs when the application ends: storage is flushed.</summary>
     public void Shutdown()
     {
+        ShuttingDown?.Invoke();
         Prefs.Flush();
     }
 
@@ -220,3 +246,6 @@ public sealed partial class World
         }
     }
 }
+
+/// <summary>A world's clocks, random generator and physics remainder at one moment.</summary>
+public sealed record RunState(ClockState Clocks, RandomState Random, double PhysicsRemainder);

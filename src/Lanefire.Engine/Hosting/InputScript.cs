@@ -121,7 +121,7 @@ public sealed class ScriptedInput : IFrameDriver
                     break;
                 case ScriptActionKind.Back:
                     // As in the window: a covering ad takes the key first.
-                    if (!world.Ads.Back())
+                    if (!HostActs.AdBack(world))
                     {
                         world.Input.PressKey(Key.Escape);
                         world.Input.SetKeyHeld(Key.Escape, false);
@@ -143,7 +143,7 @@ public sealed class ScriptedInput : IFrameDriver
                     world.Input.SetKeyHeld(a.Key, false);
                     break;
                 case ScriptActionKind.Click:
-                    if (!world.Ui.ClickOperation(a.Operation!))
+                    if (!HostActs.Click(world, a.Operation!))
                     {
                         FailedClick ??= $"frame {a.Frame}: no active, interactable button runs '{a.Operation}'";
                     }

@@ -39,8 +39,8 @@ public enum Key
 /// </summary>
 public sealed partial class InputState
 {
-    private const int MaxTouches = 4;
-    private const int KeyCount = (int)Key.R + 1;
+    public const int MaxTouches = 4;
+    public const int KeyCount = (int)Key.R + 1;
 
     private readonly Touch[] touches = new Touch[MaxTouches];
     private readonly PointerTrack[] pointers = new PointerTrack[MaxTouches];
@@ -76,6 +76,49 @@ public sealed partial class InputState
     public bool GetKeyDown(Key key) => keysDown[(int)key];
 
     public bool GetKey(Key key) => keysHeld[(int)key];
+
+    /// <summary>The keys held this frame, one bit per <see cref="Key"/>.</summary>
+    public uint HeldMask => Mask(keysHeld);
+
+    /// <summary>The keys that went down this frame, one bit per <see cref="Key"/>.</summary>
+    public uint DownMask => Mask(keysDown);
+
+    /// <summary>
+    /// Replaces this frame's published input with a recorded one (a replay): the touches, the keys
+    /// held and gone down, the wheel. What the host reported for the frame is set aside.
+    /// </summary>
+    public void Overwrite(ReadOnlySpan<Touch> frameTouches, uint held, uint down, float scroll, string? keyName)
+    {
+        if (frameTouches.Length > MaxTouches)
+        {
+            throw new ArgumentException($"At most {MaxTouches} touches, not {frameTouches.Length}.", nameof(frameTouches));
+        }
+
+        frameTouches.CopyTo(touches);
+        touchCount = frameTouches.Length;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            keysHeld[k] = (held & (1u << k)) != 0;
+            keysDown[k] = (down & (1u << k)) != 0;
+        }
+
+        ScrollAxis = scroll;
+        PressedKeyName = keyName;
+    }
+
+    private static uint Mask(bool[] keys)
+    {
+        uint m = 0;
+        for (int k = 0; k < KeyCount; k++)
+        {
+            if (keys[k])
+            {
+                m |= 1u << k;
+            }
+        }
+
+        return m;
+    }
 
     // ---- host side ----
 

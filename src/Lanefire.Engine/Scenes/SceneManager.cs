@@ -51,6 +51,12 @@ public sealed class SceneManager
 
     public int ActiveSceneBuildIndex => ActiveScene.BuildIndex;
 
+    /// <summary>
+    /// Raised when a built scene is about to go live: the old one is gone and none of the new one's
+    /// callbacks has run. What the scene will find (store, clocks, random draws) is exactly as it stands now.
+    /// </summary>
+    public event Action<Scene>? SceneGoingLive;
+
     /// <summary>Raised after a new scene went live (and before its objects start).</summary>
     public event Action<Scene>? SceneLoaded;
 
@@ -219,6 +225,7 @@ public sealed class SceneManager
         var old = ActiveScene;
         world.Prefs.Flush();
         world.TearDown(old);
+        SceneGoingLive?.Invoke(load.Scene);
         ActiveScene = load.Scene;
         world.CreatingScene = load.Scene;
         world.GoLive(load.Scene);

@@ -58,10 +58,10 @@ public sealed class Autopilot : IFrameDriver
         // closed, as a player does. Back in the game, the player takes a moment to find his place.
         if (world.Ads.CoversGame)
         {
-            if (world.Ads.HouseVideo is not { Showing: true } && world.Ads.HouseBanner is { InterstitialShowing: true } house &&
+            if (world.Ads.HouseVideo is not { Showing: true } && world.Ads.HouseBanner is { InterstitialShowing: true } &&
                 ++adFrames >= 60)
             {
-                house.CloseInterstitial();
+                HostActs.CloseInterstitial(world);
                 adFrames = 0;
             }
 

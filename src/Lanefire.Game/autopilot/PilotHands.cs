@@ -26,12 +26,19 @@ public sealed class PilotHands
     }
 
     /// <summary>Presses the visible, interactable button bound to the operation; false when there is none.</summary>
-    public bool Click(string operation) => world.Ui.ClickOperation(operation);
+    public bool Click(string operation) => HostActs.Click(world, operation);
 
     /// <summary>Puts a finger on the visible, interactable button that runs the operation on press, and keeps it there.</summary>
-    public bool Hold(string operation)
+    public bool Hold(string operation) => Hold(world, operation);
+
+    /// <summary>Lifts the finger off the button that runs the operation on release (a disabled button still feels it).</summary>
+    public bool Release(string operation) => Release(world, operation);
+
+    /// <summary>As <see cref="Hold(string)"/> in any world: a replay holds the buttons its race held.</summary>
+    public static bool Hold(World world, string operation)
     {
-        var b = FindButton(operation, interactable: true);
+        HostActs.Note(world, HostAct.Hold, operation);
+        var b = FindButton(world, operation, interactable: true);
         if (b == null)
         {
             return false;
@@ -45,10 +52,10 @@ public sealed class PilotHands
         return true;
     }
 
-    /// <summary>Lifts the finger off the button that runs the operation on release (a disabled button still feels it).</summary>
-    public bool Release(string operation)
+    public static bool Release(World world, string operation)
     {
-        var b = FindButton(operation, interactable: false);
+        HostActs.Note(world, HostAct.Release, operation);
+        var b = FindButton(world, operation, interactable: false);
         if (b == null)
         {
             return false;
@@ -62,7 +69,7 @@ public sealed class PilotHands
         return true;
     }
 
-    private UiButton? FindButton(string operation, bool interactable)
+    private static UiButton? FindButton(World world, string operation, bool interactable)
     {
         var all = world.LiveObjects;
         for (int i = 0; i < all.Count; i++)

@@ -37,6 +37,19 @@ public sealed class ActionKeys
         }
     }
 
+    /// <summary>
+    /// The window lost the player (minimised, or its focus gone): the race waits on its pause screen.
+    /// A driver's act, so a replay does it again at the same frame, and logs it the same way.
+    /// </summary>
+    public static void PauseRaceLookedAway(World world, bool minimised)
+    {
+        HostActs.Note(world, HostAct.PauseRace, minimised ? "minimised" : "focus");
+        if (PauseRace(world))
+        {
+            world.Log.Info(minimised ? "race paused: the window was minimised" : "race paused: the window lost focus");
+        }
+    }
+
     /// <summary>Opens the race's pause screen as its pause button would (without the button's click); false where there is none to press.</summary>
     public static bool PauseRace(World world)
     {

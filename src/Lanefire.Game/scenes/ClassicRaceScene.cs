@@ -80,6 +80,7 @@ public static class ClassicRaceScene
         var laps = lapObj.AddComponent<LapCountManager>();
         laps.PlayerCar = car.Body.Transform;
         laps.GM = gm;
+        RaceParts.Clock(lapObj, laps, gm);
         laps.FinalLap = level.Laps;
         laps.CanShowFireWorks = true;
         laps.LApTExt = hud.LapText;

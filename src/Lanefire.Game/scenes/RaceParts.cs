@@ -30,6 +30,16 @@ public static class RaceParts
         swipe.NoMoreSlowAudio = SceneParts.Sound(world, "NoSlowSound", SoundKind.NoCharge, at);
     }
 
+    /// <summary>The race clock beside the lap counter it reads, waiting on the result flag of <paramref name="manager"/>.</summary>
+    public static RaceClockReadout Clock(GameObject lapCounter, Behaviour laps, Behaviour manager)
+    {
+        var clock = lapCounter.AddComponent<RaceClockReadout>();
+        clock.BikeLaps = laps as LapCountManagerCS;
+        clock.CarLaps = laps as LapCountManager;
+        clock.Manager = manager;
+        return clock;
+    }
+
     /// <summary>The lap counter's object, on the finish line.</summary>
     public static GameObject LapCounterAtFinish(World world, BuiltTrack track)
     {

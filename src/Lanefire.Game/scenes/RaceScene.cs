@@ -84,6 +84,7 @@ public static class RaceScene
         var laps = lapObj.AddComponent<LapCountManagerCS>();
         laps.PlayerCar = bike.Body.Transform;
         laps.GMCS = gm;
+        RaceParts.Clock(lapObj, laps, gm);
         laps.FinalLap = level.Laps;
         laps.CanShowFireWorks = true;
         laps.LApTExt = hud.LapText;

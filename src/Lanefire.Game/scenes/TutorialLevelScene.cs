@@ -77,6 +77,7 @@ public static class TutorialLevelScene
         var laps = lapObj.AddComponent<LapCountManagerCS>();
         laps.PlayerCar = bike.Body.Transform;
         laps.FinalLap = Level.Laps;
+        RaceParts.Clock(lapObj, laps, tmn);
         laps.CanShowFireWorks = true;
         laps.LApTExt = hud.LapText;
         laps.MCAPCS = bike.Director;
