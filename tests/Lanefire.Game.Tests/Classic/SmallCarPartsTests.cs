@@ -73,3 +73,85 @@ public class SmallCarPartsTests
         Assert.Equal("No Touch !", touch.SwipeMsg);
     }
 }
+
+/// <summary>A car opponent's shadow, on a rig whose car parts hold still (their own updates off).</summary>
+public class CarShadowTests
+{
+    private sealed record Parts(HeadlessHost Host, FreezeMyPosition Shadow, Opponent_AI Ai, OpponentCrashManager Crash, GameObject Car,
+        GameObject Model1, GameObject Model2);
+
+    private static Parts Make()
+    {
+        FreezeMyPosition shadow = null!;
+        Opponent_AI ai = null!;
+        OpponentCrashManager crash = null!;
+        GameObject car = null!, m1 = null!, m2 = null!;
+        var host = Rig.Run(w =>
+        {
+            var raised = w.Obj("Raised");
+            car = w.Obj("Car", raised.Transform);
+            ai = car.AddComponent<Opponent_AI>();
+            ai.Enabled = false;
+            crash = car.AddComponent<OpponentCrashManager>();
+            crash.Enabled = false;
+            m1 = w.Obj("Model1", car.Transform);
+            m2 = w.Obj("Model2", car.Transform);
+            m2.SetActive(false);
+            var s = w.Obj("Shadow", raised.Transform);
+            s.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+            s.AddComponent<MeshRenderer>();
+            shadow = s.AddComponent<FreezeMyPosition>();
+            shadow.OAI = ai;
+            shadow.CarRend1 = m1;
+            shadow.CarRend2 = m2;
+            shadow.Car1 = car;
+        });
+        host.Step();
+        return new Parts(host, shadow, ai, crash, car, m1, m2);
+    }
+
+    [Theory]
+    [InlineData(-1, -14f)]
+    [InlineData(0, 0f)]
+    [InlineData(1, 14f)]
+    public void The_shadow_keeps_under_its_cars_lane_at_the_ground_and_its_own_distance(int lane, float x)
+    {
+        var p = Make();
+        p.Ai.MyLane = lane;
+        p.Host.Step();
+        Assert.Equal(new Vector3(x, FreezeMyPosition.Height, 5f), p.Shadow.Transform.LocalPosition);
+
+        // A lane the car cannot have leaves the shadow where it was.
+        p.Ai.MyLane = 7;
+        p.Host.Step();
+        Assert.Equal(x, p.Shadow.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_crashed_cars_shadow_follows_the_car_itself_turned_with_it()
+    {
+        var p = Make();
+        p.Crash.once = true;
+        p.Car.Transform.LocalPosition = new Vector3(3f, 6f, -9f);
+        p.Car.Transform.LocalEulerAngles = new Vector3(30f, 40f, 0f);
+        p.Host.Step();
+        var at = p.Shadow.Transform.LocalPosition;
+        Assert.Equal(new Vector3(3f, FreezeMyPosition.Height, -9f), at);
+        var e = p.Shadow.Transform.LocalEulerAngles;
+        Assert.Equal(40f, e.Y, 2);
+        Assert.Equal(0f, e.X, 2);
+    }
+
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(false, false, false)]
+    public void The_shadow_shows_only_while_one_of_the_cars_models_does(bool first, bool second, bool shows)
+    {
+        var p = Make();
+        p.Model1.SetActive(first);
+        p.Model2.SetActive(second);
+        p.Host.Step();
+        Assert.Equal(shows, p.Shadow.GetComponent<MeshRenderer>()!.Enabled);
+    }
+}
