@@ -86,6 +86,32 @@ internal sealed class FrameRenderer : IDisposable
         ads.Draw(world, width, height);
     }
 
+    /// <summary>
+    /// Right after a scene loads: draws its 3D view once into the back buffer, never presented (the next
+    /// frame clears over it), with every mesh and texture of the scene uploaded and every effect batch
+    /// and the post pass drawn. The uploads and the driver's first builds of each draw state then cost
+    /// the load, not the scene's first frames. Reads the world, changes nothing in it.
+    /// </summary>
+    public void Prepare(World world, int width, int height)
+    {
+        scene.Prepare(world);
+        post.Warm(width, height);
+        var cam = SceneRenderer.ActiveCamera(world);
+        if (cam != null)
+        {
+            scene.Draw(world, cam, width, height, everyEffect: true);
+        }
+
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>A scene of <paramref name="world"/> has just loaded: the old one's GPU copies go and the new one is prepared (see <see cref="Prepare"/>).</summary>
+    public void OnSceneLoaded(World world)
+    {
+        OnSceneChanged();
+        Prepare(world, GetRenderWidth(), GetRenderHeight());
+    }
+
     public void OnSceneChanged()
     {
         scene.OnSceneChanged();
