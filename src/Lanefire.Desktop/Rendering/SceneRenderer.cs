@@ -176,13 +176,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.Draw(world, cam.Transform, shader, ref material);
     }
 
-    /// <summary>Puts every mesh and material texture of the world on the GPU, in view or not.</summary>
+    /// <summary>
+    /// Puts every mesh and texture the world's renderers and effects hold on the GPU, in view or not,
+    /// on objects not active yet too (pooled shots, pickups still to appear).
+    /// </summary>
     public void Prepare(World world)
     {
-        var renderers = world.Tracked<MeshRenderer>();
-        for (int i = 0; i < renderers.Count; i++)
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
         {
-            var r = renderers[i];
             if (r.Mesh != null && r.Material != null)
             {
                 meshes.TryGet(r.Mesh, out _);
@@ -190,6 +191,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 {
                     textures.Get(r.Material.Texture);
                 }
+            }
+        }
+
+        foreach (var e in world.FindObjectsOfType<ParticleEmitter>(includeInactive: true))
+        {
+            if (e.Sprite != null)
+            {
+                textures.Get(e.Sprite.Texture);
+            }
+        }
+
+        foreach (var s in world.FindObjectsOfType<SpriteRenderer>(includeInactive: true))
+        {
+            if (s.Sprite != null)
+            {
+                textures.Get(s.Sprite.Texture);
             }
         }
     }
