@@ -123,6 +123,8 @@ public static class BenchCommand
 
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
+        // As the game does: a scene is uploaded and drawn once unseen while it loads.
+        world.Scenes.SceneLoaded += _ => renderer.OnSceneLoaded(world);
         world.Scenes.LoadNow(scene);
         var presenter = new WindowPresenter(renderer);
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));

@@ -55,7 +55,7 @@ internal static class SceneCycle
         world.Scenes.Registry = registry;
         GameSetup.Install(world);
         world.Audio.Backend = audio;
-        world.Scenes.SceneLoaded += _ => renderer.OnSceneChanged();
+        world.Scenes.SceneLoaded += _ => renderer.OnSceneLoaded(world);
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));

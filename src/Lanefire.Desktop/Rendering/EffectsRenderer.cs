@@ -36,7 +36,12 @@ internal sealed unsafe class EffectsRenderer : IDisposable
     /// <summary>Draw calls of last frame's effects (one per texture and kind of light).</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(World world, Transform eye, LitShader shader, ref Raylib_cs.Material material)
+    /// <param name="everyOne">
+    /// Also an empty quad for each emitter without particles and each sprite unseen, so that every batch
+    /// the scene can need is made and drawn once (a scene's first spark then finds its batch and draw
+    /// state ready); an empty quad covers no pixel.
+    /// </param>
+    public void Draw(World world, Transform eye, LitShader shader, ref Raylib_cs.Material material, bool everyOne = false)
     {
         used.Clear();
         var right = eye.Right;
@@ -49,6 +54,12 @@ internal sealed unsafe class EffectsRenderer : IDisposable
             var particles = e.Particles;
             if (particles.Length == 0)
             {
+                var idle = everyOne ? For(textures.Get(e.Sprite != null ? e.Sprite.Texture : dot), Glow) : null;
+                if (idle is { Quads.Count: 0 })
+                {
+                    idle.Quads.Add(e.Transform.Position, Vector3.Zero, Vector3.Zero, default);
+                }
+
                 continue;
             }
 
@@ -64,7 +75,7 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         for (int i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
-            if (s.Sprite == null || s.Color.A == 0)
+            if (s.Sprite == null || (s.Color.A == 0 && !everyOne))
             {
                 continue;
             }

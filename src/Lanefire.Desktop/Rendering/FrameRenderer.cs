@@ -86,6 +86,38 @@ internal sealed class FrameRenderer : IDisposable
         ads.Draw(world, width, height);
     }
 
+    /// <summary>
+    /// Right after a scene loads: draws one whole frame of it into the back buffer, never presented (the
+    /// next frame clears over it), with every mesh and texture of the scene uploaded, those of objects not
+    /// active yet as well, and every effect batch and the post pass drawn. The uploads, the first calls of
+    /// the drawing code and the driver's first builds of each draw state then cost the load, not the
+    /// scene's first frames. Changes nothing in the world: the interface's layout it makes is the one the
+    /// frame's own drawing makes again from the same state.
+    /// </summary>
+    public unsafe void Prepare(World world, int width, int height)
+    {
+        scene.Prepare(world);
+        post.Warm(width, height);
+        var cam = SceneRenderer.ActiveCamera(world);
+        if (cam != null)
+        {
+            scene.Draw(world, cam, width, height, everyEffect: true);
+        }
+
+        DrawInterface(world, width, height);
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        // Reading a pixel back waits for the GPU to finish: a software driver would otherwise draw
+        // this frame during the next one.
+        MemFree(Raylib_cs.Rlgl.ReadScreenPixels(1, 1));
+    }
+
+    /// <summary>A scene of <paramref name="world"/> has just loaded: the old one's GPU copies go and the new one is prepared (see <see cref="Prepare"/>).</summary>
+    public void OnSceneLoaded(World world)
+    {
+        OnSceneChanged();
+        Prepare(world, GetRenderWidth(), GetRenderHeight());
+    }
+
     public void OnSceneChanged()
     {
         scene.OnSceneChanged();

@@ -87,6 +87,16 @@ internal sealed class PostProcess : IDisposable
         EndShaderMode();
     }
 
+    /// <summary>
+    /// One pass through the effect into the current target, whatever effects are on: its texture is
+    /// made and its draw state built before the first blur or tint of a scene needs them.
+    /// </summary>
+    public void Warm(int width, int height)
+    {
+        Begin(width, height);
+        EndAndPresent();
+    }
+
     /// <summary>Draws this frame's edge flash, if any, over what has been drawn so far.</summary>
     public void DrawEdges(int width, int height)
     {

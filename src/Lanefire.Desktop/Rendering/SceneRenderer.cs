@@ -120,7 +120,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the world as <paramref name="cam"/> sees it into a target of <paramref name="width"/> by <paramref name="height"/>.</summary>
-    public void Draw(World world, ECamera cam, int width, int height)
+    /// <param name="everyEffect">Draw every effect's batch, those with nothing to show as well (see <see cref="EffectsRenderer.Draw"/>).</param>
+    public void Draw(World world, ECamera cam, int width, int height, bool everyEffect = false)
     {
         float aspect = (float)width / Math.Max(height, 1);
         DrawCalls = 0;
@@ -159,7 +160,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        effects.Draw(world, cam.Transform, shader, ref material);
+        effects.Draw(world, cam.Transform, shader, ref material, everyEffect);
         EndMode3D();
         effects.EndFrame();
     }
@@ -173,6 +174,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.BeginFrame(world, world.Scenes.ActiveScene.RenderSettings, cam.Transform.Position, SceneRenderer.ToRaylib(cam).FovY,
             GetRenderWidth(), GetRenderHeight());
         effects.Draw(world, cam.Transform, shader, ref material);
+    }
+
+    /// <summary>
+    /// Puts every mesh and texture the world's renderers and effects hold on the GPU, in view or not,
+    /// on objects not active yet too (pooled shots, pickups still to appear).
+    /// </summary>
+    public void Prepare(World world)
+    {
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+        {
+            if (r.Mesh != null && r.Material != null)
+            {
+                meshes.TryGet(r.Mesh, out _);
+                if (r.Material.Texture != null)
+                {
+                    textures.Get(r.Material.Texture);
+                }
+            }
+        }
+
+        foreach (var e in world.FindObjectsOfType<ParticleEmitter>(includeInactive: true))
+        {
+            if (e.Sprite != null)
+            {
+                textures.Get(e.Sprite.Texture);
+            }
+        }
+
+        foreach (var s in world.FindObjectsOfType<SpriteRenderer>(includeInactive: true))
+        {
+            if (s.Sprite != null)
+            {
+                textures.Get(s.Sprite.Texture);
+            }
+        }
     }
 
     /// <summary>A new scene: meshes of the old one, and effect batches of its textures, are no longer needed.</summary>

@@ -31,7 +31,7 @@ public static class ReplayWindow
         using var renderer = new FrameRenderer();
         using var audio = RaylibAudioBackend.TryOpen(error);
         world.Audio.Backend = audio;
-        world.Scenes.SceneLoaded += _ => renderer.OnSceneChanged();
+        world.Scenes.SceneLoaded += _ => renderer.OnSceneLoaded(world);
         try
         {
             session.Load();
@@ -68,7 +68,7 @@ public static class ReplayWindow
         game.Audio.Backend = null;
         session.World.Audio.Backend = backend;
         renderer.OnSceneChanged();
-        session.World.Scenes.SceneLoaded += _ => renderer.OnSceneChanged();
+        session.World.Scenes.SceneLoaded += _ => renderer.OnSceneLoaded(session.World);
         try
         {
             session.Load();
@@ -79,7 +79,7 @@ public static class ReplayWindow
             session.World.Audio.Backend = null;
             session.World.Shutdown();
             game.Audio.Backend = backend;
-            renderer.OnSceneChanged();
+            renderer.OnSceneLoaded(game);
             // Keys pressed to steer the replay are not the game's.
             while (GetKeyPressed() != 0)
             {

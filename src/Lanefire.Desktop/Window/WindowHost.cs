@@ -84,7 +84,7 @@ public static class WindowHost
         });
         world.Scenes.SceneLoaded += _ =>
         {
-            renderer.OnSceneChanged();
+            renderer.OnSceneLoaded(world);
             DebugOverlays.Apply(world, driver.DebugOverlaysOn);
         };
         world.Screen.Width = GetRenderWidth();
