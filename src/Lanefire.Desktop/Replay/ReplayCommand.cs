@@ -135,7 +135,8 @@ public static class ReplayCommand
             }
 
             string date = new DateTime(d.RecordedUtcTicks, DateTimeKind.Utc).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}  {d.Scene}  {date} UTC  {d.OutcomeName}  {RaceClock.Format(d.RaceTime)}"));
+            string build = d.SameBuild ? "" : $"  (recorded by another build, lanefire {d.Version}: ghost and time only)";
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}  {d.Scene}  {date} UTC  {d.OutcomeName}  {RaceClock.Format(d.RaceTime)}{build}"));
         }
 
         return ExitCode.Ok;

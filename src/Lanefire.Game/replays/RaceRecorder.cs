@@ -42,6 +42,7 @@ public sealed class RaceRecorder : IInputTap
     public static RaceRecorder Attach(World world, ReplayLibrary library, Action<string> warn)
     {
         var r = new RaceRecorder(world, library, warn);
+        library.Warn ??= warn;
         world.InputTap = r;
         world.Scenes.SceneGoingLive += r.OnSceneGoingLive;
         world.Scenes.SceneLoaded += r.OnSceneLoaded;

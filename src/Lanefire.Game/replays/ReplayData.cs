@@ -11,7 +11,8 @@ public enum RaceOutcome : byte
 
 /// <summary>
 /// One race as recorded: what it started from (version, scene, store, clocks, random state), its
-/// input, the player's path at 10 Hz and how it ended. Enough to play it again exactly.
+/// input, the player's path at 10 Hz and how it ended. Enough to play it again exactly, in the
+/// build that recorded it; in any build its path and times still make a ghost and a best time.
 /// </summary>
 public sealed class ReplayData
 {
@@ -55,6 +56,12 @@ public sealed class ReplayData
 
     /// <summary>The store as the race left it: a replay that ends elsewhere did not play the same race.</summary>
     public required IReadOnlyList<KeyValuePair<string, PrefValue>> EndStore { get; init; }
+
+    /// <summary>Where it was read from, for the lines that name it; never written.</summary>
+    public string Source { get; init; } = "the replay";
+
+    /// <summary>Recorded by this build: only then can it be played again exactly. Any build's path and times serve as a ghost and a best.</summary>
+    public bool SameBuild => Version == GameVersion.Current;
 
     public int PathSamples => Path.Length / PathStride;
 

@@ -8,7 +8,8 @@ namespace Lanefire.Game;
 /// <summary>
 /// A replay on disk: a magic word and format number, the compressed body's length, the body, and
 /// a SHA-256 of all that comes before it. A cut, flipped or edited byte fails the checksum, so a
-/// damaged file is refused instead of playing some other race.
+/// damaged file is refused instead of playing some other race. A file of this format reads whichever
+/// build wrote it; only the build that wrote it plays it again.
 /// </summary>
 public static class ReplayFile
 {
@@ -135,15 +136,12 @@ public static class ReplayFile
         {
             using var z = new ZLibStream(new MemoryStream(bytes, HeaderSize, bodyLength), CompressionMode.Decompress);
             using var r = new BinaryReader(z, Encoding.UTF8);
-            string version = r.ReadString();
-            if (version != GameVersion.Current)
-            {
-                throw new ReplayException($"{name} was recorded by lanefire {version}; this is lanefire {GameVersion.Current}: a replay plays only in the version that made it");
-            }
-
+            // Another build's race reads as well as ours: its path and times make a ghost and a best;
+            // only playing it again is refused (ReplaySession.Open).
             var d = new ReplayData
             {
-                Version = version,
+                Source = name,
+                Version = r.ReadString(),
                 Scene = r.ReadString(),
                 Seed = r.ReadInt32(),
                 RecordedUtcTicks = r.ReadInt64(),
@@ -169,7 +167,12 @@ public static class ReplayFile
                 throw new FormatException("a path sample cut in the middle");
             }
 
-            InputPlayer.Check(d.Input, d.Frames);
+            // The input tape is this build's to read: another build may lay it out otherwise, and nothing reads its tape here.
+            if (d.SameBuild)
+            {
+                InputPlayer.Check(d.Input, d.Frames);
+            }
+
             return d;
         }
         catch (Exception e) when (e is FormatException or EndOfStreamException or InvalidDataException or ArgumentException or IOException)

@@ -5,14 +5,23 @@ namespace Lanefire.Game;
 /// <summary>
 /// The replays folder: each race's file named by scene, date and outcome, the last
 /// <see cref="Keep"/> of them kept, and in <c>best/</c> the best finished race of each level
-/// (the shortest race time), which pruning never touches.
+/// (the shortest race time), which pruning never touches. A best recorded by another build still
+/// counts, so an update of the game keeps every level's best time and ghost.
 /// </summary>
 public sealed class ReplayLibrary(string folder)
 {
     public const int Keep = 30;
     public const string BestFolder = "best";
 
+    /// <summary>The infix of a best file this build couldn't read, kept aside when a finish took its place.</summary>
+    public const string Unread = ".unread-";
+
+    private readonly HashSet<string> warned = new(StringComparer.Ordinal);
+
     public string Folder { get; } = folder;
+
+    /// <summary>Where a best file that can't be read is reported, once a file a process; none by default.</summary>
+    public Action<string>? Warn { get; set; }
 
     public string BestPath(string scene) => Path.Combine(Folder, BestFolder, scene + ReplayFile.Extension);
 
@@ -36,37 +45,71 @@ public sealed class ReplayLibrary(string folder)
         }
 
         WriteAtomically(path, bytes);
-        if (d.Finished && (BestTime(d.Scene) is not { } best || d.RaceTime < best))
+        if (d.Finished)
         {
-            Directory.CreateDirectory(Path.Combine(Folder, BestFolder));
-            WriteAtomically(BestPath(d.Scene), bytes);
+            var (best, problem) = ReadBest(d.Scene);
+            if (best == null || d.RaceTime < best.RaceTime)
+            {
+                Directory.CreateDirectory(Path.Combine(Folder, BestFolder));
+                if (problem != null)
+                {
+                    KeepAside(d);
+                }
+
+                WriteAtomically(BestPath(d.Scene), bytes);
+            }
         }
 
         Prune();
         return path;
     }
 
-    /// <summary>The best finished race of the scene, or null when there is none this version can play.</summary>
-    public ReplayData? Best(string scene)
+    /// <summary>
+    /// The best finished race of the scene, whichever build recorded it; null when there is none or
+    /// its file can't be read (then the file stays as it is, and a warning says so once).
+    /// </summary>
+    public ReplayData? Best(string scene) => ReadBest(scene).Data;
+
+    public float? BestTime(string scene) => Best(scene)?.RaceTime;
+
+    private (ReplayData? Data, string? Problem) ReadBest(string scene)
     {
         string path = BestPath(scene);
         if (!File.Exists(path))
         {
-            return null;
+            return (null, null);
         }
 
         try
         {
-            return ReplayFile.Read(path);
+            return (ReplayFile.Read(path), null);
         }
-        catch (ReplayException)
+        catch (ReplayException e)
         {
-            // A best race of an older version can't be ridden against: the next finish replaces it.
-            return null;
+            if (warned.Add(path))
+            {
+                Warn?.Invoke($"the best race of {scene} can't be read, so the level counts as having none; the file is kept, " +
+                    $"and moved aside if a finish replaces it: {e.Message}");
+            }
+
+            return (null, e.Message);
         }
     }
 
-    public float? BestTime(string scene) => Best(scene)?.RaceTime;
+    /// <summary>A best file this build can't read may be another build's good race: it goes aside, never away.</summary>
+    private void KeepAside(ReplayData replacing)
+    {
+        string stamp = new DateTime(replacing.RecordedUtcTicks, DateTimeKind.Utc).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stem = Path.Combine(Folder, BestFolder, replacing.Scene + Unread + stamp);
+        string aside = stem + ReplayFile.Extension;
+        for (int n = 2; File.Exists(aside); n++)
+        {
+            aside = $"{stem}-{n}{ReplayFile.Extension}";
+        }
+
+        File.Move(BestPath(replacing.Scene), aside);
+        Warn?.Invoke($"the best race of {replacing.Scene} this build couldn't read is kept as {aside}");
+    }
 
     /// <summary>The race replays, newest first (the level bests last), as (path, data or the reason it is unusable).</summary>
     public List<(string Path, ReplayData? Data, string? Problem)> List()

@@ -62,11 +62,17 @@ public sealed class ReplaySession : IInputTap
     public bool HasGhost { get; private set; }
 
     /// <summary>
-    /// Readies the world for the race: a scene this version lacks is refused here, with both versions named.
+    /// Readies the world for the race: another build's race, or a scene this version lacks, is refused here, with both versions named.
     /// The world's storage lives in memory: a replay never touches the player's saves.
     /// </summary>
     public static ReplaySession Open(ReplayData data, SceneRegistry registry, GameSettings? settings = null, ReplayLibrary? library = null)
     {
+        if (!data.SameBuild)
+        {
+            throw new ReplayException(
+                $"{data.Source} was recorded by lanefire {data.Version}; this is lanefire {GameVersion.Current}: a replay plays only in the version that made it");
+        }
+
         if (!registry.Contains(data.Scene))
         {
             throw new ReplayException(

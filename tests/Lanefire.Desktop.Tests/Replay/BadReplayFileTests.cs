@@ -17,27 +17,6 @@ public sealed class BadReplayFileTests : IDisposable
         return Assert.Single(Directory.GetFiles(Path.Combine(dir, "replays"), "*.lfr"));
     }
 
-    private static byte[] Reencoded(byte[] good, Func<ReplayData, ReplayData> edit) => ReplayFile.Encode(edit(ReplayFile.Decode(good, "x")));
-
-    private static ReplayData With(ReplayData d, string? version = null, string? scene = null, float[]? path = null) => new()
-    {
-        Version = version ?? d.Version,
-        Scene = scene ?? d.Scene,
-        Seed = d.Seed,
-        RecordedUtcTicks = d.RecordedUtcTicks,
-        Outcome = d.Outcome,
-        RaceTime = d.RaceTime,
-        Frames = d.Frames,
-        Platform = d.Platform,
-        StartStore = d.StartStore,
-        Start = d.Start,
-        Input = d.Input,
-        Path = path ?? d.Path,
-        Laps = d.Laps,
-        GhostTicks = d.GhostTicks,
-        EndStore = d.EndStore,
-    };
-
     public static TheoryData<string, string> Cases => new()
     {
         { "empty", "is empty, not a replay" },
@@ -46,6 +25,7 @@ public sealed class BadReplayFileTests : IDisposable
         { "edited and checksum redone", "did not play its race again: the vehicle's path differs" },
         { "not a replay", "is not a Lanefire replay" },
         { "another version", "was recorded by lanefire build 000000000000; this is lanefire build " },
+        { "another version, in the window", "was recorded by lanefire build 000000000000; this is lanefire build " },
         { "another format", "in replay format 9, made by another version" },
         { "a scene that is gone", "scene 'Level9', which lanefire build " },
         { "a directory", "is a directory, not a replay" },
@@ -69,20 +49,23 @@ public sealed class BadReplayFileTests : IDisposable
                 break;
             case "edited and checksum redone":
                 // A hand-made change that passes the checksum: the bike a metre off where it rode. The race it plays is not that one.
-                File.WriteAllBytes(bad, Reencoded(bytes, d => With(d, path: [.. d.Path[..9], d.Path[9] + 1f, .. d.Path[10..]])));
+                var path = ReplayFile.Decode(bytes, "x").Path;
+                File.WriteAllBytes(bad, ReplayEdits.Reencoded(bytes, path: [.. path[..9], path[9] + 1f, .. path[10..]]));
                 break;
             case "not a replay": File.WriteAllText(bad, "{\"TOTAL_CASH\": 5}"); break;
-            case "another version": File.WriteAllBytes(bad, Reencoded(bytes, d => With(d, version: "build 000000000000"))); break;
+            case "another version" or "another version, in the window":
+                File.WriteAllBytes(bad, ReplayEdits.Reencoded(bytes, version: "build 000000000000"));
+                break;
             case "another format":
                 bytes[8] = 9;
                 File.WriteAllBytes(bad, bytes);
                 break;
-            case "a scene that is gone": File.WriteAllBytes(bad, Reencoded(bytes, d => With(d, scene: "Level9"))); break;
+            case "a scene that is gone": File.WriteAllBytes(bad, ReplayEdits.Reencoded(bytes, scene: "Level9")); break;
             case "a directory": Directory.CreateDirectory(bad); break;
             case "missing": break;
         }
 
-        var run = CliRun.Of("replay", bad, "--headless");
+        var run = spoil.EndsWith("in the window", StringComparison.Ordinal) ? CliRun.Of("replay", bad) : CliRun.Of("replay", bad, "--headless");
 
         Assert.Equal(1, run.Code);
         string line = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -94,13 +77,16 @@ public sealed class BadReplayFileTests : IDisposable
     [Fact]
     public void The_list_names_each_replay_and_says_why_one_cannot_be_played()
     {
-        Recorded();
+        string recorded = Recorded();
         File.WriteAllBytes(Path.Combine(dir, "replays", "Level2_20260101-000000_quit.lfr"), [1, 2, 3]);
+        Directory.CreateDirectory(Path.Combine(dir, "replays", "best"));
+        File.WriteAllBytes(Path.Combine(dir, "replays", "best", "Level1.lfr"), ReplayEdits.Reencoded(File.ReadAllBytes(recorded), version: "build 000000000000"));
 
         var run = CliRun.Of("replay", "--list", "--data-dir", dir);
 
         Assert.Equal(0, run.Code);
-        Assert.Matches(@"Level1_\d{8}-\d{6}_quit\.lfr +Level1 +\d{4}-\d\d-\d\d \d\d:\d\d:\d\d UTC +quit +0:0\d\.\d", run.Out);
+        Assert.Matches(@"(?m)^Level1_\d{8}-\d{6}_quit\.lfr +Level1 +\d{4}-\d\d-\d\d \d\d:\d\d:\d\d UTC +quit +0:0\d\.\d\r?$", run.Out);
         Assert.Contains("Level2_20260101-000000_quit.lfr  (can't be played: ", run.Out);
+        Assert.Matches(@"best/Level1\.lfr +Level1 +.* UTC +quit +0:0\d\.\d  \(recorded by another build, lanefire build 000000000000: ghost and time only\)", run.Out);
     }
 }

@@ -5,7 +5,8 @@ namespace Lanefire.Desktop.Tests.Replay;
 
 /// <summary>
 /// Level 1 finished once (seed 1, 1:10.5), then raced again on seed 2 (1:15.6) three ways from the
-/// same save: against the first race's ghost, with the settings' ghosts off, and on a machine with no best race.
+/// same save: against the first race's ghost, the same race as an older build recorded it, with the
+/// settings' ghosts off, and on a machine with no best race.
 /// </summary>
 public sealed class GhostTests : IDisposable
 {
@@ -34,6 +35,14 @@ public sealed class GhostTests : IDisposable
         return o.ToJsonString();
     }
 
+    private static string WithoutTiming(JsonObject report)
+    {
+        var o = report.DeepClone().AsObject();
+        o.Remove("frameMicros");
+        o.Remove("allocatedBytesPerFrame");
+        return o.ToJsonString();
+    }
+
     private static List<string> Gaps(JsonObject report) =>
         report["trace"]!.AsArray().Select(s => (string?)s!["probes"]!["RaceClockReadout.GapShown"]).OfType<string>().Distinct().ToList();
 
@@ -47,19 +56,25 @@ public sealed class GhostTests : IDisposable
         Assert.True(won.Code == 0, won.Err);
         Assert.True(File.Exists(Path.Combine(first, "replays", "best", "Level1.lfr")));
         string save = Path.Combine(first, "prefs.json");
-        string ghost = Dir("ghost"), off = Dir("off"), none = Dir("none");
-        foreach (string d in new[] { ghost, off })
+        string ghost = Dir("ghost"), older = Dir("older"), off = Dir("off"), none = Dir("none");
+        foreach (string d in new[] { ghost, older, off })
         {
             Directory.CreateDirectory(Path.Combine(d, "replays", "best"));
             File.Copy(Path.Combine(first, "replays", "best", "Level1.lfr"), Path.Combine(d, "replays", "best", "Level1.lfr"));
         }
 
-        foreach (string d in new[] { ghost, off, none })
+        foreach (string d in new[] { ghost, older, off, none })
         {
             File.Copy(save, Path.Combine(d, "prefs.json"));
         }
 
+        // The game updated since that race: its best, as the build before wrote it.
+        string olderBest = Path.Combine(older, "replays", "best", "Level1.lfr");
+        File.WriteAllBytes(olderBest, ReplayEdits.Reencoded(File.ReadAllBytes(olderBest), version: "build 000000000000"));
+        byte[] olderBytes = File.ReadAllBytes(olderBest);
+
         var withGhost = Simulate(ghost);
+        var withOlderGhost = Simulate(older);
         File.WriteAllText(Path.Combine(off, "settings.json"), "{\"Ghosts\": false}");
         var ghostsOff = Simulate(off);
         var noBest = Simulate(none);
@@ -77,6 +92,9 @@ public sealed class GhostTests : IDisposable
         Assert.Empty(Gaps(noBest));
 
         Assert.Equal("TIME 1:15.6    BEST 1:10.5", Result(withGhost));
+        // The older build's best rides and counts as this build's would, and the slower finish leaves it the best.
+        Assert.Equal(WithoutTiming(withGhost), WithoutTiming(withOlderGhost));
+        Assert.Equal(olderBytes, File.ReadAllBytes(olderBest));
         Assert.Equal("TIME 1:15.6    BEST 1:10.5", Result(ghostsOff));
         Assert.Equal("TIME 1:15.6    NEW BEST", Result(noBest));
     }

@@ -9,9 +9,11 @@ public sealed class ReplayLibraryTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private static ReplayData Race(string scene, int minute, RaceOutcome outcome, float time) => new()
+    private const string OlderBuild = "build 0123456789ab";
+
+    private static ReplayData Race(string scene, int minute, RaceOutcome outcome, float time, string? version = null) => new()
     {
-        Version = GameVersion.Current,
+        Version = version ?? GameVersion.Current,
         Scene = scene,
         Seed = 1,
         RecordedUtcTicks = new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc).AddMinutes(minute).Ticks,
@@ -22,8 +24,8 @@ public sealed class ReplayLibraryTests : IDisposable
         StartStore = [],
         Start = new World().CaptureRunState(),
         Input = [],
-        Path = [],
-        Laps = [],
+        Path = [0f, 1, 2, 3, 0, 0, 0, 1, 0.1f, 4, 5, 6, 0, 0, 0, 1],
+        Laps = [time / 2f],
         GhostTicks = 0,
         EndStore = [],
     };
@@ -54,5 +56,63 @@ public sealed class ReplayLibraryTests : IDisposable
         library.Save(Race("Level1", 50, RaceOutcome.Failed, 3f));
         library.Save(Race("Level1", 50, RaceOutcome.Failed, 4f));
         Assert.True(File.Exists(Path.Combine(dir, "Level1_20260501-125000_failed-2.lfr")));
+    }
+
+    [Fact]
+    public void Another_builds_best_stays_the_levels_best_and_ghost_until_a_faster_finish_though_it_cannot_be_played_again()
+    {
+        var library = new ReplayLibrary(dir);
+        library.Save(Race("Level1", 0, RaceOutcome.Complete, 60f, OlderBuild));
+        string bestPath = library.BestPath("Level1");
+        byte[] older = File.ReadAllBytes(bestPath);
+
+        var best = library.Best("Level1")!;
+        Assert.Equal((OlderBuild, 60f, 2), (best.Version, best.RaceTime, best.PathSamples));
+        Assert.Equal([30f], best.Laps);
+        Assert.False(best.SameBuild);
+        Assert.NotNull(new GhostRace("Level1", best.RaceTime, best).Ghost);
+        var refused = Assert.Throws<ReplayException>(() => ReplaySession.Open(best, GameScenes.Create()));
+        Assert.Equal($"{bestPath} was recorded by lanefire {OlderBuild}; this is lanefire {GameVersion.Current}: a replay plays only in the version that made it",
+            refused.Message);
+
+        library.Save(Race("Level1", 1, RaceOutcome.Complete, 60.5f));
+        Assert.Equal(older, File.ReadAllBytes(bestPath));
+
+        library.Save(Race("Level1", 2, RaceOutcome.Complete, 59f));
+        Assert.Equal((GameVersion.Current, 59f), (library.Best("Level1")!.Version, library.Best("Level1")!.RaceTime));
+    }
+
+    public static TheoryData<string> Unreadable => ["a newer format", "damaged", "not a replay"];
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_best_file_this_build_cannot_read_is_left_as_it_is_and_kept_aside_when_a_finish_takes_its_place(string spoil)
+    {
+        byte[] bytes = ReplayFile.Encode(Race("Level1", 0, RaceOutcome.Complete, 50f));
+        switch (spoil)
+        {
+            case "a newer format": bytes[8] = 2; break;
+            case "damaged": bytes[bytes.Length / 2] ^= 0x04; break;
+            default: bytes = "{\"best\": 50}"u8.ToArray(); break;
+        }
+
+        var warnings = new List<string>();
+        var library = new ReplayLibrary(dir) { Warn = warnings.Add };
+        string bestPath = library.BestPath("Level1");
+        Directory.CreateDirectory(Path.GetDirectoryName(bestPath)!);
+        File.WriteAllBytes(bestPath, bytes);
+
+        // No best to beat or ride against, said once; an unfinished race leaves the file alone.
+        Assert.Null(library.Best("Level1"));
+        Assert.Null(library.BestTime("Level1"));
+        library.Save(Race("Level1", 1, RaceOutcome.Failed, 20f));
+        Assert.Contains(bestPath, Assert.Single(warnings));
+        Assert.Equal(bytes, File.ReadAllBytes(bestPath));
+
+        library.Save(Race("Level1", 2, RaceOutcome.Complete, 70f));
+        Assert.Equal(70f, library.BestTime("Level1"));
+        string aside = Path.Combine(dir, ReplayLibrary.BestFolder, "Level1" + ReplayLibrary.Unread + "20260501-120200.lfr");
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Contains(aside, warnings[^1]);
     }
 }
