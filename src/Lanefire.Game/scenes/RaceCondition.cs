@@ -54,6 +54,12 @@ public static class RaceCondition
 
         Smoke(world, cd, inner.Transform);
         cd.CarSkidMarks = CrashSkidMarks(world, inner.Transform);
+        // Rubber only from tyres on the road: the wreck throws the drawn wheels up, so every mark ends as it starts.
+        RoadMark.OnTrails(cd.CarSkidMarks, bike.Body.Transform, tumble);
+        if (c.straightSkidMarks != null)
+        {
+            RoadMark.OnTrails(c.straightSkidMarks, bike.Body.Transform, tumble);
+        }
         cd.CrashCamera = CrashCamera(world, bike);
         cd.CrashGround = CrashGround(world);
         (cd.CarHitEffect, cd.CarHitEffect2) = (Sparks(world, "CarHitEffect", new Color(255, 230, 140), 0.18f, 14f),

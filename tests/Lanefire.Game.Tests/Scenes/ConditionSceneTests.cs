@@ -69,6 +69,28 @@ public class ConditionSceneTests
         Assert.Equal("CRASHED!", failed.Transform.Find("Reason")!.GameObject.GetComponent<UiText>()!.Text);
     }
 
+    /// <summary>
+    /// Rubber comes only from tyres on the road: the wreck throws the drawn wheels up, so from its
+    /// first frame no mark under the bike lays rubber and no ribbon runs on to the spinning body.
+    /// </summary>
+    [Fact]
+    public void A_wreck_lays_no_skid_marks()
+    {
+        var host = Preview(ConditionPreview.Crash);
+        Assert.True(host.StepUntil(w => w.Log.Contains("crash now"), 60 * 12));
+        var inner = host.World.Find("Player/PlayerBody/CarLane")!;
+        double start = host.World.Time.Time;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            host.Step();
+            foreach (var trail in inner.GetComponentsInChildren<TrailRenderer>())
+            {
+                Assert.True(trail.Points.ToArray().All(p => p.Time <= start), $"{trail.GameObject.Name} laid rubber in the wreck, frame {frame}");
+                Assert.True(trail.PointCount == 0 || trail.HeadPosition == trail.Points[^1].Position, $"{trail.GameObject.Name} runs on to the body");
+            }
+        }
+    }
+
     [Fact]
     public void On_its_last_hit_the_bike_smokes_and_burns()
     {
