@@ -231,7 +231,7 @@ public static class RaceCondition
         manager.GMCS = gm;
         manager.CDCS = cd;
 
-        UiKit.Label(t, "ReviveQuestion", "REVIVE AND RIDE ON?", 28, Centre, new Vector2(0, 52), new Vector2(700, 40),
+        var question = UiKit.Label(t, "ReviveQuestion", "REVIVE AND RIDE ON?", 28, Centre, new Vector2(0, 52), new Vector2(700, 40),
             TextAnchor.MiddleCenter, UiKit.TextDim);
 
         // Countdown: a bar that empties on real time while the race stands still.
@@ -265,6 +265,8 @@ public static class RaceCondition
 
         var revive = UiKit.Button(t, "ReviveButton", IconKind.Heart, "REVIVE", Centre, new Vector2(-160, -158), new Vector2(300, 76), UiKit.Accent);
         revive.Bind(manager, nameof(ReviveCancelManagerCS.OnReviveButtonClicked));
+        var look = screen.AddComponent<ReviveButtonLook>();
+        (look.Button, look.Question) = (revive, question);
         var cancel = UiKit.Button(t, "GiveUpButton", IconKind.Close, "GIVE UP", Centre, new Vector2(160, -158), new Vector2(300, 76), UiKit.PanelDark);
         cancel.Bind(manager, nameof(ReviveCancelManagerCS.CancelRevive));
     }
