@@ -81,11 +81,13 @@ public sealed class AudioSystem
     internal void EndFrame()
     {
         float dt = world.Time.UnscaledDeltaTime;
+        // An ad with its own sound has the speakers: the game's sounds hold where they are until it closes.
+        bool held = world.Ads.SoundCoversGame;
         backend?.BeginFrame(ListenerPose());
         for (int i = sources.Count - 1; i >= 0; i--)
         {
             var s = sources[i];
-            if (s.Playing && s.VoiceId != 0 && !s.Restart)
+            if (s.Playing && s.VoiceId != 0 && !s.Restart && !held)
             {
                 Advance(s, dt);
             }
@@ -107,6 +109,11 @@ public sealed class AudioSystem
 
             if (s.VoiceId == 0)
             {
+                if (held)
+                {
+                    continue;
+                }
+
                 s.VoiceId = ++nextId;
                 s.Sent = Scaled(s.Voice(s.VoiceId));
                 s.SentPaused = false;
@@ -123,10 +130,11 @@ public sealed class AudioSystem
                 }
             }
 
-            if (s.Paused != s.SentPaused)
+            bool paused = s.Paused || held;
+            if (paused != s.SentPaused)
             {
-                s.SentPaused = s.Paused;
-                if (s.Paused)
+                s.SentPaused = paused;
+                if (paused)
                 {
                     backend?.Pause(s.VoiceId);
                 }
@@ -140,7 +148,7 @@ public sealed class AudioSystem
         for (int i = 0; i < oneShots.Count; i++)
         {
             var shot = oneShots[i];
-            if (shot.Volume > 0f)
+            if (shot.Volume > 0f && !held)
             {
                 backend?.PlayOneShot(Scaled(shot));
             }
