@@ -85,6 +85,7 @@ public class ConditionSceneTests
             host.Step();
             foreach (var trail in inner.GetComponentsInChildren<TrailRenderer>())
             {
+                Assert.NotNull(trail.GetComponent<RoadMark>());
                 Assert.True(trail.Points.ToArray().All(p => p.Time <= start), $"{trail.GameObject.Name} laid rubber in the wreck, frame {frame}");
                 Assert.True(trail.PointCount == 0 || trail.HeadPosition == trail.Points[^1].Position, $"{trail.GameObject.Name} runs on to the body");
             }
@@ -112,6 +113,7 @@ public class ConditionSceneTests
 
         var question = revive.Transform.Find("ReviveQuestion")!.GameObject.GetComponent<UiText>()!;
         Assert.Equal(dimmed ? "NO REVIVES LEFT" : "REVIVE AND RIDE ON?", question.Text);
+        Assert.Equal(dimmed, revive.GetComponent<ReviveButtonLook>()!.Dimmed);
         Assert.Equal(dimmed, face.Color != faceBuilt);
         Assert.Equal(dimmed, caption.Color != captionBuilt);
         if (dimmed)
