@@ -27,7 +27,7 @@ public sealed class AdServices
 
     /// <summary>
     /// A full-screen ad with a sound of its own (a video) covers the game: the world's audio holds
-    /// every game sound, music and ambience included, and lets them play on when it closes.
+    /// the game's looping sounds (music, ambience, engines) and lets them play on when it closes.
     /// </summary>
     public bool SoundCoversGame => (Banner as IFullScreenAd)?.PlaysSound == true || (Video as IFullScreenAd)?.PlaysSound == true;
 

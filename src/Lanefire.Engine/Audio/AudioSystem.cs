@@ -81,12 +81,14 @@ public sealed class AudioSystem
     internal void EndFrame()
     {
         float dt = world.Time.UnscaledDeltaTime;
-        // An ad with its own sound has the speakers: the game's sounds hold where they are until it closes.
-        bool held = world.Ads.SoundCoversGame;
+        // An ad with its own sound has the speakers: the game's loops (music, ambience, engines) hold
+        // where they are until it closes. A click or a line that opened the ad is still heard.
+        bool adSound = world.Ads.SoundCoversGame;
         backend?.BeginFrame(ListenerPose());
         for (int i = sources.Count - 1; i >= 0; i--)
         {
             var s = sources[i];
+            bool held = adSound && s.Loop;
             if (s.Playing && s.VoiceId != 0 && !s.Restart && !held)
             {
                 Advance(s, dt);
@@ -148,7 +150,7 @@ public sealed class AudioSystem
         for (int i = 0; i < oneShots.Count; i++)
         {
             var shot = oneShots[i];
-            if (shot.Volume > 0f && !held)
+            if (shot.Volume > 0f)
             {
                 backend?.PlayOneShot(Scaled(shot));
             }

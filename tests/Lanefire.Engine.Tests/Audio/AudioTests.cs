@@ -165,9 +165,9 @@ public class AudioTests
         Assert.True(source.IsPlaying);
     }
     /// <summary>
-    /// A video ad carries its own sound: while it covers the game the game's sounds hold (music and
-    /// loops paused where they are, nothing new starts, one-shots dropped) and play on when it closes.
-    /// An interstitial is a silent picture and leaves them playing.
+    /// A video ad carries its own sound: while it covers the game the game's loops hold (paused where
+    /// they are, a new one waits) and play on when it closes; a line or a click (the one that opened
+    /// the ad) is still heard. An interstitial is a silent picture and holds nothing.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -205,11 +205,15 @@ public class AudioTests
         host.Step();
         var late = world.CreateObject("Late").AddComponent<AudioSource>();
         late.Clip = Clip("Late", 1f);
+        late.Loop = true;
         late.Play();
+        var line = world.CreateObject("Line").AddComponent<AudioSource>();
+        line.Clip = Clip("Line", 1f);
+        line.Play();
         music.PlayOneShot(Clip("Click", 0.1f));
         host.Step(4);
-        Assert.Equal(video ? [] : ["Late"], backend.Started);
-        Assert.Equal(video ? [] : ["Click"], backend.OneShots);
+        Assert.Equal(video ? ["Line"] : ["Late", "Line"], backend.Started.Order());
+        Assert.Equal(["Click"], backend.OneShots);
         Assert.Equal(video ? [(AudioEventKind.Pause, id)] : [], backend.Events.Where(e => e.Kind is AudioEventKind.Pause or AudioEventKind.Resume)
             .Select(e => (e.Kind, e.Id)));
 
