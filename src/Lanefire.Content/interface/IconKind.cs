@@ -24,4 +24,6 @@ public enum IconKind
     Speed,
     Flag,
     Settings,
+    ArrowLeft,
+    ArrowRight,
 }

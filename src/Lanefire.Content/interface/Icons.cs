@@ -98,6 +98,8 @@ public static class Icons
         IconKind.Settings => Gear(),
         IconKind.Flag => Union(Line(0.2f, 0.08f, 0.2f, 0.9f, 0.04f), Checker(0.24f, 0.48f, 0.86f, 0.88f, 4, 3),
             Box(0.24f, 0.48f, 0.86f, 0.88f).Minus(Box(0.265f, 0.505f, 0.835f, 0.855f))),
+        IconKind.ArrowRight => Arrow(),
+        IconKind.ArrowLeft => Arrow().Rotated(180f),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "Unknown icon."),
     };
 
@@ -134,6 +136,9 @@ public static class Icons
         float inTooth = turn - MathF.Floor(turn);
         return inTooth is > 0.28f and < 0.72f;
     };
+
+    /// <summary>A thick arrow pointing right: a shaft and a broad head.</summary>
+    private static IconShape Arrow() => Union(Box(0.12f, 0.39f, 0.56f, 0.61f, 0.04f), Poly(0.5f, 0.16f, 0.9f, 0.5f, 0.5f, 0.84f));
 
     private static IconShape Speaker() => Union(Box(0.1f, 0.38f, 0.26f, 0.62f, 0.02f), Poly(0.24f, 0.38f, 0.24f, 0.62f, 0.48f, 0.84f, 0.48f, 0.16f));
 

@@ -140,27 +140,41 @@ internal sealed unsafe class EffectsRenderer : IDisposable
     /// <summary>
     /// A ribbon through the trail's points to its head, facing the eye, narrowing and fading with
     /// age. Each point has one side vector shared by both its segments, so the ribbon has no seams.
+    /// A trail that has stopped emitting ends at its last point, and no ribbon spans a break.
     /// </summary>
     private static void AddRibbon(TrailRenderer trail, Vector3 eye, Batch batch)
     {
         var points = trail.Points;
+        double now = trail.Now;
+        float life = Math.Max(trail.Lifetime, 1e-4f);
+        var head = trail.HeadPosition;
+        float headAge = 0f;
+        if (!trail.Emitting && points.Length > 0)
+        {
+            headAge = Age(points, points.Length - 1, now, life);
+            points = points[..^1];
+        }
+
         int n = points.Length + 1;
         if (n < 2)
         {
             return;
         }
 
-        double now = trail.Now;
-        float life = Math.Max(trail.Lifetime, 1e-4f);
-        var head = trail.HeadPosition;
         var prevPos = points[0].Position;
         float prevAge = Age(points, 0, now, life);
         var prevSide = Side(points, head, 0, eye);
         for (int k = 1; k < n; k++)
         {
             var pos = k < points.Length ? points[k].Position : head;
-            float age = Age(points, k, now, life);
+            float age = k < points.Length ? Age(points, k, now, life) : headAge;
             var side = Side(points, head, k, eye);
+            if (k < points.Length && points[k].Break)
+            {
+                (prevPos, prevAge, prevSide) = (pos, age, side);
+                continue;
+            }
+
             var sPrev = prevSide * (0.5f * float.Lerp(trail.Width, trail.EndWidth, prevAge));
             var sNow = side * (0.5f * float.Lerp(trail.Width, trail.EndWidth, age));
             batch.Quads.Add(prevPos - sPrev, prevPos + sPrev, pos + sNow, pos - sNow,
@@ -199,8 +213,11 @@ internal sealed unsafe class EffectsRenderer : IDisposable
     private static Vector3 Side(ReadOnlySpan<TrailPoint> points, Vector3 head, int k, Vector3 eye)
     {
         int last = points.Length;
-        var before = Math.Max(k - 1, 0) < last ? points[Math.Max(k - 1, 0)].Position : head;
-        var after = Math.Min(k + 1, last) < last ? points[Math.Min(k + 1, last)].Position : head;
+        // Neighbours only within the piece: a point either side of a break ends its piece.
+        int b = k < last && points[k].Break ? k : Math.Max(k - 1, 0);
+        int a = k + 1 < last && points[k + 1].Break ? k : Math.Min(k + 1, last);
+        var before = b < last ? points[b].Position : head;
+        var after = a < last ? points[a].Position : head;
         var at = k < last ? points[k].Position : head;
         var side = Vector3.Cross(after - before, eye - at);
         if (side.LengthSquared() < 1e-10f)

@@ -26,6 +26,12 @@ public sealed class AdServices
     public bool CoversGame => (Banner as IFullScreenAd)?.CoversGame == true || (Video as IFullScreenAd)?.CoversGame == true;
 
     /// <summary>
+    /// A full-screen ad with a sound of its own (a video) covers the game: the world's audio holds
+    /// the game's looping sounds (music, ambience, engines) and lets them play on when it closes.
+    /// </summary>
+    public bool SoundCoversGame => (Banner as IFullScreenAd)?.PlaysSound == true || (Video as IFullScreenAd)?.PlaysSound == true;
+
+    /// <summary>
     /// The back key while a full-screen ad is up does what the ad's own button does: it closes an
     /// interstitial, and skips a video once the skip button shows (before that the video plays on and
     /// the key is spent on it). False when no ad covers the game and the key is the game's.

@@ -5,4 +5,7 @@ public interface IFullScreenAd
 {
     /// <summary>One of its ads covers the game now.</summary>
     bool CoversGame { get; }
+
+    /// <summary>The ad covering the game plays a sound of its own (a video does): the game's loops fall silent meanwhile.</summary>
+    bool PlaysSound => false;
 }

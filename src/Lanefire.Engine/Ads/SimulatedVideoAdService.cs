@@ -35,6 +35,9 @@ public sealed class SimulatedVideoAdService : IVideoAdService, IRealTimeTicked, 
 
     public bool CoversGame => Showing;
 
+    /// <summary>A video carries its own sound.</summary>
+    public bool PlaysSound => Showing;
+
     /// <summary>The placement on screen, while <see cref="Showing"/>.</summary>
     public string? Placement { get; private set; }
 

@@ -81,11 +81,15 @@ public sealed class AudioSystem
     internal void EndFrame()
     {
         float dt = world.Time.UnscaledDeltaTime;
+        // An ad with its own sound has the speakers: the game's loops (music, ambience, engines) hold
+        // where they are until it closes. A click or a line that opened the ad is still heard.
+        bool adSound = world.Ads.SoundCoversGame;
         backend?.BeginFrame(ListenerPose());
         for (int i = sources.Count - 1; i >= 0; i--)
         {
             var s = sources[i];
-            if (s.Playing && s.VoiceId != 0 && !s.Restart)
+            bool held = adSound && s.Loop;
+            if (s.Playing && s.VoiceId != 0 && !s.Restart && !held)
             {
                 Advance(s, dt);
             }
@@ -107,6 +111,11 @@ public sealed class AudioSystem
 
             if (s.VoiceId == 0)
             {
+                if (held)
+                {
+                    continue;
+                }
+
                 s.VoiceId = ++nextId;
                 s.Sent = Scaled(s.Voice(s.VoiceId));
                 s.SentPaused = false;
@@ -123,10 +132,11 @@ public sealed class AudioSystem
                 }
             }
 
-            if (s.Paused != s.SentPaused)
+            bool paused = s.Paused || held;
+            if (paused != s.SentPaused)
             {
-                s.SentPaused = s.Paused;
-                if (s.Paused)
+                s.SentPaused = paused;
+                if (paused)
                 {
                     backend?.Pause(s.VoiceId);
                 }

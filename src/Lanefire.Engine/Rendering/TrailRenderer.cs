@@ -6,7 +6,8 @@ namespace Lanefire.Engine;
 /// Records where its object has been in the world over the last <see cref="Lifetime"/> seconds of
 /// game time; the host draws a ribbon through the points (oldest first) to the object's place,
 /// narrowing from <see cref="Width"/> to <see cref="EndWidth"/> and fading from
-/// <see cref="StartColor"/> to <see cref="EndColor"/>.
+/// <see cref="StartColor"/> to <see cref="EndColor"/>. While it does not emit, the ribbon ends at
+/// its last point; once it emits again a new piece starts where the object is then, unjoined to the old.
 /// </summary>
 [Tracked]
 public sealed class TrailRenderer : Component
@@ -34,18 +35,25 @@ public sealed class TrailRenderer : Component
     [NotCopied]
     private int count;
 
+    [NotCopied]
+    private bool gap;
+
     /// <summary>The points, oldest first.</summary>
     public ReadOnlySpan<TrailPoint> Points => points.AsSpan(0, count);
 
     public int PointCount => count;
 
-    /// <summary>Where the ribbon ends now: the object's place.</summary>
-    public Vector3 HeadPosition => Transform.Position;
+    /// <summary>Where the ribbon ends now: the object's place, or while it does not emit its last point.</summary>
+    public Vector3 HeadPosition => Emitting || count == 0 ? Transform.Position : points[count - 1].Position;
 
     /// <summary>Game time now, for the host to age the points with.</summary>
     public double Now => Time.Time;
 
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        count = 0;
+        gap = false;
+    }
 
     protected internal override void OnEnable() => Clear();
 
@@ -68,6 +76,7 @@ public sealed class TrailRenderer : Component
 
         if (!Emitting || !(Lifetime > 0f))
         {
+            gap = count > 0;
             return;
         }
 
@@ -91,6 +100,7 @@ public sealed class TrailRenderer : Component
             count--;
         }
 
-        points[count++] = new TrailPoint(position, now);
+        points[count++] = new TrailPoint(position, now, gap && count > 0);
+        gap = false;
     }
 }

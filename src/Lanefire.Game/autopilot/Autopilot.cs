@@ -12,6 +12,7 @@ public sealed class Autopilot : IFrameDriver
     private readonly PilotHands hands = new();
     private readonly PilotContext context;
     private Scene? scene;
+    private bool sceneStarting;
     private int sceneStart;
     private int adFrames;
     private int afterAd;
@@ -53,6 +54,18 @@ public sealed class Autopilot : IFrameDriver
             hands.Bind(world);
         }
 
+        // Seen at once, ad or not: the pilots drop the old scene now; its frames count from when they play it.
+        var live = world.Scenes.ActiveScene;
+        if (!ReferenceEquals(live, scene))
+        {
+            scene = live;
+            sceneStarting = true;
+            foreach (var pilot in pilots)
+            {
+                pilot.SceneChanged();
+            }
+        }
+
         // A full-screen ad holds the game and takes every touch: a video is sat through (an
         // interstitial under it is out of reach); an interstitial is looked at for a second and
         // closed, as a player does. Back in the game, the player takes a moment to find his place.
@@ -82,11 +95,10 @@ public sealed class Autopilot : IFrameDriver
         }
 
         // A retry loads the same scene again: it counts as a new scene, so pilots start it afresh.
-        var live = world.Scenes.ActiveScene;
         string active = live.Name;
-        if (!ReferenceEquals(live, scene))
+        if (sceneStarting)
         {
-            scene = live;
+            sceneStarting = false;
             sceneStart = frame;
         }
 

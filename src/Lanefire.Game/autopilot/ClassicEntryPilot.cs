@@ -19,6 +19,8 @@ public sealed class ClassicEntryPilot : IScenePilot
 
     public bool Drives(string scene) => menu.Drives(scene);
 
+    public void SceneChanged() => menu.SceneChanged();
+
     public void Drive(PilotContext c)
     {
         if (c.SceneFrame < lastSceneFrame)
@@ -52,6 +54,8 @@ public sealed class ClassicEntryPilot : IScenePilot
     private sealed class RaceWatch(ClassicEntryPilot entry, IScenePilot inner) : IScenePilot
     {
         public bool Drives(string scene) => inner.Drives(scene);
+
+        public void SceneChanged() => inner.SceneChanged();
 
         public void Drive(PilotContext c)
         {

@@ -22,6 +22,13 @@ public sealed class ClassicRacePilot : IScenePilot
 
     public bool Drives(string scene) => ClassicLevel.Find(scene) != null;
 
+    public void SceneChanged()
+    {
+        carsOf = null;
+        cars.Clear();
+        pickups.Clear();
+    }
+
     public void Drive(PilotContext c)
     {
         var store = c.Store;

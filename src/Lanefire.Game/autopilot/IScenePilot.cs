@@ -11,4 +11,12 @@ public interface IScenePilot
 
     /// <summary>Called before each frame of a scene it drives, while no swipe is under way.</summary>
     void Drive(PilotContext context);
+
+    /// <summary>
+    /// The active scene has changed (a retry too): the pilot lets go of whatever it held of the
+    /// scene that has gone, so nothing of it outlives the scene while other scenes play.
+    /// </summary>
+    void SceneChanged()
+    {
+    }
 }

@@ -25,6 +25,9 @@ public sealed class PickupSeeker
 
     private readonly List<GameObject> found = new();
 
+    /// <summary>Lets go of the pickups last looked at.</summary>
+    public void Forget() => found.Clear();
+
     /// <summary>The lane (-1, 0, 1) to ride for the best pickup ahead, or null when none is worth a move.</summary>
     public int? WantedLane(World world)
     {

@@ -15,6 +15,8 @@ public sealed class RaceFlowPilot : IScenePilot
 
     public bool Drives(string scene) => riding.Drives(scene);
 
+    public void SceneChanged() => riding.SceneChanged();
+
     public void Drive(PilotContext c)
     {
         if (c.SceneFrame < lastSceneFrame)

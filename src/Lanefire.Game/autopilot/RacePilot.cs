@@ -29,6 +29,17 @@ public sealed partial class RacePilot : IScenePilot
 
     public bool Drives(string scene) => RaceLevel.Find(scene) != null;
 
+    public void SceneChanged()
+    {
+        gm = null;
+        holding = false;
+        seen.Clear();
+        seeker.Forget();
+    }
+
+    /// <summary>Whether it still holds a race manager (of the race it rides, or of one gone).</summary>
+    internal bool HoldsManager => gm != null;
+
     public void Drive(PilotContext c)
     {
         var store = c.Store;

@@ -5,7 +5,8 @@ namespace Lanefire.Game;
 
 /// <summary>
 /// Steers a rocket toward the nearest opponent in front of it, at a limited turn rate, so that a
-/// rocket launched into a bend still finds the bike it was meant for.
+/// rocket launched into a bend still finds the bike it was meant for. A bike whose body is thrown
+/// out of sight by a knock-up (its parts drawn hopping in place) is no target until it is back.
 /// </summary>
 public sealed class RocketSeeker : Behaviour
 {
@@ -31,7 +32,7 @@ public sealed class RocketSeeker : Behaviour
             return;
         }
 
-        if (target == null || target.GameObject.IsDestroyed || !target.GameObject.ActiveInHierarchy)
+        if (target == null || target.GameObject.IsDestroyed || !target.GameObject.ActiveInHierarchy || Thrown(target.GameObject))
         {
             target = Choose();
             if (target == null)
@@ -79,7 +80,7 @@ public sealed class RocketSeeker : Behaviour
             float ahead = Vector3.Dot(d, fwd);
             float dist = d.Length();
             // Within 40 degrees of the heading: what the rocket was aimed at, not a bike beside the launcher.
-            if (ahead > 0f && dist < bestDist && ahead > dist * 0.76f)
+            if (ahead > 0f && dist < bestDist && ahead > dist * 0.76f && !Thrown(c))
             {
                 best = c.Transform;
                 bestDist = dist;
@@ -88,4 +89,6 @@ public sealed class RocketSeeker : Behaviour
 
         return best;
     }
+
+    private static bool Thrown(GameObject bike) => bike.GetComponent<KnockUpShow>() is { Playing: true };
 }

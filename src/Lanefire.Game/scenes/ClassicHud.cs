@@ -117,7 +117,7 @@ public sealed class ClassicHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
     {
         // In the play screen, so a pause or a result screen takes the help picture down with it.
         var tutorial = HudParts.Root(world, "TutorialUI", play);
-        var rl = Help(tutorial.Transform, "RightLeftHelp", "SWIPE LEFT OR RIGHT", "to change lanes", IconKind.Next);
+        var rl = Help(tutorial.Transform, "RightLeftHelp", "SWIPE LEFT OR RIGHT", "to change lanes", IconKind.ArrowLeft, IconKind.ArrowRight);
         var up = Help(tutorial.Transform, "UpHelp", "SWIPE UP", "for double-speed turbo", IconKind.Boost);
         var down = Help(tutorial.Transform, "DownHelp", "SWIPE DOWN", "for slow motion", IconKind.Slow);
         var done = UiKit.Label(tutorial.Transform, "TutorialDone", "ENJOY THE RACE!", 64, Centre, new Vector2(0, 120), new Vector2(900, 90),
@@ -144,14 +144,20 @@ public sealed class ClassicHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
     }
 
     /// <summary>One help step: a dimmed screen with a big caption, a line under it and an icon.</summary>
-    private static GameObject Help(Transform parent, string name, string caption, string line, IconKind icon)
+    /// <summary>A help card: its icons side by side over the caption and a line of explanation.</summary>
+    private static GameObject Help(Transform parent, string name, string caption, string line, params IconKind[] icons)
     {
         var obj = parent.GameObject.World.CreateObject(name, parent);
         UiKit.Stretch(obj);
         var shade = UiKit.Panel(obj.Transform, "Shade", Centre, Vector2.Zero, new Vector2(1280, 720), new Color(6, 10, 20, 110), 0);
         UiKit.Stretch(shade.GameObject);
         UiKit.Panel(obj.Transform, "Panel", Centre, new Vector2(0, 60), new Vector2(820, 250), UiKit.PanelColor);
-        UiKit.Icon(obj.Transform, "Icon", icon, Centre, new Vector2(0, 140), new Vector2(80, 80), Accent);
+        for (int i = 0; i < icons.Length; i++)
+        {
+            float x = (i - (icons.Length - 1) * 0.5f) * 96f;
+            UiKit.Icon(obj.Transform, i == 0 ? "Icon" : "Icon" + (i + 1), icons[i], Centre, new Vector2(x, 140), new Vector2(80, 80), Accent);
+        }
+
         UiKit.Label(obj.Transform, "Caption", caption, 62, Centre, new Vector2(0, 60), new Vector2(800, 80));
         UiKit.Label(obj.Transform, "Line", line, 32, Centre, new Vector2(0, 5), new Vector2(800, 50), TextAnchor.MiddleCenter, UiKit.TextDim);
         return obj;

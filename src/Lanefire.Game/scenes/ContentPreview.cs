@@ -75,11 +75,13 @@ public static class ContentPreview
         var canvas = UiKit.Canvas(world, "PreviewCanvas");
         var icons = Enum.GetValues<IconKind>();
         var panel = UiKit.Panel(canvas.Transform, "IconPanel", new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(1240, 132));
+        // As many as there are, across the strip.
+        float step = MathF.Min(58.5f, 1212f / icons.Length);
         for (int i = 0; i < icons.Length; i++)
         {
-            UiKit.Icon(panel.Transform, icons[i].ToString(), icons[i], new Vector2(0, 0.5f), new Vector2(14 + i * 58.5f, 8), new Vector2(52, 52),
+            UiKit.Icon(panel.Transform, icons[i].ToString(), icons[i], new Vector2(0, 0.5f), new Vector2(14 + i * step, 8), new Vector2(MathF.Min(52f, step - 6f), MathF.Min(52f, step - 6f)),
                 i % 3 == 0 ? UiKit.Accent : Color.White);
-            UiKit.Label(panel.Transform, icons[i] + "_Name", icons[i].ToString(), 11, new Vector2(0, 0.5f), new Vector2(8 + i * 58.5f, -38),
+            UiKit.Label(panel.Transform, icons[i] + "_Name", icons[i].ToString(), 11, new Vector2(0, 0.5f), new Vector2(8 + i * step, -38),
                 new Vector2(64, 18), color: UiKit.TextDim);
         }
 

@@ -146,6 +146,7 @@ public sealed class PlayerRig
         }
 
         SceneParts.Sound(world, "SkidSound", SoundKind.Skid, skid.Transform, loop: true, active: true, volume: 0.6f);
+        RoadMark.OnTrails(skid, parent.Parent, null);
         return skid;
     }
 

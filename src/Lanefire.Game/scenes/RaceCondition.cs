@@ -54,6 +54,12 @@ public static class RaceCondition
 
         Smoke(world, cd, inner.Transform);
         cd.CarSkidMarks = CrashSkidMarks(world, inner.Transform);
+        // Rubber only from tyres on the road: the wreck throws the drawn wheels up, so every mark ends as it starts.
+        RoadMark.OnTrails(cd.CarSkidMarks, bike.Body.Transform, tumble);
+        if (c.straightSkidMarks != null)
+        {
+            RoadMark.OnTrails(c.straightSkidMarks, bike.Body.Transform, tumble);
+        }
         cd.CrashCamera = CrashCamera(world, bike);
         cd.CrashGround = CrashGround(world);
         (cd.CarHitEffect, cd.CarHitEffect2) = (Sparks(world, "CarHitEffect", new Color(255, 230, 140), 0.18f, 14f),
@@ -225,7 +231,7 @@ public static class RaceCondition
         manager.GMCS = gm;
         manager.CDCS = cd;
 
-        UiKit.Label(t, "ReviveQuestion", "REVIVE AND RIDE ON?", 28, Centre, new Vector2(0, 52), new Vector2(700, 40),
+        var question = UiKit.Label(t, "ReviveQuestion", "REVIVE AND RIDE ON?", 28, Centre, new Vector2(0, 52), new Vector2(700, 40),
             TextAnchor.MiddleCenter, UiKit.TextDim);
 
         // Countdown: a bar that empties on real time while the race stands still.
@@ -259,6 +265,8 @@ public static class RaceCondition
 
         var revive = UiKit.Button(t, "ReviveButton", IconKind.Heart, "REVIVE", Centre, new Vector2(-160, -158), new Vector2(300, 76), UiKit.Accent);
         revive.Bind(manager, nameof(ReviveCancelManagerCS.OnReviveButtonClicked));
+        var look = screen.AddComponent<ReviveButtonLook>();
+        (look.Button, look.Question) = (revive, question);
         var cancel = UiKit.Button(t, "GiveUpButton", IconKind.Close, "GIVE UP", Centre, new Vector2(160, -158), new Vector2(300, 76), UiKit.PanelDark);
         cancel.Bind(manager, nameof(ReviveCancelManagerCS.CancelRevive));
     }

@@ -34,6 +34,7 @@ public static class RaceDressing
 
         var time = turning.AddComponent<SkidTimeManager>();
         (time.Trail1, time.Trail2) = (trails[0], trails[1]);
+        RoadMark.OnTrails(turning, bike.Body.Transform, bike.Inner.GetComponent<WreckTumble>());
         turning.SetActive(false);
 
         var pivot = bike.Director.GameObject.AddComponent<InnerCubeRotPosManagerCS>();

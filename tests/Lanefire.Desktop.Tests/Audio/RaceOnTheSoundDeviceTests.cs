@@ -47,7 +47,13 @@ public class RaceOnTheSoundDeviceTests
         // them are dropped with them), cruising and then boosting.
         Play(5.5, "start");
         Play(2.0, "paused", gm.ShowPauseScreenObjects);
-        Play(0.3, null, gm.ShowPlayScreenObjects);
+        // The first pause brings a video ad, which holds the loops while it plays: closed, as a player would.
+        Play(0.3, null, () =>
+        {
+            host.World.Ads.HouseVideo?.Close();
+            host.World.Ads.HouseBanner?.CloseInterstitial();
+            gm.ShowPlayScreenObjects();
+        });
         var engine = host.World.FindObjectOfType<PlayerCarSoundManagerCS>()!.CarSound!;
         foreach (var source in host.World.FindObjectsOfType<AudioSource>(includeInactive: true))
         {

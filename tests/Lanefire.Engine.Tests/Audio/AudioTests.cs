@@ -164,4 +164,69 @@ public class AudioTests
         Assert.Equal(0, AllocationMeter.Least(Frames));
         Assert.True(source.IsPlaying);
     }
+    /// <summary>
+    /// A video ad carries its own sound: while it covers the game the game's loops hold (paused where
+    /// they are, a new one waits) and play on when it closes; a line or a click (the one that opened
+    /// the ad) is still heard. An interstitial is a silent picture and holds nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_ad_holds_the_game_sounds_until_it_closes_and_an_interstitial_does_not(bool video)
+    {
+        var (host, music, backend) = Source(s =>
+        {
+            s.Loop = true;
+            s.Clip = Clip("Music", 10f);
+            s.Channel = AudioChannel.Music;
+        });
+        var world = host.World;
+        var videos = new SimulatedVideoAdService { ReadySeconds = 0, VideoSeconds = 1 };
+        var pictures = new SimulatedBannerAdService { LoadSeconds = 0 };
+        (world.Ads.Video, world.Ads.Banner) = (videos, pictures);
+        videos.Initialize("game", testMode: true);
+        pictures.CreateInterstitial("inter");
+        pictures.LoadInterstitial();
+        host.Step(2);
+        long id = backend!.Events.Single(e => e.Kind == AudioEventKind.Start).Id;
+        backend.Clear();
+
+        if (video)
+        {
+            videos.Show();
+        }
+        else
+        {
+            pictures.ShowInterstitial();
+        }
+
+        Assert.True(world.Ads.CoversGame);
+        float at = music.PlaybackTime;
+        host.Step();
+        var late = world.CreateObject("Late").AddComponent<AudioSource>();
+        late.Clip = Clip("Late", 1f);
+        late.Loop = true;
+        late.Play();
+        var line = world.CreateObject("Line").AddComponent<AudioSource>();
+        line.Clip = Clip("Line", 1f);
+        line.Play();
+        music.PlayOneShot(Clip("Click", 0.1f));
+        host.Step(4);
+        Assert.Equal(video ? ["Line"] : ["Late", "Line"], backend.Started.Order());
+        Assert.Equal(["Click"], backend.OneShots);
+        Assert.Equal(video ? [(AudioEventKind.Pause, id)] : [], backend.Events.Where(e => e.Kind is AudioEventKind.Pause or AudioEventKind.Resume)
+            .Select(e => (e.Kind, e.Id)));
+
+        if (!video)
+        {
+            return;
+        }
+
+        backend.Clear();
+        host.StepSeconds(1f);
+        Assert.False(world.Ads.CoversGame);
+        Assert.Contains(new AudioEvent(AudioEventKind.Resume, id, default), backend.Events);
+        Assert.Equal(["Late"], backend.Started);
+        Assert.True(music.PlaybackTime > at);
+    }
 }

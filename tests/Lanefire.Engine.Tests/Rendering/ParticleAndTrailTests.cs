@@ -104,6 +104,45 @@ public class ParticleAndTrailTests
     }
 
     [Fact]
+    public void A_trail_that_stops_emitting_ends_at_its_last_point_and_emitting_again_starts_a_new_piece()
+    {
+        var (host, trail) = On<TrailRenderer>(t =>
+        {
+            t.Lifetime = 10f;
+            t.MinVertexDistance = 0.5f;
+        });
+        void Ride(int from, int to)
+        {
+            for (int i = from; i <= to; i++)
+            {
+                trail.Transform.Position = new Vector3(i, 0, 0);
+                host.Step();
+            }
+        }
+
+        Ride(1, 3);
+        Assert.Equal(trail.Transform.Position, trail.HeadPosition);
+        trail.Emitting = false;
+        Ride(4, 6);
+        Assert.Equal(3, trail.PointCount);
+        Assert.Equal(new Vector3(3, 0, 0), trail.HeadPosition);
+
+        trail.Emitting = true;
+        Ride(7, 8);
+        var breaks = trail.Points.ToArray().Select(p => (p.Position.X, p.Break)).ToArray();
+        Assert.Equal([(1f, false), (2f, false), (3f, false), (7f, true), (8f, false)], breaks);
+        Assert.Equal(trail.Transform.Position, trail.HeadPosition);
+
+        // A cleared trail starts whole.
+        trail.Emitting = false;
+        Ride(9, 9);
+        trail.Clear();
+        trail.Emitting = true;
+        Ride(10, 11);
+        Assert.All(trail.Points.ToArray(), p => Assert.False(p.Break));
+    }
+
+    [Fact]
     public void Trail_records_the_path_and_drops_points_older_than_its_lifetime()
     {
         var (host, trail) = On<TrailRenderer>(t =>

@@ -54,6 +54,25 @@ public class CarSceneTests
         Assert.DoesNotContain(TrackDesigns.SceneNames, n => n == scene);
     }
 
+    /// <summary>The first race's help pictures say what to swipe: left and right arrows, the boost's bolt, slow motion's hourglass.</summary>
+    [Fact]
+    public void The_first_race_help_shows_the_arrows_of_its_swipes()
+    {
+        var host = new HeadlessHost(GameScenes.Create());
+        GameSetup.Install(host.World);
+        host.Load("Scene1");
+        host.Step();
+        var tutorial = host.World.FindObjectOfType<TutorialManagerJS>(true)!;
+        IconKind[] Icons(GameObject? help) => help!.GetComponentsInChildren<UiImage>(true)
+            .Where(i => i.GameObject.Name.StartsWith("Icon"))
+            .OrderBy(i => i.Transform.LocalPosition.X)
+            .Select(i => Enum.GetValues<IconKind>().Single(k => ReferenceEquals(Lanefire.Content.Icons.Get(host.World, k), i.Sprite)))
+            .ToArray();
+        Assert.Equal([IconKind.ArrowLeft, IconKind.ArrowRight], Icons(tutorial.RightLeftHelpObjects));
+        Assert.Equal([IconKind.Boost], Icons(tutorial.UpHelpObjects));
+        Assert.Equal([IconKind.Slow], Icons(tutorial.DownHelpObjects));
+    }
+
     [Fact]
     public void The_four_circuits_differ_in_shape_and_palette()
     {

@@ -67,5 +67,22 @@ public sealed class IconTests
         }
 
         Assert.True(RowCover(home, 30) < RowCover(home, 100), "the roof narrows toward the top rows");
+
+        // The arrows' broad heads are at the ends they point to.
+        int ColumnCover(Texture t, int col)
+        {
+            int n = 0;
+            for (int y = 0; y < t.Height; y++)
+            {
+                n += t.Pixels[y * t.Width + col].A > 128 ? 1 : 0;
+            }
+
+            return n;
+        }
+
+        var right = Icons.Get(world, IconKind.ArrowRight).Texture;
+        var left = Icons.Get(world, IconKind.ArrowLeft).Texture;
+        Assert.True(ColumnCover(right, 70) > 2 * ColumnCover(right, 30), "the right arrow's head is on the right");
+        Assert.True(ColumnCover(left, 127 - 70) > 2 * ColumnCover(left, 127 - 30), "the left arrow's head is on the left");
     }
 }

@@ -15,7 +15,9 @@ public class RocketTests
     }
 
     /// <summary>Yaw of the rocket's heading in degrees: 0 straight on (-Z), positive toward +X.</summary>
-    private static float Yaw(Transform t) => MathF.Atan2(t.Forward.X, -t.Forward.Z) * 180f / MathF.PI;
+    private static float Yaw(Transform t) => Yaw(t.Forward);
+
+    private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, -forward.Z) * 180f / MathF.PI;
 
     [Theory]
     // A bike 20 degrees off the nose: turned toward it, at no more than the turn rate.
@@ -74,6 +76,58 @@ public class RocketTests
         var heading = seeker.Transform.Forward;
         host.Step(20);
         Assert.True(Vector3.Distance(heading, seeker.Transform.Forward) < 1e-5f);
+    }
+
+    /// <summary>
+    /// A second rocket on the way to a bike the first one knocks up: the bike's body is flung into the
+    /// sky while its parts hop in place, so the rocket leaves it for another bike ahead, or with none
+    /// flies straight on; it neither climbs after the body nor takes the bike again until it is back.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_knocked_up_bike_is_no_target_while_its_body_is_thrown(bool another)
+    {
+        RocketSeeker seeker = null!;
+        var rig = OpponentRig.Make(more: (w, _) =>
+        {
+            if (another)
+            {
+                Bike(w, "Other", new Vector3(8f, -0.9f, -15f));
+            }
+
+            seeker = w.Add<RocketSeeker>("Rocket");
+            seeker.Transform.Position = new Vector3(2f, 0.9f, 20f);
+            seeker.TurnRate = 30f; // still turning toward its first bike when the hit comes
+        });
+        rig.Host.Step(10);
+        Assert.True(Yaw(seeker.Transform) < -0.5f, "chases the nearer bike first");
+
+        rig.Crash.OnPlayerHit();
+        var heading = seeker.Transform.Forward;
+        var show = rig.Crash.GetComponent<KnockUpShow>()!;
+        for (int i = 0; i < 70; i++)
+        {
+            rig.Host.Step();
+            Assert.True(show.Playing);
+            Assert.True(seeker.Transform.Forward.Y < 0.01f, $"climbs after the thrown body: {seeker.Transform.Forward}");
+            if (!another)
+            {
+                Assert.True(Vector3.Distance(heading, seeker.Transform.Forward) < 1e-5f, "flies straight on");
+            }
+        }
+
+        if (another)
+        {
+            Assert.True(Yaw(seeker.Transform) > 0.5f, $"yaw {Yaw(seeker.Transform)}: not turned to the other bike");
+        }
+
+        rig.Host.StepSeconds(1f);
+        Assert.False(show.Playing);
+        if (!another)
+        {
+            Assert.True(Yaw(seeker.Transform) < Yaw(heading) - 0.3f, "the bike back in its place is a target again");
+        }
     }
 
     /// <summary>A rocket flown into a bike's box.</summary>

@@ -69,6 +69,64 @@ public class ConditionSceneTests
         Assert.Equal("CRASHED!", failed.Transform.Find("Reason")!.GameObject.GetComponent<UiText>()!.Text);
     }
 
+    /// <summary>
+    /// Rubber comes only from tyres on the road: the wreck throws the drawn wheels up, so from its
+    /// first frame no mark under the bike lays rubber and no ribbon runs on to the spinning body.
+    /// </summary>
+    [Fact]
+    public void A_wreck_lays_no_skid_marks()
+    {
+        var host = Preview(ConditionPreview.Crash);
+        Assert.True(host.StepUntil(w => w.Log.Contains("crash now"), 60 * 12));
+        var inner = host.World.Find("Player/PlayerBody/CarLane")!;
+        double start = host.World.Time.Time;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            host.Step();
+            foreach (var trail in inner.GetComponentsInChildren<TrailRenderer>())
+            {
+                Assert.NotNull(trail.GetComponent<RoadMark>());
+                Assert.True(trail.Points.ToArray().All(p => p.Time <= start), $"{trail.GameObject.Name} laid rubber in the wreck, frame {frame}");
+                Assert.True(trail.PointCount == 0 || trail.HeadPosition == trail.Points[^1].Position, $"{trail.GameObject.Name} runs on to the body");
+            }
+        }
+    }
+
+    /// <summary>
+    /// Without a charge the revive button is drawn dimmed and the question says there are none; a
+    /// press still does nothing. With a charge it looks as built.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void The_revive_button_is_dimmed_and_the_question_says_so_when_no_charge_is_left(int charges, bool dimmed)
+    {
+        var host = Preview(ConditionPreview.Crash, s => s.WriteInt(StoreKeys.REVIVE_PICKUP_NUMBERS, charges));
+        host.Step();
+        var revive = host.World.FindObjectOfType<Game_Manager_CS>()!.ReviveObjects!;
+        var button = revive.Transform.Find("ReviveButton")!.GameObject;
+        var face = button.GetComponent<UiImage>()!;
+        var caption = button.GetComponentsInChildren<UiText>(true).Single();
+        var (faceBuilt, captionBuilt) = (face.Color, caption.Color);
+        Assert.True(host.StepUntil(w => w.Log.Contains("crash now"), 60 * 12));
+        Assert.True(host.StepUntil(_ => revive.ActiveSelf, 60 * 4));
+
+        var question = revive.Transform.Find("ReviveQuestion")!.GameObject.GetComponent<UiText>()!;
+        Assert.Equal(dimmed ? "NO REVIVES LEFT" : "REVIVE AND RIDE ON?", question.Text);
+        Assert.Equal(dimmed, revive.GetComponent<ReviveButtonLook>()!.Dimmed);
+        Assert.Equal(dimmed, face.Color != faceBuilt);
+        Assert.Equal(dimmed, caption.Color != captionBuilt);
+        if (dimmed)
+        {
+            Assert.True(face.Color.A < faceBuilt.A && caption.Color.R < captionBuilt.R, $"{face.Color} / {caption.Color} not dimmer");
+        }
+
+        Assert.True(button.GetComponent<UiButton>()!.Interactable);
+        button.GetComponent<UiButton>()!.Click();
+        host.Step();
+        Assert.Equal(dimmed, revive.ActiveSelf);
+    }
+
     [Fact]
     public void On_its_last_hit_the_bike_smokes_and_burns()
     {

@@ -36,6 +36,27 @@ public class RacePilotTests
         Assert.True(host.World.Log.Count("Shifting Forward!") >= 3, "opponents passed");
     }
 
+    /// <summary>One autopilot plays every scene of a run: a race it has left is not kept alive by its pilot, even while an ad covers the next scene.</summary>
+    [Fact]
+    public void The_pilot_lets_go_of_the_race_manager_when_the_scene_changes()
+    {
+        var host = new HeadlessHost(GameScenes.Create(), 4);
+        GameSetup.Install(host.World);
+        var pilot = new RacePilot();
+        host.AddDriver(new Autopilot(new RaceFlowPilot(pilot)));
+        host.Load("Level1");
+        host.Step(120);
+        Assert.True(pilot.HoldsManager);
+
+        host.World.Ads.Video = new SimulatedVideoAdService { ReadySeconds = 0 };
+        host.World.Ads.Video.Initialize("game", testMode: true);
+        host.Load("Menu");
+        host.World.Ads.Video.Show();
+        host.Step();
+        Assert.True(host.World.Ads.CoversGame);
+        Assert.False(pilot.HoldsManager);
+    }
+
     private sealed class ReviveScreen : Behaviour
     {
         public int Clicks;
