@@ -130,9 +130,20 @@ public static class BenchCommand
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));
         loop.AddPresenter(presenter);
 
-        var coldDrawn = FirstMinute.Drawn(loop.Step);
+        // The first frames as a player meets them: a race is ridden, so its first shots and pickups fall in them.
+        var pilot = new SwitchedDriver(FirstFrames.RacePilots());
+        loop.AddDriver(pilot);
+        var first = FirstFrames.Run(scene, loop, renderer);
+        pilot.Off(world);
+        // The steady frames start again from the scene's first, left alone, as they always were measured.
+        world.Scenes.LoadNow(scene);
         var warmDrawn = WarmUp.Run(_ => loop.Step());
-        output.WriteLine($"rendered  {scene}: {coldDrawn}; {warmDrawn.Describe()}");
+        output.WriteLine($"{first.Summary()}; {warmDrawn.Describe()}");
+        foreach (string line in first.Details())
+        {
+            output.WriteLine(line);
+        }
+
         var (ours, allocated) = TimeFrames(world, loop, options.Frames, options.Stages);
         world.Stages.Enabled = false;
         presenter.WithInterface = false;

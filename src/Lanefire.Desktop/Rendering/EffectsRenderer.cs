@@ -30,6 +30,12 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         this.white = white;
     }
 
+    /// <summary>Batches made so far (one per texture and kind of light met).</summary>
+    public int BatchesMade { get; private set; }
+
+    /// <summary>Times a batch had to grow its GPU mesh so far.</summary>
+    public int Growths { get; private set; }
+
     /// <summary>Quads drawn last frame, over all batches.</summary>
     public int QuadCount { get; private set; }
 
@@ -112,6 +118,12 @@ internal sealed unsafe class EffectsRenderer : IDisposable
             material.Shader = shader.SelectWithAllLights(b.Material, textured: true);
             map.Texture = b.Texture;
             QuadCount += b.Quads.Count;
+            if (b.Quads.Capacity != b.Capacity)
+            {
+                Growths++;
+                b.Capacity = b.Quads.Capacity;
+            }
+
             b.Quads.Draw(material);
             DrawCalls++;
         }
@@ -239,6 +251,7 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         {
             batch = new Batch(new QuadBatch(256), texture, look);
             batches[key] = batch;
+            BatchesMade++;
         }
 
         if (!batch.InUse)
@@ -266,6 +279,9 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         public Texture2D Texture { get; } = texture;
 
         public EMaterial Material { get; } = material;
+
+        /// <summary>The quads its mesh held when last drawn.</summary>
+        public int Capacity { get; set; } = quads.Capacity;
 
         /// <summary>Listed among this frame's batches.</summary>
         public bool InUse { get; set; }

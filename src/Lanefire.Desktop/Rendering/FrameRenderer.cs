@@ -40,6 +40,10 @@ internal sealed class FrameRenderer : IDisposable
 
     internal AdPainter Ads => ads;
 
+    /// <summary>What the renderer has made or sent so far: a frame that makes something pays for it.</summary>
+    internal RenderCounts Counts => new(scene.Meshes.Uploads, textures.Loads, textures.Updates, scene.Effects.BatchesMade,
+        scene.Effects.Growths, post.TargetsMade, scene.FirstShaderUses);
+
     /// <summary>The texture an untextured mesh is drawn with.</summary>
     internal Raylib_cs.Texture2D WhiteTexture => scene.White;
 

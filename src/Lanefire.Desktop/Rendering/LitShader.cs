@@ -13,6 +13,7 @@ namespace Lanefire.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private readonly Variant?[] variants = new Variant?[(int)ShaderFeatures.All + 1];
+    private readonly bool[] usedStates = new bool[((int)ShaderFeatures.All + 1) * 2];
     private readonly Vector3[] sunDirs = new Vector3[ShaderSources.MaxSuns];
     private readonly Vector3[] sunColors = new Vector3[ShaderSources.MaxSuns];
     private readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPoints];
@@ -56,6 +57,12 @@ internal sealed class LitShader : IDisposable
             }
         }
     }
+
+    /// <summary>Variant and blending pairs drawn with for the first time in the process so far.</summary>
+    public int FirstUses { get; private set; }
+
+    /// <summary>The last pair drawn with for the first time: the variant's features, and whether blended.</summary>
+    public (ShaderFeatures Features, bool Blended) LastFirstUse { get; private set; }
 
     /// <summary>Draws of the current frame per variant, indexed by feature set (the bench reports them).</summary>
     public int[] DrawsByVariant { get; } = new int[(int)ShaderFeatures.All + 1];
@@ -239,6 +246,16 @@ internal sealed class LitShader : IDisposable
         }
 
         DrawsByVariant[(int)f]++;
+        // A software driver builds its code for a shader per draw state, on the first draw in it.
+        bool blended = m.Transparent || m.Color.A < 255;
+        int use = (int)f * 2 + (blended ? 1 : 0);
+        if (!usedStates[use])
+        {
+            usedStates[use] = true;
+            FirstUses++;
+            LastFirstUse = (f, blended);
+        }
+
         return v.Shader;
     }
 

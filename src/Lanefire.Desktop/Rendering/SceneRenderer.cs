@@ -47,6 +47,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Shader variants first drawn with in a draw state (see <see cref="LitShader.FirstUses"/>).</summary>
+    public int FirstShaderUses => shader.FirstUses;
+
+    public (ShaderFeatures Features, bool Blended) LastFirstShaderUse => shader.LastFirstUse;
+
     /// <summary>The enabled camera with the highest depth, or null.</summary>
     public static ECamera? ActiveCamera(World world)
     {
