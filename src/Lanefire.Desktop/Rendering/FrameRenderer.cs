@@ -101,6 +101,15 @@ internal sealed class FrameRenderer : IDisposable
     public unsafe void Prepare(World world, int width, int height)
     {
         scene.Prepare(world);
+        // Pictures of the interface not shown yet (help steps, result screens) go up with the rest.
+        foreach (var image in world.FindObjectsOfType<UiImage>(includeInactive: true))
+        {
+            if (image.Sprite != null)
+            {
+                textures.Get(image.Sprite.Texture);
+            }
+        }
+
         post.Warm(width, height);
         var cam = SceneRenderer.ActiveCamera(world);
         if (cam != null)

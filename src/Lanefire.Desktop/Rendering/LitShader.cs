@@ -209,7 +209,15 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    private Shader SelectVariant(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex)
+    /// <summary>Whether the variant <see cref="Select"/> would pick has been drawn with in <paramref name="m"/>'s draw state.</summary>
+    public bool HasDrawn(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex) =>
+        usedStates[StateOf(Features(m, textured, lightMask, perVertex), m)];
+
+    private static int StateOf(ShaderFeatures f, Lanefire.Engine.Material m) => (int)f * 2 + (Blended(m) ? 1 : 0);
+
+    private static bool Blended(Lanefire.Engine.Material m) => m.Transparent || m.Color.A < 255;
+
+    private ShaderFeatures Features(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex)
     {
         var f = ShaderFeatures.None;
         if (!m.Unlit)
@@ -232,6 +240,12 @@ internal sealed class LitShader : IDisposable
             f |= ShaderFeatures.Fog;
         }
 
+        return f;
+    }
+
+    private Shader SelectVariant(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex)
+    {
+        var f = Features(m, textured, lightMask, perVertex);
         var v = variants[(int)f]!;
         if (v.Frame != frame)
         {
@@ -247,13 +261,12 @@ internal sealed class LitShader : IDisposable
 
         DrawsByVariant[(int)f]++;
         // A software driver builds its code for a shader per draw state, on the first draw in it.
-        bool blended = m.Transparent || m.Color.A < 255;
-        int use = (int)f * 2 + (blended ? 1 : 0);
+        int use = StateOf(f, m);
         if (!usedStates[use])
         {
             usedStates[use] = true;
             FirstUses++;
-            LastFirstUse = (f, blended);
+            LastFirstUse = (f, Blended(m));
         }
 
         return v.Shader;
