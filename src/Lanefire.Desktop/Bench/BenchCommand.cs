@@ -124,8 +124,9 @@ public static class BenchCommand
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
         // As the game does: a scene is uploaded and drawn once unseen while it loads.
-        world.Scenes.SceneLoaded += _ => renderer.OnSceneLoaded(world);
-        world.Scenes.LoadNow(scene);
+        var preparing = new LoadShare();
+        world.Scenes.SceneLoaded += _ => preparing.Time(() => renderer.OnSceneLoaded(world));
+        var firstLoad = LoadShare.Of(() => world.Scenes.LoadNow(scene), preparing);
         var presenter = new WindowPresenter(renderer);
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));
         loop.AddPresenter(presenter);
@@ -136,8 +137,9 @@ public static class BenchCommand
         var first = FirstFrames.Run(scene, loop, renderer);
         pilot.Off(world);
         // The steady frames start again from the scene's first, left alone, as they always were measured.
-        world.Scenes.LoadNow(scene);
+        var reload = LoadShare.Of(() => world.Scenes.LoadNow(scene), preparing);
         var warmDrawn = WarmUp.Run(_ => loop.Step());
+        output.WriteLine($"window    {scene} load: first {firstLoad}; again {reload}");
         output.WriteLine($"{first.Summary()}; {warmDrawn.Describe()}");
         foreach (string line in first.Details())
         {

@@ -25,10 +25,12 @@ internal static class FirstFrames
     /// <param name="Number">Counted from 1.</param>
     /// <param name="WorldMicros">The world's frame (logic and physics); the rest is drawing.</param>
     /// <param name="NewShader">The last shader variant and draw state first drawn with in the frame, if any.</param>
-    public readonly record struct Frame(int Number, double Micros, double WorldMicros, long Compiled, int Collections, RenderCounts Made,
+    /// <param name="CpuMicros">CPU the whole process used in the frame, all threads.</param>
+    public readonly record struct Frame(int Number, double Micros, double CpuMicros, double WorldMicros, long Compiled, int Collections, RenderCounts Made,
         string? NewShader, int DrawCalls, int Quads, bool Post);
 
-    public sealed record Result(string Scene, IReadOnlyList<Frame> All, FrameTiming Timing)
+    /// <param name="Cpu">The frames' process CPU (see <see cref="ProcessCpu"/>).</param>
+    public sealed record Result(string Scene, IReadOnlyList<Frame> All, FrameTiming Timing, FrameTiming Cpu)
     {
         public IEnumerable<Frame> Hitches => All.Where(f => f.Micros > 2 * Timing.Median);
 
@@ -45,7 +47,7 @@ internal static class FirstFrames
             var hitches = Hitches.ToList();
             foreach (var f in hitches.Take(Listed))
             {
-                yield return Line($"hitch     frame {f.Number}: {f.Micros:F0} us, world {f.WorldMicros:F0} us, {Cause(f)}");
+                yield return Line($"hitch     frame {f.Number}: {f.Micros:F0} us, {f.CpuMicros:F0} us CPU (median {Cpu.Median:F0}){(Waited(f) ? ", waited for the machine" : "")}, world {f.WorldMicros:F0} us, {Cause(f)}");
             }
 
             if (hitches.Count > Listed)
@@ -68,6 +70,9 @@ internal static class FirstFrames
                 yield return Line($"made      frame {f.Number}: {f.Micros:F0} us, {f.Made.Describe()}{(f.NewShader != null ? $" ({f.NewShader})" : "")}");
             }
         }
+
+        /// <summary>A hitch that used no more CPU than a usual frame: its time went waiting for the machine, not on work.</summary>
+        private bool Waited(Frame f) => f.CpuMicros > 0 && f.CpuMicros <= 1.25 * Cpu.Median;
 
         private static string Cause(Frame f)
         {
@@ -109,20 +114,22 @@ internal static class FirstFrames
             long jit = JitInfo.GetCompiledMethodCount(currentThread: true);
             int gcs = GC.CollectionCount(0);
             int worldFrames = loop.FrameMicros.Count;
+            double cpu = ProcessCpu.Micros();
             long t0 = Stopwatch.GetTimestamp();
             loop.Step();
             double micros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            cpu = ProcessCpu.Micros() - cpu;
             double world = loop.FrameMicros.Count > worldFrames ? loop.FrameMicros[^1] : 0;
             var madeNow = renderer.Counts - made;
             string? shader = madeNow.FirstShaderUses > 0 ? Describe(renderer.Scene.LastFirstShaderUse) : null;
-            all.Add(new Frame(i + 1, micros, world, JitInfo.GetCompiledMethodCount(currentThread: true) - jit,
+            all.Add(new Frame(i + 1, micros, cpu, world, JitInfo.GetCompiledMethodCount(currentThread: true) - jit,
                 GC.CollectionCount(0) - gcs, madeNow, shader, renderer.Scene.DrawCalls + renderer.Scene.Effects.DrawCalls,
                 renderer.Scene.Effects.QuadCount, renderer.Post.Active));
         }
 
         loop.MeasureFrames = measured;
         loop.FrameMicros.Clear();
-        return new Result(scene, all, FrameTiming.Of(all.Select(f => f.Micros).ToList()));
+        return new Result(scene, all, FrameTiming.Of(all.Select(f => f.Micros).ToList()), FrameTiming.Of(all.Select(f => f.CpuMicros).ToList()));
     }
 
     private static string Describe((ShaderFeatures Features, bool Blended) use) =>

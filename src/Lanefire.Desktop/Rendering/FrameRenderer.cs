@@ -48,7 +48,10 @@ internal sealed class FrameRenderer : IDisposable
     internal Raylib_cs.Texture2D WhiteTexture => scene.White;
 
     /// <summary>Draws the frame; <paramref name="withInterface"/> false leaves out canvases, GUI and ads (the benchmark compares).</summary>
-    public void Draw(World world, int width, int height, bool withInterface = true)
+    public void Draw(World world, int width, int height, bool withInterface = true) => Draw(world, width, height, withInterface, everyEffect: false);
+
+    /// <param name="everyEffect">Also every effect batch and draw state the scene can need (see <see cref="SceneRenderer.Draw"/>).</param>
+    private void Draw(World world, int width, int height, bool withInterface, bool everyEffect)
     {
         var look = world.Scenes.ActiveScene.RenderSettings;
         bool effects = post.Gather(world);
@@ -62,7 +65,7 @@ internal sealed class FrameRenderer : IDisposable
         if (cam != null)
         {
             // The scene draws the sky itself, behind what it has drawn.
-            scene.Draw(world, cam, width, height);
+            scene.Draw(world, cam, width, height, everyEffect);
         }
         else
         {
@@ -101,23 +104,14 @@ internal sealed class FrameRenderer : IDisposable
     public unsafe void Prepare(World world, int width, int height)
     {
         scene.Prepare(world);
-        // Pictures of the interface not shown yet (help steps, result screens) go up with the rest.
-        foreach (var image in world.FindObjectsOfType<UiImage>(includeInactive: true))
+        // Pictures not shown yet (a fade, help steps, result screens) go up with the rest.
+        foreach (var picture in ScenePictures.Of(world))
         {
-            if (image.Sprite != null)
-            {
-                textures.Get(image.Sprite.Texture);
-            }
+            textures.Get(picture);
         }
 
         post.Warm(width, height);
-        var cam = SceneRenderer.ActiveCamera(world);
-        if (cam != null)
-        {
-            scene.Draw(world, cam, width, height, everyEffect: true);
-        }
-
-        DrawInterface(world, width, height);
+        Draw(world, width, height, withInterface: true, everyEffect: true);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         // Reading a pixel back waits for the GPU to finish: a software driver would otherwise draw
         // this frame during the next one.

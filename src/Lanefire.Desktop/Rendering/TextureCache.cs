@@ -37,7 +37,6 @@ internal sealed class TextureCache : IDisposable
 
         var gpu = Load(texture);
         Loads++;
-        if (Environment.GetEnvironmentVariable("FF_DEBUG") != null) Console.Error.WriteLine($"TEXLOAD {texture.Name} {texture.Width}x{texture.Height} {Environment.StackTrace.Split('\n').Skip(3).Take(3).Aggregate((a, b) => a + " | " + b.Trim())}");
         entries[texture] = (gpu, texture.Version);
         return gpu;
     }
