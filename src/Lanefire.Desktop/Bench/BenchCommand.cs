@@ -136,8 +136,14 @@ public static class BenchCommand
         loop.AddDriver(pilot);
         var first = FirstFrames.Run(scene, loop, renderer);
         pilot.Off(world);
-        // The steady frames start again from the scene's first, left alone, as they always were measured.
+        // The steady frames are measured as they always were: the scene loaded again and left alone
+        // for as many frames first.
         var reload = LoadShare.Of(() => world.Scenes.LoadNow(scene), preparing);
+        for (int i = 0; i < FirstFrames.Frames; i++)
+        {
+            loop.Step();
+        }
+
         var warmDrawn = WarmUp.Run(_ => loop.Step());
         output.WriteLine($"window    {scene} load: first {firstLoad}; again {reload}");
         output.WriteLine($"{first.Summary()}; {warmDrawn.Describe()}");
