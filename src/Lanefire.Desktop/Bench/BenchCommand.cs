@@ -124,15 +124,34 @@ public static class BenchCommand
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();
         // As the game does: a scene is uploaded and drawn once unseen while it loads.
-        world.Scenes.SceneLoaded += _ => renderer.OnSceneLoaded(world);
-        world.Scenes.LoadNow(scene);
+        var preparing = new LoadShare();
+        world.Scenes.SceneLoaded += _ => preparing.Time(() => renderer.OnSceneLoaded(world));
+        var firstLoad = LoadShare.Of(() => world.Scenes.LoadNow(scene), preparing);
         var presenter = new WindowPresenter(renderer);
         var loop = new FrameLoop(world, new FixedClock(1f / 60f));
         loop.AddPresenter(presenter);
 
-        var coldDrawn = FirstMinute.Drawn(loop.Step);
+        // The first frames as a player meets them: a race is ridden, so its first shots and pickups fall in them.
+        var pilot = new SwitchedDriver(FirstFrames.RacePilots());
+        loop.AddDriver(pilot);
+        var first = FirstFrames.Run(scene, loop, renderer);
+        pilot.Off(world);
+        // The steady frames are measured as they always were: the scene loaded again and left alone
+        // for as many frames first.
+        var reload = LoadShare.Of(() => world.Scenes.LoadNow(scene), preparing);
+        for (int i = 0; i < FirstFrames.Frames; i++)
+        {
+            loop.Step();
+        }
+
         var warmDrawn = WarmUp.Run(_ => loop.Step());
-        output.WriteLine($"rendered  {scene}: {coldDrawn}; {warmDrawn.Describe()}");
+        output.WriteLine($"window    {scene} load: first {firstLoad}; again {reload}");
+        output.WriteLine($"{first.Summary()}; {warmDrawn.Describe()}");
+        foreach (string line in first.Details())
+        {
+            output.WriteLine(line);
+        }
+
         var (ours, allocated) = TimeFrames(world, loop, options.Frames, options.Stages);
         world.Stages.Enabled = false;
         presenter.WithInterface = false;

@@ -29,30 +29,6 @@ internal static class FirstMinute
         }
     }
 
-    /// <summary>Frames drawn from the scene's first, for a window.</summary>
-    public const int DrawnFrames = 600;
-
-    /// <summary>
-    /// The first <see cref="DrawnFrames"/> drawn frames, timed whole: median, p99, max, and how many
-    /// took more than twice the median (a hitch a player sees).
-    /// </summary>
-    public static string Drawn(Action frame, int frames = DrawnFrames)
-    {
-        var times = new List<double>(frames);
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
-            frame();
-            times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
-        }
-
-        var t = FrameTiming.Of(times);
-        int over = times.Count(x => x > 2 * t.Median);
-        int worst = times.IndexOf(t.Max) + 1;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"first {frames} frames: first {times[0]:F0} us, median {t.Median:F0} us, p99 {t.P99:F0} us, max {t.Max:F0} us (frame {worst}), {over} above twice the median");
-    }
-
     /// <summary>Steps <paramref name="host"/> (just loaded, with its driver) until the minute is over or the scene changes.</summary>
     public static Result Run(HeadlessHost host, int frames = Frames)
     {

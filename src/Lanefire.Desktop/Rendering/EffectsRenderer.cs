@@ -18,6 +18,9 @@ internal sealed unsafe class EffectsRenderer : IDisposable
     private static readonly EMaterial GlowNoFog = new("EffectsNoFog", EColor.White) { Unlit = true, NoFog = true, Transparent = true };
     private static readonly EMaterial LitSprite = new("Sprite", EColor.White) { Transparent = true };
 
+    /// <summary>The materials effects are drawn with, each a draw state of its own.</summary>
+    internal static readonly EMaterial[] Looks = [Glow, GlowNoFog, LitSprite];
+
     private readonly TextureCache textures;
     private readonly Lanefire.Engine.Texture dot = SoftDot(64);
     private readonly Texture2D white;
@@ -30,6 +33,15 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         this.white = white;
     }
 
+    /// <summary>The picture of a particle without a sprite.</summary>
+    internal Lanefire.Engine.Texture Dot => dot;
+
+    /// <summary>Batches made so far (one per texture and kind of light met).</summary>
+    public int BatchesMade { get; private set; }
+
+    /// <summary>Times a batch had to grow its GPU mesh so far.</summary>
+    public int Growths { get; private set; }
+
     /// <summary>Quads drawn last frame, over all batches.</summary>
     public int QuadCount { get; private set; }
 
@@ -37,13 +49,19 @@ internal sealed unsafe class EffectsRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <param name="everyOne">
-    /// Also an empty quad for each emitter without particles and each sprite unseen, so that every batch
-    /// the scene can need is made and drawn once (a scene's first spark then finds its batch and draw
-    /// state ready); an empty quad covers no pixel.
+    /// Also make every batch the scene can need, for its inactive objects too, each sized for all the
+    /// particles, sprites and trail points it can be given, and draw each once (an empty quad covers no
+    /// pixel): a scene's first spark, blast or skid mark then finds its batch, its mesh and its draw
+    /// state ready.
     /// </param>
     public void Draw(World world, Transform eye, LitShader shader, ref Raylib_cs.Material material, bool everyOne = false)
     {
         used.Clear();
+        if (everyOne)
+        {
+            MakeEveryBatch(world);
+        }
+
         var right = eye.Right;
         var up = eye.Up;
         var eyePos = eye.Position;
@@ -54,12 +72,6 @@ internal sealed unsafe class EffectsRenderer : IDisposable
             var particles = e.Particles;
             if (particles.Length == 0)
             {
-                var idle = everyOne ? For(textures.Get(e.Sprite != null ? e.Sprite.Texture : dot), Glow) : null;
-                if (idle is { Quads.Count: 0 })
-                {
-                    idle.Quads.Add(e.Transform.Position, Vector3.Zero, Vector3.Zero, default);
-                }
-
                 continue;
             }
 
@@ -112,6 +124,12 @@ internal sealed unsafe class EffectsRenderer : IDisposable
             material.Shader = shader.SelectWithAllLights(b.Material, textured: true);
             map.Texture = b.Texture;
             QuadCount += b.Quads.Count;
+            if (b.Quads.Capacity != b.Capacity)
+            {
+                Growths++;
+                b.Capacity = b.Quads.Capacity;
+            }
+
             b.Quads.Draw(material);
             DrawCalls++;
         }
@@ -248,14 +266,68 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         return t;
     }
 
-    private Batch For(Texture2D texture, EMaterial look)
+    /// <summary>
+    /// The batches of every emitter, sprite and trail of the world, active or not, each made with room
+    /// for what all of them together can put in it, and an empty quad in each so this frame draws it.
+    /// </summary>
+    private void MakeEveryBatch(World world)
     {
-        // One batch per texture and kind of light; the key packs both.
-        uint key = texture.Id * 4 + (look == Glow ? 0u : look == GlowNoFog ? 1u : 2u);
-        if (!batches.TryGetValue(key, out var batch))
+        var room = new Dictionary<uint, (Texture2D Texture, EMaterial Look, int Quads)>();
+        void Need(Texture2D texture, EMaterial look, int quads)
         {
-            batch = new Batch(new QuadBatch(256), texture, look);
+            uint key = Key(texture, look);
+            room[key] = (texture, look, (room.TryGetValue(key, out var r) ? r.Quads : 0) + quads);
+        }
+
+        foreach (var e in world.FindObjectsOfType<ParticleEmitter>(includeInactive: true))
+        {
+            Need(textures.Get(e.Sprite != null ? e.Sprite.Texture : dot), Glow, Math.Max(e.MaxParticles, 1));
+        }
+
+        foreach (var s in world.FindObjectsOfType<SpriteRenderer>(includeInactive: true))
+        {
+            if (s.Sprite != null)
+            {
+                Need(textures.Get(s.Sprite.Texture), s.Unlit ? GlowNoFog : LitSprite, 1);
+            }
+        }
+
+        foreach (var t in world.FindObjectsOfType<TrailRenderer>(includeInactive: true))
+        {
+            Need(white, Glow, Math.Max(t.MaxPoints, 1));
+        }
+
+        foreach (var (texture, look, quads) in room.Values)
+        {
+            var batch = For(texture, look, Math.Min(quads, MostQuads));
+            if (batch.Quads.Count == 0)
+            {
+                batch.Quads.Add(Vector3.Zero, Vector3.Zero, Vector3.Zero, default);
+            }
+        }
+    }
+
+    // A batch's mesh has 16-bit indices.
+    private const int MostQuads = ushort.MaxValue / 4;
+
+    /// <summary>One batch per texture and kind of light; the key packs both.</summary>
+    private static uint Key(Texture2D texture, EMaterial look) => texture.Id * 4 + (look == Glow ? 0u : look == GlowNoFog ? 1u : 2u);
+
+    /// <param name="room">Quads the batch must hold without growing; a batch with less is made again.</param>
+    private Batch For(Texture2D texture, EMaterial look, int room = 0)
+    {
+        uint key = Key(texture, look);
+        if (!batches.TryGetValue(key, out var batch) || batch.Quads.Capacity < room)
+        {
+            if (batch != null)
+            {
+                batch.Quads.Dispose();
+                used.Remove(batch);
+            }
+
+            batch = new Batch(new QuadBatch(Math.Max(room, 256)), texture, look);
             batches[key] = batch;
+            BatchesMade++;
         }
 
         if (!batch.InUse)
@@ -283,6 +355,9 @@ internal sealed unsafe class EffectsRenderer : IDisposable
         public Texture2D Texture { get; } = texture;
 
         public EMaterial Material { get; } = material;
+
+        /// <summary>The quads its mesh held when last drawn.</summary>
+        public int Capacity { get; set; } = quads.Capacity;
 
         /// <summary>Listed among this frame's batches.</summary>
         public bool InUse { get; set; }

@@ -40,11 +40,18 @@ internal sealed class FrameRenderer : IDisposable
 
     internal AdPainter Ads => ads;
 
+    /// <summary>What the renderer has made or sent so far: a frame that makes something pays for it.</summary>
+    internal RenderCounts Counts => new(scene.Meshes.Uploads, textures.Loads, textures.Updates, scene.Effects.BatchesMade,
+        scene.Effects.Growths, post.TargetsMade, scene.FirstShaderUses);
+
     /// <summary>The texture an untextured mesh is drawn with.</summary>
     internal Raylib_cs.Texture2D WhiteTexture => scene.White;
 
     /// <summary>Draws the frame; <paramref name="withInterface"/> false leaves out canvases, GUI and ads (the benchmark compares).</summary>
-    public void Draw(World world, int width, int height, bool withInterface = true)
+    public void Draw(World world, int width, int height, bool withInterface = true) => Draw(world, width, height, withInterface, everyEffect: false);
+
+    /// <param name="everyEffect">Also every effect batch and draw state the scene can need (see <see cref="SceneRenderer.Draw"/>).</param>
+    private void Draw(World world, int width, int height, bool withInterface, bool everyEffect)
     {
         var look = world.Scenes.ActiveScene.RenderSettings;
         bool effects = post.Gather(world);
@@ -58,7 +65,7 @@ internal sealed class FrameRenderer : IDisposable
         if (cam != null)
         {
             // The scene draws the sky itself, behind what it has drawn.
-            scene.Draw(world, cam, width, height);
+            scene.Draw(world, cam, width, height, everyEffect);
         }
         else
         {
@@ -97,14 +104,14 @@ internal sealed class FrameRenderer : IDisposable
     public unsafe void Prepare(World world, int width, int height)
     {
         scene.Prepare(world);
-        post.Warm(width, height);
-        var cam = SceneRenderer.ActiveCamera(world);
-        if (cam != null)
+        // Pictures not shown yet (a fade, help steps, result screens) go up with the rest.
+        foreach (var picture in ScenePictures.Of(world))
         {
-            scene.Draw(world, cam, width, height, everyEffect: true);
+            textures.Get(picture);
         }
 
-        DrawInterface(world, width, height);
+        post.Warm(width, height);
+        Draw(world, width, height, withInterface: true, everyEffect: true);
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         // Reading a pixel back waits for the GPU to finish: a software driver would otherwise draw
         // this frame during the next one.

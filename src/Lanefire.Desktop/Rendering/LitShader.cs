@@ -13,6 +13,7 @@ namespace Lanefire.Desktop.Rendering;
 internal sealed class LitShader : IDisposable
 {
     private readonly Variant?[] variants = new Variant?[(int)ShaderFeatures.All + 1];
+    private readonly bool[] usedStates = new bool[((int)ShaderFeatures.All + 1) * 2];
     private readonly Vector3[] sunDirs = new Vector3[ShaderSources.MaxSuns];
     private readonly Vector3[] sunColors = new Vector3[ShaderSources.MaxSuns];
     private readonly Vector3[] pointPositions = new Vector3[ShaderSources.MaxPoints];
@@ -56,6 +57,12 @@ internal sealed class LitShader : IDisposable
             }
         }
     }
+
+    /// <summary>Variant and blending pairs drawn with for the first time in the process so far.</summary>
+    public int FirstUses { get; private set; }
+
+    /// <summary>The last pair drawn with for the first time: the variant's features, and whether blended.</summary>
+    public (ShaderFeatures Features, bool Blended) LastFirstUse { get; private set; }
 
     /// <summary>Draws of the current frame per variant, indexed by feature set (the bench reports them).</summary>
     public int[] DrawsByVariant { get; } = new int[(int)ShaderFeatures.All + 1];
@@ -202,7 +209,15 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    private Shader SelectVariant(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex)
+    /// <summary>Whether the variant <see cref="Select"/> would pick has been drawn with in <paramref name="m"/>'s draw state.</summary>
+    public bool HasDrawn(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex) =>
+        usedStates[StateOf(Features(m, textured, lightMask, perVertex), m)];
+
+    private static int StateOf(ShaderFeatures f, Lanefire.Engine.Material m) => (int)f * 2 + (Blended(m) ? 1 : 0);
+
+    private static bool Blended(Lanefire.Engine.Material m) => m.Transparent || m.Color.A < 255;
+
+    private ShaderFeatures Features(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex)
     {
         var f = ShaderFeatures.None;
         if (!m.Unlit)
@@ -225,6 +240,12 @@ internal sealed class LitShader : IDisposable
             f |= ShaderFeatures.Fog;
         }
 
+        return f;
+    }
+
+    private Shader SelectVariant(Lanefire.Engine.Material m, bool textured, int lightMask, bool perVertex)
+    {
+        var f = Features(m, textured, lightMask, perVertex);
         var v = variants[(int)f]!;
         if (v.Frame != frame)
         {
@@ -239,6 +260,15 @@ internal sealed class LitShader : IDisposable
         }
 
         DrawsByVariant[(int)f]++;
+        // A software driver builds its code for a shader per draw state, on the first draw in it.
+        int use = StateOf(f, m);
+        if (!usedStates[use])
+        {
+            usedStates[use] = true;
+            FirstUses++;
+            LastFirstUse = (f, Blended(m));
+        }
+
         return v.Shader;
     }
 

@@ -30,6 +30,12 @@ internal sealed class PostProcess : IDisposable
         tintLoc = GetShaderLocation(shader, "tint");
     }
 
+    /// <summary>Render textures made so far (one per size the view is drawn at).</summary>
+    public int TargetsMade { get; private set; }
+
+    /// <summary>Whether this frame's view goes through the pass (a blur or a tint is on).</summary>
+    public bool Active { get; private set; }
+
     /// <summary>Reads this frame's active effects; false when there are none and the view is drawn directly.</summary>
     public bool Gather(World world)
     {
@@ -58,7 +64,8 @@ internal sealed class PostProcess : IDisposable
         }
 
         blur = Math.Min(blur, 0.2f);
-        return blur > 0f || tint.W > 0f;
+        Active = blur > 0f || tint.W > 0f;
+        return Active;
     }
 
     public void Begin(int width, int height)
@@ -71,6 +78,7 @@ internal sealed class PostProcess : IDisposable
             }
 
             target = LoadRenderTexture(width, height);
+            TargetsMade++;
         }
 
         BeginTextureMode(target);

@@ -18,6 +18,9 @@ internal sealed unsafe class QuadBatch : IDisposable
 
     public int Count => count;
 
+    /// <summary>Quads it holds before it must grow.</summary>
+    public int Capacity => capacity;
+
     public void Clear() => count = 0;
 
     /// <summary>A quad centred at <paramref name="centre"/> spanning ±<paramref name="right"/> and ±<paramref name="up"/>.</summary>

@@ -26,6 +26,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Comparison<DrawItem> NearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private static readonly Comparison<DrawItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Raylib_cs.Material material;
+    // Three vertices at one point, for DrawEveryState.
+    private Raylib_cs.Mesh speck;
     private readonly Texture2D white;
 
     public SceneRenderer(TextureCache textures)
@@ -46,6 +48,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public ReadOnlySpan<int> DrawsByVariant => shader.DrawsByVariant;
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Shader variants first drawn with in a draw state (see <see cref="LitShader.FirstUses"/>).</summary>
+    public int FirstShaderUses => shader.FirstUses;
+
+    public (ShaderFeatures Features, bool Blended) LastFirstShaderUse => shader.LastFirstUse;
 
     /// <summary>The enabled camera with the highest depth, or null.</summary>
     public static ECamera? ActiveCamera(World world)
@@ -160,6 +167,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        if (everyEffect)
+        {
+            DrawEveryState(world);
+        }
+
         effects.Draw(world, cam.Transform, shader, ref material, everyEffect);
         EndMode3D();
         effects.EndFrame();
@@ -211,6 +223,74 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws a speck (it covers no pixel) with each shader variant and draw state the world's materials
+    /// can meet and that has not been drawn with yet: those of objects not active yet, each with and
+    /// without lamps near, and the effects' own. A software driver builds a shader's code for each draw
+    /// state at its first draw, a stall of several milliseconds in the frame that meets it.
+    /// </summary>
+    private void DrawEveryState(World world)
+    {
+        if (speck.VertexCount == 0)
+        {
+            speck = new Raylib_cs.Mesh(3, 1);
+            speck.AllocVertices();
+            speck.AllocNormals();
+            speck.AllocColors();
+            speck.AllocTexCoords();
+            UploadMesh(ref speck, false);
+        }
+
+        var dot = textures.Get(effects.Dot);
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+        {
+            if (r.Mesh != null && r.Material != null)
+            {
+                var m = r.Material;
+                bool clear = m.Transparent || m.Color.A < 255;
+                if (clear)
+                {
+                    Rlgl.DisableDepthMask();
+                }
+
+                DrawSpeck(m, m.Texture != null ? textures.Get(m.Texture) : white, m.Texture != null, perVertexToo: true);
+                Rlgl.EnableDepthMask();
+            }
+        }
+
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var look in EffectsRenderer.Looks)
+        {
+            DrawSpeck(look, dot, textured: true, perVertexToo: false);
+        }
+
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The speck in <paramref name="m"/>'s variants: without lamps, with lamps per pixel and, when asked, per vertex.</summary>
+    private void DrawSpeck(EMaterial m, Texture2D texture, bool textured, bool perVertexToo)
+    {
+        // Unlit materials take no lamps.
+        int kinds = m.Unlit ? 1 : perVertexToo ? 3 : 2;
+        for (int lamps = 0; lamps < kinds; lamps++)
+        {
+            int mask = lamps == 0 ? 0 : 1;
+            bool perVertex = lamps == 2;
+            if (shader.HasDrawn(m, textured, mask, perVertex))
+            {
+                continue;
+            }
+
+            ref var map = ref material.Maps[(int)MaterialMapIndex.Diffuse];
+            map.Color = m.Color.ToRl();
+            map.Texture = texture;
+            material.Shader = shader.Select(m, textured, mask, perVertex);
+            DrawMesh(speck, material, Matrix4x4.Identity);
+        }
+    }
+
     /// <summary>A new scene: meshes of the old one, and effect batches of its textures, are no longer needed.</summary>
     public void OnSceneChanged()
     {
@@ -222,6 +302,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         effects.Dispose();
+        if (speck.VertexCount != 0)
+        {
+            UnloadMesh(speck);
+        }
+
         material.Maps[(int)MaterialMapIndex.Diffuse].Texture = white;
         shader.Dispose();
     }

@@ -15,6 +15,12 @@ internal sealed class TextureCache : IDisposable
 
     public bool Holds(ETexture texture) => entries.ContainsKey(texture);
 
+    /// <summary>Textures put on the GPU so far.</summary>
+    public int Loads { get; private set; }
+
+    /// <summary>Changed textures sent again so far.</summary>
+    public int Updates { get; private set; }
+
     public Texture2D Get(ETexture texture)
     {
         if (entries.TryGetValue(texture, out var e))
@@ -22,6 +28,7 @@ internal sealed class TextureCache : IDisposable
             if (e.Version != texture.Version)
             {
                 UpdateTexture(e.Gpu, MemoryMarshal.AsBytes(texture.Pixels.AsSpan()));
+                Updates++;
                 entries[texture] = (e.Gpu, texture.Version);
             }
 
@@ -29,6 +36,7 @@ internal sealed class TextureCache : IDisposable
         }
 
         var gpu = Load(texture);
+        Loads++;
         entries[texture] = (gpu, texture.Version);
         return gpu;
     }

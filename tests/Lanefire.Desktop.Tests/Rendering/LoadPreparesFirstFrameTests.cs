@@ -71,9 +71,88 @@ public class LoadPreparesFirstFrameTests
         }
     }
 
-    private static void Frames(World world, FrameRenderer renderer)
+    private sealed class Fader : Component
     {
-        for (int i = 0; i < 5; i++)
+        public Texture? Black;
+
+        public bool Showing;
+
+        protected override void OnGUI()
+        {
+            if (Showing && Black != null)
+            {
+                World.Gui.DrawTexture(new GuiRect(0, 0, 10, 10), Black);
+            }
+        }
+    }
+
+    /// <summary>
+    /// What a race shows only later, all on a pooled object: a blast of more sparks than a batch first
+    /// holds, a smoke trail, a see-through unlit shield, a fade picture only a script holds. Made active
+    /// mid-race, its shown frames upload nothing, make or grow no effect batch and draw in no shader
+    /// state not met before: all of it was made during the load.
+    /// </summary>
+    [DisplayFact]
+    public void What_a_pooled_object_shows_mid_race_was_made_during_the_load()
+    {
+        var shield = Shapes.Box("Shield", Vector3.One, Color.White);
+        var black = new Texture("Black", 1, 1);
+        GameObject? pooled = null;
+        ParticleEmitter? blast = null;
+        Fader? fader = null;
+        var world = new World();
+        world.Scenes.Registry = new SceneRegistry().Add("Race", w =>
+        {
+            var eye = w.CreateObject("Eye");
+            eye.AddComponent<Lanefire.Engine.Camera>().FarClip = 100f;
+            pooled = w.CreateObject("Pooled");
+            pooled.Transform.Position = new Vector3(0f, 0f, -8f);
+            blast = pooled.AddComponent<ParticleEmitter>();
+            blast.Sprite = new Sprite("Blast", new Texture("Blast", 4, 4));
+            blast.MaxParticles = 600;
+            blast.EmissionRate = 0f;
+            blast.Lifetime = 5f;
+            pooled.AddComponent<TrailRenderer>();
+            var r = pooled.AddComponent<MeshRenderer>();
+            r.Mesh = shield;
+            r.Material = new Lanefire.Engine.Material("Shield", new Color(120, 200, 255, 100)) { Unlit = true };
+            fader = pooled.AddComponent<Fader>();
+            fader.Black = black;
+            pooled.SetActive(false);
+            return new[] { 1f };
+        });
+
+        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        InitWindow(320, 180, "pooled");
+        try
+        {
+            using var renderer = new FrameRenderer();
+            world.Scenes.SceneLoaded += _ => renderer.OnSceneLoaded(world);
+            world.Scenes.LoadNow("Race");
+            Frames(world, renderer);
+            var before = renderer.Counts;
+
+            pooled!.SetActive(true);
+            blast!.EmissionRate = 60000f;
+            fader!.Showing = true;
+            for (int i = 0; i < 5; i++)
+            {
+                pooled.Transform.Position += new Vector3(0.5f, 0f, 0f);
+                Frames(world, renderer, 1);
+            }
+
+            Assert.True(renderer.Scene.Effects.QuadCount > 300, $"only {renderer.Scene.Effects.QuadCount} quads: the blast would not outgrow a first batch");
+            Assert.Equal(default(RenderCounts), renderer.Counts - before);
+        }
+        finally
+        {
+            CloseWindow();
+        }
+    }
+
+    private static void Frames(World world, FrameRenderer renderer, int frames = 5)
+    {
+        for (int i = 0; i < frames; i++)
         {
             world.Frame(1f / 60f);
             BeginDrawing();
