@@ -15,7 +15,7 @@ public static class CircuitPictures
     private const int OutlinePoints = 72;
 
     public static Sprite Get(World world, int level) =>
-        ProcessContent.Get($"circuit:{level}", () => new Sprite("Circuit" + level, Icons.Paint("Circuit" + level, Shape(level))));
+        Icons.Picture(world, "Circuit" + level, () => Shape(level));
 
     private static IconShape Shape(int level)
     {

@@ -12,8 +12,24 @@ public static class Icons
     /// <summary>Samples per pixel side; 4×4 gives smooth edges.</summary>
     private const int Supersample = 4;
 
-    public static Sprite Get(World world, IconKind kind) =>
-        ProcessContent.Get($"icon:{kind}", () => new Sprite($"Icon_{kind}", Paint($"Icon_{kind}", ShapeOf(kind))));
+    public static Sprite Get(World world, IconKind kind) => Picture(world, $"Icon_{kind}", () => ShapeOf(kind));
+
+    /// <summary>
+    /// The picture of that name, painted from its shape or read from the disk cache the first time,
+    /// and shared by every world after that.
+    /// </summary>
+    internal static Sprite Picture(World world, string name, Func<IconShape> shape) => ProcessContent.Get("picture:" + name, () =>
+    {
+        var disk = world.Services.Find<PictureDiskCache>();
+        if (disk?.Read(name) is { } kept)
+        {
+            return new Sprite(name, kept);
+        }
+
+        var painted = Paint(name, shape());
+        disk?.Write(painted);
+        return new Sprite(name, painted);
+    });
 
     internal static Texture Paint(string name, IconShape shape)
     {
