@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lanefire.Engine;
 using static Lanefire.Content.Synth;
 
@@ -112,6 +113,7 @@ public static partial class Sounds
     }
 
     /// <summary>An effect with the announcer's line over it, <paramref name="voiceAt"/> seconds in.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static AudioClip Layered(SoundKind kind, AudioClip effect, AudioClip voice, float voiceAt)
     {
         int offset = Samples(voiceAt);
