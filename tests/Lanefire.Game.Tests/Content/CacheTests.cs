@@ -27,6 +27,18 @@ public sealed class CacheTests
         Assert.NotSame(Sounds.Get(one, SoundKind.BoostCall), Sounds.Get(two, SoundKind.BoostCall));
         Assert.Equal(Sounds.Get(one, SoundKind.BoostCall).Samples, Sounds.Get(two, SoundKind.BoostCall).Samples);
 
+        // The mix itself is made once for each line read: the same line shares it, another line gets its own.
+        Assert.Same(Sounds.Get(one, SoundKind.BoostCall).Samples, Sounds.Get(two, SoundKind.BoostCall).Samples);
+        var boost = Sounds.Get(one, SoundKind.Boost);
+        var line = Sounds.Get(one, SoundKind.VoiceBoost);
+        short[] other = [.. line.Samples];
+        other[other.Length / 2] ^= 0x100;
+        var mixed = Sounds.Layered(SoundKind.BoostCall, boost, line, 0.12f);
+        var otherMix = Sounds.Layered(SoundKind.BoostCall, boost, new AudioClip(line.Name, other), 0.12f);
+        Assert.Same(mixed.Samples, Sounds.Get(two, SoundKind.BoostCall).Samples);
+        Assert.NotEqual(mixed.Samples, otherMix.Samples);
+        Assert.NotSame(Sounds.Layered(SoundKind.LapCall, boost, line, 0.12f).Samples, mixed.Samples);
+
         // Meshes and materials belong to their world.
         Assert.Same(BodyOf(BikeModels.Build(one, 2, null)), BodyOf(BikeModels.Build(one, 2, null)));
         Assert.NotSame(BodyOf(BikeModels.Build(one, 2, null)), BodyOf(BikeModels.Build(two, 2, null)));
