@@ -3,7 +3,7 @@
 # and of `play` (first window frame, needs a display), each RUNS times, and prints min / median of
 # the wall time and of the processor time (user + system, every thread).
 #   cold: a fresh data directory every run (the first start after installing: sounds are synthesised)
-#   warm: one data directory kept across the runs (sounds read back from its cache/sounds)
+#   warm: one data directory kept across the runs (sounds and pictures read back from its cache/)
 # Both run with the binary's files already read once, so the disk is not what is measured.
 #   tools/start-times.sh [BINARY] [RUNS] [SCENE]
 #     BINARY  default: the Release build (dotnet build -c Release); give the published one

@@ -19,4 +19,18 @@ public sealed class ContentCache
 
         return (T)item;
     }
+
+    /// <summary>The key <paramref name="item"/> was made under here, or null when this cache did not make it.</summary>
+    public string? KeyOf(object item)
+    {
+        foreach (var (key, value) in items)
+        {
+            if (ReferenceEquals(value, item))
+            {
+                return key;
+            }
+        }
+
+        return null;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lanefire.Engine;
 
 namespace Lanefire.Content;
@@ -22,6 +23,7 @@ public sealed class ShapeBuilder
     public Matrix4x4 Transform = Matrix4x4.Identity;
 
     /// <summary>A triangle, counter-clockwise seen from its front; degenerate ones are dropped.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         a = Vector3.Transform(a, Transform);
@@ -31,6 +33,7 @@ public sealed class ShapeBuilder
     }
 
     /// <summary>A triangle already in final coordinates.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void RawTriangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         if (Vector3.Cross(b - a, c - a).LengthSquared() < 1e-14f)

@@ -7,14 +7,14 @@ namespace Lanefire.Content;
 public static class ArrowPictures
 {
     public static Sprite Left(World world) =>
-        ProcessContent.Get("arrow:left", () => new Sprite("Arrow_Left", Icons.Paint("Arrow_Left", Chevron(-1f))));
+        Icons.Picture(world, "Arrow_Left", () => Chevron(-1f));
 
     public static Sprite Right(World world) =>
-        ProcessContent.Get("arrow:right", () => new Sprite("Arrow_Right", Icons.Paint("Arrow_Right", Chevron(1f))));
+        Icons.Picture(world, "Arrow_Right", () => Chevron(1f));
 
     /// <summary>A long arrow the way of a swipe; interface images do not turn, so each way is its own picture.</summary>
     public static Sprite Swipe(World world, SwipeDirection dir) =>
-        ProcessContent.Get($"arrow:swipe:{dir}", () => new Sprite($"Arrow_Swipe_{dir}", Icons.Paint($"Arrow_Swipe_{dir}", Long(dir))));
+        Icons.Picture(world, $"Arrow_Swipe_{dir}", () => Long(dir));
 
     private static IconShape Chevron(float side)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lanefire.Engine;
 using static Lanefire.Content.Shapes2D;
 
@@ -15,7 +16,7 @@ public static class CircuitPictures
     private const int OutlinePoints = 72;
 
     public static Sprite Get(World world, int level) =>
-        ProcessContent.Get($"circuit:{level}", () => new Sprite("Circuit" + level, Icons.Paint("Circuit" + level, Shape(level))));
+        Icons.Picture(world, "Circuit" + level, () => Shape(level));
 
     private static IconShape Shape(int level)
     {
@@ -29,7 +30,7 @@ public static class CircuitPictures
         int lobes = level + 1;
         float wobble = 0.035f + 0.01f * (level % 3);
         float turn = 0.5f * level;
-        IconShape loop = p =>
+        IconShape loop = [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var q = new Vector2(p.X - 0.5f, (p.Y - 0.5f) * 1.25f);
             float r = 0.33f + wobble * MathF.Sin(MathF.Atan2(q.Y, q.X) * lobes + turn);
@@ -70,7 +71,7 @@ public static class CircuitPictures
         var start = points[0];
         var along = Vector2.Normalize(points[1] - points[0]);
         var across = new Vector2(-along.Y, along.X);
-        IconShape path = p =>
+        IconShape path = [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             for (int i = 0; i < points.Length; i++)
             {

@@ -10,10 +10,10 @@ namespace Lanefire.Content;
 public static class HandPictures
 {
     public static Sprite Raised(World world) =>
-        ProcessContent.Get("hand:raised", () => new Sprite("Hand_Raised", Icons.Paint("Hand_Raised", Hand(0f, false))));
+        Icons.Picture(world, "Hand_Raised", () => Hand(0f, false));
 
     public static Sprite Pressed(World world) =>
-        ProcessContent.Get("hand:pressed", () => new Sprite("Hand_Pressed", Icons.Paint("Hand_Pressed", Hand(0.06f, true))));
+        Icons.Picture(world, "Hand_Pressed", () => Hand(0.06f, true));
 
     /// <summary>Shapes in a unit square, Y up; <paramref name="press"/> shortens the finger as it bends onto the glass.</summary>
     private static IconShape Hand(float press, bool ring)

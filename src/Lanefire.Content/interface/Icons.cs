@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lanefire.Engine;
 using static Lanefire.Content.Shapes2D;
 
@@ -12,14 +13,46 @@ public static class Icons
     /// <summary>Samples per pixel side; 4×4 gives smooth edges.</summary>
     private const int Supersample = 4;
 
-    public static Sprite Get(World world, IconKind kind) =>
-        ProcessContent.Get($"icon:{kind}", () => new Sprite($"Icon_{kind}", Paint($"Icon_{kind}", ShapeOf(kind))));
+    public static Sprite Get(World world, IconKind kind) => Picture(world, $"Icon_{kind}", () => ShapeOf(kind));
 
+    /// <summary>
+    /// The picture of that name, painted from its shape or read from the disk cache the first time,
+    /// and shared by every world after that.
+    /// </summary>
+    internal static Sprite Picture(World world, string name, Func<IconShape> shape) => ProcessContent.Get("picture:" + name, () =>
+    {
+        var disk = world.Services.Find<PictureDiskCache>();
+        if (disk?.Read(name) is { } kept)
+        {
+            return new Sprite(name, kept);
+        }
+
+        var painted = Paint(name, shape());
+        disk?.Write(painted);
+        return new Sprite(name, painted);
+    });
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static Texture Paint(string name, IconShape shape)
     {
         var texture = new Texture(name, Size, Size);
         const float step = 1f / (Size * Supersample);
         const float pixel = 1f / Size;
+
+        // Each pixel corner is shared by four pixels, so the shape is asked once per corner; the
+        // corners fall on multiples of a power of two, so they are the same points a pixel's own
+        // sums would give.
+        const int corners = Size + 1;
+        var inside = new bool[corners * corners];
+        for (int row = 0; row <= Size; row++)
+        {
+            float y = 1f - row * pixel;
+            for (int col = 0; col <= Size; col++)
+            {
+                inside[row * corners + col] = shape(new Vector2(col * pixel, y));
+            }
+        }
+
         for (int row = 0; row < Size; row++)
         {
             for (int col = 0; col < Size; col++)
@@ -28,8 +61,8 @@ public static class Icons
                 // corners and the centre agree) need no finer look; every shape's parts are wider than a pixel.
                 float x0 = col * pixel, y0 = 1f - (row + 1) * pixel;
                 bool centre = shape(new Vector2(x0 + pixel * 0.5f, y0 + pixel * 0.5f));
-                if (shape(new Vector2(x0, y0)) == centre && shape(new Vector2(x0 + pixel, y0)) == centre &&
-                    shape(new Vector2(x0, y0 + pixel)) == centre && shape(new Vector2(x0 + pixel, y0 + pixel)) == centre)
+                int top = row * corners + col, bottom = top + corners;
+                if (inside[bottom] == centre && inside[bottom + 1] == centre && inside[top] == centre && inside[top + 1] == centre)
                 {
                     texture.Pixels[row * Size + col] = new Color(255, 255, 255, centre ? (byte)255 : (byte)0);
                     continue;
@@ -118,7 +151,7 @@ public static class Icons
     }
 
     /// <summary>A cog of eight teeth round a hub with a hole.</summary>
-    private static IconShape Gear() => p =>
+    private static IconShape Gear() => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         var d = p - new Vector2(0.5f);
         float r = d.Length();
@@ -142,7 +175,7 @@ public static class Icons
 
     private static IconShape Speaker() => Union(Box(0.1f, 0.38f, 0.26f, 0.62f, 0.02f), Poly(0.24f, 0.38f, 0.24f, 0.62f, 0.48f, 0.84f, 0.48f, 0.16f));
 
-    private static IconShape Checker(float x0, float y0, float x1, float y1, int cols, int rows) => p =>
+    private static IconShape Checker(float x0, float y0, float x1, float y1, int cols, int rows) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         if (p.X < x0 || p.X > x1 || p.Y < y0 || p.Y > y1)
         {

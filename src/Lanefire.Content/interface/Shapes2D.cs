@@ -1,20 +1,25 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lanefire.Content;
 
-/// <summary>The primitives icons are made of, and ways to join, cut and turn them.</summary>
+/// <summary>
+/// The primitives icons are made of, and ways to join, cut and turn them. Each picture asks its
+/// shape tens of thousands of times while a scene loads, so the tests are compiled fully optimised
+/// from their first call instead of starting in the quick tier.
+/// </summary>
 internal static class Shapes2D
 {
-    public static IconShape Circle(float x, float y, float r) => p => Vector2.DistanceSquared(p, new(x, y)) <= r * r;
+    public static IconShape Circle(float x, float y, float r) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) => Vector2.DistanceSquared(p, new(x, y)) <= r * r;
 
-    public static IconShape Ring(float x, float y, float r0, float r1) => p =>
+    public static IconShape Ring(float x, float y, float r0, float r1) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         float d = Vector2.Distance(p, new(x, y));
         return d >= r0 && d <= r1;
     };
 
     /// <summary>Part of a ring between two angles (degrees, counter-clockwise from +X).</summary>
-    public static IconShape Arc(float x, float y, float r0, float r1, float fromDeg, float toDeg) => p =>
+    public static IconShape Arc(float x, float y, float r0, float r1, float fromDeg, float toDeg) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         var d = p - new Vector2(x, y);
         float len = d.Length();
@@ -32,7 +37,7 @@ internal static class Shapes2D
         return a <= toDeg;
     };
 
-    public static IconShape Box(float x0, float y0, float x1, float y1, float radius = 0f) => p =>
+    public static IconShape Box(float x0, float y0, float x1, float y1, float radius = 0f) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         if (p.X < x0 || p.X > x1 || p.Y < y0 || p.Y > y1)
         {
@@ -45,7 +50,7 @@ internal static class Shapes2D
     };
 
     /// <summary>A stroke of width 2r with round ends.</summary>
-    public static IconShape Line(float x0, float y0, float x1, float y1, float r) => p =>
+    public static IconShape Line(float x0, float y0, float x1, float y1, float r) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         var a = new Vector2(x0, y0);
         var ab = new Vector2(x1, y1) - a;
@@ -61,7 +66,7 @@ internal static class Shapes2D
             pts[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
         }
 
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             bool inside = false;
             for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
@@ -78,14 +83,14 @@ internal static class Shapes2D
         };
     }
 
-    public static IconShape Heart(float x, float y, float size) => p =>
+    public static IconShape Heart(float x, float y, float size) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         float u = (p.X - x) / size, v = (p.Y - y) / size;
         float q = u * u + v * v - 1f;
         return q * q * q - u * u * v * v * v <= 0f;
     };
 
-    public static IconShape Union(params IconShape[] parts) => p =>
+    public static IconShape Union(params IconShape[] parts) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         foreach (var s in parts)
         {
@@ -98,7 +103,7 @@ internal static class Shapes2D
         return false;
     };
 
-    public static IconShape Minus(this IconShape a, params IconShape[] cuts) => p =>
+    public static IconShape Minus(this IconShape a, params IconShape[] cuts) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
     {
         if (!a(p))
         {
@@ -121,7 +126,7 @@ internal static class Shapes2D
     {
         float r = -degrees * MathF.PI / 180f;
         float c = MathF.Cos(r), s = MathF.Sin(r);
-        return p =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (p) =>
         {
             var d = p - new Vector2(0.5f);
             return a(new Vector2(0.5f + d.X * c - d.Y * s, 0.5f + d.X * s + d.Y * c));

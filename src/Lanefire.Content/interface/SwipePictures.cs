@@ -7,11 +7,11 @@ namespace Lanefire.Content;
 public static class SwipePictures
 {
     public static Sprite CarFromAbove(World world) =>
-        ProcessContent.Get("swipe:car", () => new Sprite("Swipe_Car", Icons.Paint("Swipe_Car", Car())));
+        Icons.Picture(world, "Swipe_Car", Car);
 
     /// <summary>Interface images do not turn, so each way is its own picture.</summary>
     public static Sprite Arrow(World world, SwipeDirection dir) =>
-        ProcessContent.Get($"swipe:arrow:{dir}", () => new Sprite($"Swipe_Arrow_{dir}", Icons.Paint($"Swipe_Arrow_{dir}", ArrowShape(dir))));
+        Icons.Picture(world, $"Swipe_Arrow_{dir}", () => ArrowShape(dir));
 
     private static IconShape Car()
     {

@@ -18,6 +18,17 @@ public static class TrackBuilder
         finish.Transform.Position = curve.Waypoints[0];
         finish.Transform.Rotation = path.Waypoints[0].Rotation;
 
+        // The road, ground and scenery depend on the design alone: made once for the process.
+        var (baked, landmarkWaypoint) = ProcessContent.Get($"scenery:{TrackCurve.KeyOf(design)}|{design.Theme}|{design.Seed}", () => Bake(world, design, curve, look));
+        var holder = world.CreateObject("Scenery", root.Transform);
+        int renderers = MeshBatch.Emit(world, holder.Transform, "Scenery", baked);
+
+        ApplyLook(world, root.Transform, look);
+        return new BuiltTrack(root, path, finish.Transform, curve.Bends, curve.LapLength) { RendererCount = renderers, LandmarkWaypoint = landmarkWaypoint };
+    }
+
+    private static Tuple<MeshBatch.Baked, int?> Bake(World world, TrackDesign design, TrackCurve curve, ThemeLook look)
+    {
         var batch = new MeshBatch();
         var lit = ContentMaterials.Lit(world);
         RoadMesher.Build(batch, lit, curve, look.Verge);
@@ -33,11 +44,7 @@ public static class TrackBuilder
         }
 
         scenery.Build(design.Theme);
-        var holder = world.CreateObject("Scenery", root.Transform);
-        int renderers = batch.Emit(world, holder.Transform, "Scenery");
-
-        ApplyLook(world, root.Transform, look);
-        return new BuiltTrack(root, path, finish.Transform, curve.Bends, curve.LapLength) { RendererCount = renderers, LandmarkWaypoint = landmark?.Waypoint };
+        return Tuple.Create(batch.Bake(world), landmark?.Waypoint);
     }
 
     private static WaypointPath BuildWaypoints(World world, Transform parent, TrackCurve curve)

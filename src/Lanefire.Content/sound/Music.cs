@@ -59,6 +59,19 @@ internal static class Music
             }
         }
 
+        // Notes come back bar after bar: each different one is made once and mixed in each time.
+        var notes = new Dictionary<(char Voice, float Hz, float Seconds), float[]>();
+        float[] Once(char voice, float hz, float seconds, Func<float, float, float[]> make)
+        {
+            if (!notes.TryGetValue((voice, hz, seconds), out var note))
+            {
+                notes[(voice, hz, seconds)] = note = make(hz, seconds);
+            }
+
+            return note;
+        }
+
+        float pluckCutoff = 450f + 250f * style.Brightness, padCutoff = 1100f * style.Brightness;
         for (int bar = 0; bar < 4; bar++)
         {
             int degree = style.Chords[bar];
@@ -69,14 +82,14 @@ internal static class Music
             for (int e = 0; e < 8; e++)
             {
                 int midi = root - 12 + (e % 4 == 3 ? 12 : 0);
-                MixWrapped(x, Pluck(Hz(midi), beat * 0.48f, 450f + 250f * style.Brightness), 0.42f, barStart + e * beatSamples / 2);
+                MixWrapped(x, Once('b', Hz(midi), beat * 0.48f, (hz, sec) => Pluck(hz, sec, pluckCutoff)), 0.42f, barStart + e * beatSamples / 2);
             }
 
             // Pad: the chord held the whole bar, two slightly detuned saws a note.
             for (int v = 0; v < 3; v++)
             {
                 int midi = style.Root + Note(style.Scale, degree + 2 * v);
-                MixWrapped(x, Pad(Hz(midi), beat * 4f, 1100f * style.Brightness), 0.11f, barStart);
+                MixWrapped(x, Once('p', Hz(midi), beat * 4f, (hz, sec) => Pad(hz, sec, padCutoff)), 0.11f, barStart);
             }
 
             // Arpeggio: chord tones up two octaves, sixteenth notes.
@@ -84,7 +97,7 @@ internal static class Music
             {
                 int step = k % 6 < 3 ? k % 6 : 6 - k % 6;
                 int midi = style.Root + 12 + Note(style.Scale, degree + 2 * step);
-                MixWrapped(x, Bleep(Hz(midi), beat * 0.22f), 0.07f * style.Brightness, barStart + k * beatSamples / 4);
+                MixWrapped(x, Once('a', Hz(midi), beat * 0.22f, Bleep), 0.07f * style.Brightness, barStart + k * beatSamples / 4);
             }
         }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Lanefire.Engine;
 using static Lanefire.Content.Synth;
 
@@ -112,7 +114,20 @@ public static partial class Sounds
     }
 
     /// <summary>An effect with the announcer's line over it, <paramref name="voiceAt"/> seconds in.</summary>
-    private static AudioClip Layered(SoundKind kind, AudioClip effect, AudioClip voice, float voiceAt)
+    /// <summary>
+    /// The cue with the announcer's line over it. The mix is the same in every world that read the
+    /// same line, so it is made once for the process; each world still gets a clip of its own.
+    /// </summary>
+    internal static AudioClip Layered(SoundKind kind, AudioClip effect, AudioClip voice, float voiceAt)
+    {
+        var line = new HashCode();
+        line.AddBytes(MemoryMarshal.AsBytes(voice.Samples.AsSpan()));
+        var mixed = ProcessContent.Get($"layered:{kind}:{voice.Name}:{voice.Samples.Length}:{line.ToHashCode()}", () => MixLine(kind, effect, voice, voiceAt));
+        return new AudioClip(mixed.Name, mixed.Samples, mixed.SampleRate, mixed.Channels);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static AudioClip MixLine(SoundKind kind, AudioClip effect, AudioClip voice, float voiceAt)
     {
         int offset = Samples(voiceAt);
         var x = new float[Math.Max(effect.Samples.Length, offset + voice.Samples.Length)];

@@ -63,6 +63,16 @@ internal sealed class Synth
             float f = hz(Time(i));
             phase += f / SampleRate;
             double p = phase * Math.Tau;
+            if (harmonics == 1)
+            {
+                x[i] = f > SampleRate * 0.45f ? 0f : amps[1] * (float)Math.Sin(p);
+                continue;
+            }
+
+            // The harmonics from one sine and cosine: sin((h + 1)p) = 2 cos(p) sin(hp) - sin((h - 1)p),
+            // exact to a few units in the last place of a double, far below a float's.
+            var (sine, cosine) = Math.SinCos(p);
+            double twoCos = 2 * cosine, before = 0, current = sine;
             float s = 0;
             for (int h = 1; h <= harmonics; h++)
             {
@@ -73,8 +83,10 @@ internal sealed class Synth
 
                 if (amps[h] != 0f)
                 {
-                    s += amps[h] * (float)Math.Sin(p * h);
+                    s += amps[h] * (float)current;
                 }
+
+                (before, current) = (current, twoCos * current - before);
             }
 
             x[i] = s;

@@ -24,15 +24,20 @@ public static class ClassicTrackBuilder
         finish.Transform.Rotation = path.Waypoints[0].Rotation;
 
         var bends = FindBends(curve);
-        var batch = new MeshBatch();
-        var lit = ContentMaterials.Lit(world);
-        Road(batch.For(lit), curve, design, bends);
-        Rails(batch.For(lit), curve, design);
-        Gantry(batch.For(lit), curve);
-        Ground(batch.For(lit), curve, design);
-        ClassicRoadsideProps.Build(batch.For(lit), curve, design);
+        // The road, ground and roadside depend on the design alone: made once for the process.
+        var baked = ProcessContent.Get($"classic-scenery:{design}|{string.Join(",", design.Wobbles)}", () =>
+        {
+            var batch = new MeshBatch();
+            var lit = ContentMaterials.Lit(world);
+            Road(batch.For(lit), curve, design, bends);
+            Rails(batch.For(lit), curve, design);
+            Gantry(batch.For(lit), curve);
+            Ground(batch.For(lit), curve, design);
+            ClassicRoadsideProps.Build(batch.For(lit), curve, design);
+            return batch.Bake(world);
+        });
         var holder = world.CreateObject("Scenery", root.Transform);
-        int renderers = batch.Emit(world, holder.Transform, "Scenery");
+        int renderers = MeshBatch.Emit(world, holder.Transform, "Scenery", baked);
 
         ApplyLook(world, root.Transform, design);
         float lap = 0f;

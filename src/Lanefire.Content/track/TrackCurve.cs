@@ -96,7 +96,7 @@ internal sealed partial class TrackCurve
     public static TrackCurve For(TrackDesign design) => ProcessContent.Get("curve:" + KeyOf(design), () => From(design));
 
     /// <summary>Everything the curve is made from, so two designs that share a key make the same curve.</summary>
-    private static string KeyOf(TrackDesign d)
+    internal static string KeyOf(TrackDesign d)
     {
         var key = new System.Text.StringBuilder();
         key.Append(CultureInfo.InvariantCulture, $"{d.LapLength:R}|{d.HillHeight:R}|{d.HillWaves}");

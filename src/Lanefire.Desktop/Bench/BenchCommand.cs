@@ -35,15 +35,11 @@ public static class BenchCommand
         string scene = HostScenes.Choose(registry, options.Scene ?? DiagnosticScenes.Render);
         // Measurements keep to memory: nothing of the player's saves is read or written (sounds are
         // kept only in a directory the command line names).
-        var soundCache = options.SoundCache != null ? new ClipDiskCache(options.SoundCache) : null;
+        string? contentCache = options.ContentCache;
         HeadlessHost Prepare(HeadlessHost host)
         {
             GameSetup.Install(host.World);
-            if (soundCache != null)
-            {
-                host.World.Services.Set(soundCache);
-            }
-
+            KeepContent(host.World, contentCache);
             return host;
         }
 
@@ -83,8 +79,16 @@ public static class BenchCommand
             return ExitCode.Failure;
         }
 
-        MeasureRendered(registry, scene, soundCache, options, output);
+        MeasureRendered(registry, scene, contentCache, options, output);
         return ExitCode.Ok;
+    }
+
+    private static void KeepContent(World world, string? directory)
+    {
+        if (directory != null)
+        {
+            WorldSetup.KeepContentIn(world, directory, "sounds", "pictures");
+        }
     }
 
     /// <summary>The warm-up, then the steady headless frame with what it allocates.</summary>
@@ -109,17 +113,14 @@ public static class BenchCommand
     }
 
     /// <summary>The drawn frame through the frame loop, the 3D alone, the bare raylib loop over the same meshes, the paired runs and the pixels' share.</summary>
-    private static void MeasureRendered(SceneRegistry registry, string scene, ClipDiskCache? soundCache, BenchOptions options, TextWriter output)
+    private static void MeasureRendered(SceneRegistry registry, string scene, string? contentCache, BenchOptions options, TextWriter output)
     {
         SetTargetFPS(0);
         using var renderer = new FrameRenderer();
         var world = new World();
         world.Scenes.Registry = registry;
         GameSetup.Install(world);
-        if (soundCache != null)
-        {
-            world.Services.Set(soundCache);
-        }
+        KeepContent(world, contentCache);
 
         world.Screen.Width = GetRenderWidth();
         world.Screen.Height = GetRenderHeight();

@@ -18,9 +18,9 @@ internal sealed class BenchSymbols
     private readonly Option<string> round = new("--round") { Description = "With --scene-cycle: the scenes to load in turn, comma-separated (default: every menu and race)." };
     private readonly Option<bool> autopilot = new("--autopilot") { Description = "With --scene-cycle: start at --scene (default Splash) and let the autopilot play; the game changes scenes itself." };
 
-    private readonly Option<string> soundCache = new("--sound-cache")
+    private readonly Option<string> contentCache = new("--content-cache", "--sound-cache")
     {
-        Description = "Read synthesised sounds from this directory and keep them there (a second run loads as a player's later starts do).",
+        Description = "Read synthesised sounds and painted pictures from this directory and keep them there (a second run loads as a player's later starts do).",
     };
 
     private readonly Option<bool> loads = new("--loads") { Description = "Only time the scene's loads and its first minute of frames." };
@@ -32,7 +32,7 @@ internal sealed class BenchSymbols
         command.Add(width);
         command.Add(height);
         command.Add(stages);
-        command.Add(soundCache);
+        command.Add(contentCache);
         command.Add(loads);
         command.Add(sceneCycle);
         command.Add(round);
@@ -70,7 +70,7 @@ internal sealed class BenchSymbols
         return new BenchOptions(CommonSymbols.CheckScene(r.GetValue(scene)), n, w, h)
         {
             Stages = r.GetValue(stages),
-            SoundCache = r.GetValue(soundCache),
+            ContentCache = r.GetValue(contentCache),
             LoadsOnly = r.GetValue(loads),
             SceneCycle = cycle,
             Round = scenes == null ? null : ReadRound(scenes),

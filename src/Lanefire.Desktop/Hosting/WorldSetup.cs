@@ -11,8 +11,17 @@ public static class WorldSetup
 {
     public const string SettingsFile = "settings.json";
 
-    /// <summary>Where synthesised sounds are kept between runs, under the data directory.</summary>
+    /// <summary>Where made content is kept between runs, under the data directory (and any cache directory).</summary>
     public const string SoundCache = "cache/sounds";
+
+    public const string PictureCache = "cache/pictures";
+
+    /// <summary>The disk caches of made content under <paramref name="directory"/>, as services of the world.</summary>
+    public static void KeepContentIn(World world, string directory, string sounds = SoundCache, string pictures = PictureCache)
+    {
+        world.Services.Set(new ClipDiskCache(Path.Combine(directory, sounds)));
+        world.Services.Set(new PictureDiskCache(Path.Combine(directory, pictures)));
+    }
 
     /// <summary>
     /// Warnings and errors always reach <paramref name="error"/> (a broken save must be seen even when
@@ -48,7 +57,7 @@ public static class WorldSetup
         }
 
         GameSetup.Install(world, settings ?? LoadSettings(options, world.Log.Warning));
-        world.Services.Set(new ClipDiskCache(Path.Combine(dataDir, SoundCache)));
+        KeepContentIn(world, dataDir);
         // Outside the game's log: a replay that can't be written must not change the run's report.
         RaceRecorder.Attach(world, new ReplayLibrary(ReplaysFolder(dataDir)), w => error.WriteLine(TerminalText.OneLine($"lanefire: warning: {w}")));
     }

@@ -6,7 +6,7 @@ public sealed record BenchOptions(string? Scene, int Frames, int Width, int Heig
     public bool Stages { get; init; }
 
     /// <summary>A directory to read synthesised sounds from and keep them in, as a player's data directory does; none by default.</summary>
-    public string? SoundCache { get; init; }
+    public string? ContentCache { get; init; }
 
     /// <summary>Only the loads and the first minute, none of the steady frames.</summary>
     public bool LoadsOnly { get; init; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lanefire.Engine;
 
@@ -302,6 +303,9 @@ public sealed class Transform
         }
     }
 
+    // Met thousands of times while a scene is built and first run, before tiering would reach it:
+    // compiled optimised at once, so the matrix maths inlines from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Refresh()
     {
         if (!dirty)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Lanefire.Engine;
 
@@ -46,6 +47,7 @@ public sealed class MeshBuilder
     public bool IsEmpty => vertices.Count == 0 && finished.Count == 0;
 
     /// <summary>One triangle; its front is the side from which a, b, c run counter-clockwise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color, Matrix4x4? transform = null)
     {
         if (transform is { } m)
@@ -326,6 +328,7 @@ public sealed class MeshBuilder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Put(Vector3 p, Vector3 n, Color c)
     {
         vertices.Add(p);
@@ -340,6 +343,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Starts a new output mesh when <paramref name="count"/> more vertices would not fit.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Reserve(int count)
     {
         if (vertices.Count > 0 && vertices.Count + count > MaxVertices)
@@ -377,6 +381,7 @@ public sealed class MeshBuilder
         return mesh;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c)
     {
         var n = Vector3.Cross(b - a, c - a);

@@ -27,6 +27,18 @@ public sealed class CacheTests
         Assert.NotSame(Sounds.Get(one, SoundKind.BoostCall), Sounds.Get(two, SoundKind.BoostCall));
         Assert.Equal(Sounds.Get(one, SoundKind.BoostCall).Samples, Sounds.Get(two, SoundKind.BoostCall).Samples);
 
+        // The mix itself is made once for each line read: the same line shares it, another line gets its own.
+        Assert.Same(Sounds.Get(one, SoundKind.BoostCall).Samples, Sounds.Get(two, SoundKind.BoostCall).Samples);
+        var boost = Sounds.Get(one, SoundKind.Boost);
+        var line = Sounds.Get(one, SoundKind.VoiceBoost);
+        short[] other = [.. line.Samples];
+        other[other.Length / 2] ^= 0x100;
+        var mixed = Sounds.Layered(SoundKind.BoostCall, boost, line, 0.12f);
+        var otherMix = Sounds.Layered(SoundKind.BoostCall, boost, new AudioClip(line.Name, other), 0.12f);
+        Assert.Same(mixed.Samples, Sounds.Get(two, SoundKind.BoostCall).Samples);
+        Assert.NotEqual(mixed.Samples, otherMix.Samples);
+        Assert.NotSame(Sounds.Layered(SoundKind.LapCall, boost, line, 0.12f).Samples, mixed.Samples);
+
         // Meshes and materials belong to their world.
         Assert.Same(BodyOf(BikeModels.Build(one, 2, null)), BodyOf(BikeModels.Build(one, 2, null)));
         Assert.NotSame(BodyOf(BikeModels.Build(one, 2, null)), BodyOf(BikeModels.Build(two, 2, null)));
@@ -56,5 +68,40 @@ public sealed class CacheTests
             Assert.NotSame(plain, curve);
             Assert.Equal(TrackCurve.From(design).Samples, curve.Samples);
         }
+    }
+
+    private static MeshRenderer[] SceneryOf(BuiltTrack track) =>
+        [.. track.Root.Transform.Find("Scenery")!.Children.Select(c => c.GameObject.GetComponent<MeshRenderer>()!)];
+
+    public static TheoryData<string, Func<World, BuiltTrack>, Func<World, BuiltTrack>> Tracks => new()
+    {
+        { "bikes, another seed", w => TrackBuilder.Build(w, TrackDesigns.ForScene("Level2")), w => TrackBuilder.Build(w, Changed(TrackDesigns.ForScene("Level2"), d => d.Seed += 1)) },
+        { "bikes, another theme", w => TrackBuilder.Build(w, TrackDesigns.ForScene("Level2")), w => TrackBuilder.Build(w, Changed(TrackDesigns.ForScene("Level2"), d => d.Theme = TrackTheme.Night)) },
+        { "cars, another colour", w => ClassicTrackBuilder.Build(w, ClassicTrackDesigns.ForScene("Scene2")), w => ClassicTrackBuilder.Build(w, ClassicTrackDesigns.ForScene("Scene2") with { Road = Color.Red }) },
+    };
+
+    private static TrackDesign Changed(TrackDesign design, Action<TrackDesign> change)
+    {
+        change(design);
+        return design;
+    }
+
+    [Theory]
+    [MemberData(nameof(Tracks))]
+    public void A_tracks_scenery_is_made_once_for_the_process_drawn_with_each_worlds_own_materials(string why, Func<World, BuiltTrack> build, Func<World, BuiltTrack> changed)
+    {
+        var one = new World();
+        var two = new World();
+        var first = SceneryOf(build(one));
+        var second = SceneryOf(build(two));
+
+        Assert.Equal(first.Select(r => r.Mesh), second.Select(r => r.Mesh));
+        Assert.Contains(second, r => ReferenceEquals(r.Material, ContentMaterials.Lit(two)));
+        Assert.All(second, r => Assert.DoesNotContain(first, f => ReferenceEquals(f.Material, r.Material)));
+        Assert.Equal(first.Select(r => (r.Material!.Name, r.Material.Color, r.Material.Unlit, r.Material.Transparent, r.Material.NoFog)),
+            second.Select(r => (r.Material!.Name, r.Material.Color, r.Material.Unlit, r.Material.Transparent, r.Material.NoFog)));
+
+        var other = SceneryOf(changed(two));
+        Assert.True(other.All(r => !first.Any(f => ReferenceEquals(f.Mesh, r.Mesh))), why);
     }
 }
