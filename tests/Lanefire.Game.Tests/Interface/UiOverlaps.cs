@@ -37,7 +37,8 @@ public static class UiOverlaps
 
     /// <summary>
     /// What is drawn over the interface must leave its texts and buttons clear, and one another: the
-    /// GUI's windows and labels (the frame-rate window, the network label) and the banner's strip.
+    /// GUI's windows, and its labels, boxes and buttons outside a window (the frame-rate window, the
+    /// network label, the race clock, WATCH REPLAY), and the banner's strip.
     /// </summary>
     public static IEnumerable<string> FindOnTop(IReadOnlyList<UiNode> nodes, ScreenInfo screen, IReadOnlyList<GuiCommand> gui, float bannerStrip)
     {
@@ -45,7 +46,8 @@ public static class UiOverlaps
         var over = new List<(string Name, int Window, ScreenRect Box)>();
         foreach (var c in gui)
         {
-            if (c.Kind == GuiCommandKind.Window || (c.Kind == GuiCommandKind.Label && c.WindowId == GuiRecorder.NoWindow && !string.IsNullOrWhiteSpace(c.Text)))
+            bool loose = (c.Kind is GuiCommandKind.Label or GuiCommandKind.Box or GuiCommandKind.Button) && c.WindowId == GuiRecorder.NoWindow;
+            if (c.Kind == GuiCommandKind.Window || (loose && !string.IsNullOrWhiteSpace(c.Text)))
             {
                 // The GUI's rectangles run from the top left; the interface's from the bottom left.
                 var box = new ScreenRect(c.Rect.X, screen.Height - c.Rect.Y - c.Rect.Height, c.Rect.Width, c.Rect.Height);
@@ -56,7 +58,7 @@ public static class UiOverlaps
                     box = new ScreenRect(box.X + (box.Width - w) * 0.5f, box.Y + (box.Height - h) * 0.5f, w, h);
                 }
 
-                over.Add((c.Kind == GuiCommandKind.Window ? $"GUI window {c.WindowId:x}" : $"GUI label '{c.Text}'", c.WindowId, box));
+                over.Add((c.Kind == GuiCommandKind.Window ? $"GUI window {c.WindowId:x}" : $"GUI {c.Kind.ToString().ToLowerInvariant()} '{c.Text}'", c.WindowId, box));
             }
         }
 
