@@ -5,7 +5,8 @@ namespace Lanefire.Game.Tests;
 /// <summary>
 /// Every screen of both families, with its panels opened, at three window sizes: no two visible
 /// texts or panels may overlap unless one sits on the other (a caption on its button, an icon on
-/// its panel) or the pair is one of the few overlaps the screens mean.
+/// its panel) or the pair is one of the few overlaps the screens mean; and no button a player sees
+/// may run off the edge of the window.
 /// </summary>
 public class ScreenOverlapTests
 {
@@ -46,6 +47,11 @@ public class ScreenOverlapTests
                 host.Step();
                 host.World.Ui.Layout();
                 foreach (var fault in UiOverlaps.Find(host.World.Ui.Nodes, host.World.Screen))
+                {
+                    faults.Add($"{w}x{h} {state}: {fault}");
+                }
+
+                foreach (var fault in UiOverlaps.OffScreen(host.World.Ui.Nodes, host.World.Screen))
                 {
                     faults.Add($"{w}x{h} {state}: {fault}");
                 }

@@ -87,6 +87,39 @@ public static class UiOverlaps
         }
     }
 
+    /// <summary>
+    /// The buttons and texts a player can see that run off the edge of the window: half an arrow, a cut caption.
+    /// A button cut by its own clip is meant to be, and so are the cards of a scrolling list, which
+    /// peek in from the sides; one cut only by the window is not.
+    /// </summary>
+    public static IEnumerable<string> OffScreen(IReadOnlyList<UiNode> nodes, ScreenInfo screen)
+    {
+        var whole = new ScreenRect(0, 0, screen.Width, screen.Height);
+        foreach (var n in nodes)
+        {
+            var o = n.Element.GameObject;
+            ScreenRect box;
+            if (o.GetComponent<UiText>() is { Enabled: true } text && text.Text.Trim().Length > 0 && text.Color.A > 0)
+            {
+                box = Ink(text, n.Rect, n.Scale);
+            }
+            else if (o.GetComponent<UiButton>() is { Enabled: true } && o.GetComponent<UiImage>() is { Enabled: true } face && face.Color.A > 0)
+            {
+                box = n.Rect;
+            }
+            else
+            {
+                continue;
+            }
+
+            var shown = Clip(box, n.Clip);
+            if (!Scrolls(n.Element) && shown.Width > Slack && shown.Height > Slack && Same(shown, Clip(box, whole)) && !Inside(box, whole))
+            {
+                yield return $"{Path(n.Element)} runs off the screen ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})";
+            }
+        }
+    }
+
     private static IEnumerable<string> Crossings(List<Item> items)
     {
         for (int i = 0; i < items.Count; i++)
@@ -213,6 +246,19 @@ public static class UiOverlaps
             if (IsAncestor(p, b.Element))
             {
                 return p.GameObject.GetComponent<UiImage>() is { Enabled: true } face && face.Color.A > 0;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Scrolls(Transform t)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<UiScrollView>() != null)
+            {
+                return true;
             }
         }
 
