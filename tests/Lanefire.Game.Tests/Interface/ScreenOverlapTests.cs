@@ -111,10 +111,14 @@ public class ScreenOverlapTests
                 }
 
                 yield return ("pause", h => h.Find<TutorialManagerNew>().ShowPauseScreenObjects());
+                yield return ("settings over the pause", h => Press(h, nameof(SettingsMenu.Open), 5));
+                yield return ("settings closed", h => Press(h, nameof(SettingsMenu.Close), 5));
                 yield return ("complete", h => h.Find<TutorialManagerNew>().ShowTutorialCompleteObjects());
                 break;
             case "Level1" or "Level2" or "Level3" or "Level4" or "Level5":
                 yield return ("pause", h => h.Find<Game_Manager_CS>().ShowPauseScreenObjects());
+                yield return ("settings over the pause", h => Press(h, nameof(SettingsMenu.Open), 5));
+                yield return ("settings closed", h => Press(h, nameof(SettingsMenu.Close), 5));
                 yield return ("revive", h => h.Find<Game_Manager_CS>().ShowReviveObjects());
                 yield return ("revive later", h => h.Step(20));
                 yield return ("complete", h => h.Find<Game_Manager_CS>().ShowLevelCompleteObjects());
@@ -124,6 +128,8 @@ public class ScreenOverlapTests
             case "Scene1" or "Scene2" or "Scene3" or "Scene4":
                 yield return ("help later", h => h.Step(150));
                 yield return ("pause", h => h.Find<Game_Manager>().ShowPauseScreenObjects());
+                yield return ("settings over the pause", h => Press(h, nameof(SettingsMenu.Open), 5));
+                yield return ("settings closed", h => Press(h, nameof(SettingsMenu.Close), 5));
                 yield return ("complete", h => h.Find<Game_Manager>().ShowLevelCompleteObjects());
                 yield return ("failed", h => h.Find<Game_Manager>().ShowLevelFailedObjects());
                 break;

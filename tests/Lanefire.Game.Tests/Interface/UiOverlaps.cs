@@ -12,8 +12,8 @@ public static class UiOverlaps
     /// <summary>Overlays the screens mean, by name: each may cover whatever shares its parent (a locked card's dimming lock).</summary>
     private static readonly Regex Overlays = new("^(Lock|Level[0-9]LockImage)$");
 
-    /// <summary>Dialogs that come up, on their own shade, over a screen that stays behind them (the menu's free-cash offer).</summary>
-    private static readonly Regex Modals = new("^RewardedVideoObjects$");
+    /// <summary>Dialogs that come up, on their own shade, over a screen that stays behind them (the menu's free-cash offer, the settings).</summary>
+    private static readonly Regex Modals = new("^(RewardedVideoObjects|SettingsObjects)$");
 
     /// <summary>Pairs meant to overlap, by name: the lesson's hand slides along its arrows; the menu's flags cross.</summary>
     private static readonly (Regex A, Regex B)[] Pairs =
@@ -71,7 +71,8 @@ public static class UiOverlaps
         {
             foreach (var u in under)
             {
-                if (Overlap(over[i].Box, u.Box) && (u.IsText || u.Element.GameObject.GetComponent<UiButton>() != null))
+                // A dialog covers the screen behind it, the GUI's readouts of that screen too.
+                if (Overlap(over[i].Box, u.Box) && (u.IsText || u.Element.GameObject.GetComponent<UiButton>() != null || (u.Opaque && InModal(u.Element))))
                 {
                     yield return $"{over[i].Name} over {Path(u.Element)}";
                 }
@@ -272,6 +273,19 @@ public static class UiOverlaps
         for (var p = t.Parent; p != null; p = p.Parent)
         {
             if (p == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool InModal(Transform element)
+    {
+        for (var t = element; t != null; t = t.Parent)
+        {
+            if (Modals.IsMatch(t.GameObject.Name))
             {
                 return true;
             }
