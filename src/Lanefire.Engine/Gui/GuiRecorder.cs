@@ -156,6 +156,16 @@ public sealed class GuiRecorder
         }
     }
 
+    /// <summary>
+    /// Drops what the scene that just went away drew: the frame a load ends in is shown with the new
+    /// scene, whose own GUI runs only in the next frame.
+    /// </summary>
+    internal void Forget()
+    {
+        commands.Clear();
+        drawListStale = true;
+    }
+
     /// <summary>Starts a frame: clears last frame's commands and reads the pointer.</summary>
     internal void BeginFrame()
     {

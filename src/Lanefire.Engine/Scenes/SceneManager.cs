@@ -225,6 +225,7 @@ public sealed class SceneManager
         var old = ActiveScene;
         world.Prefs.Flush();
         world.TearDown(old);
+        world.Gui.Forget();
         SceneGoingLive?.Invoke(load.Scene);
         ActiveScene = load.Scene;
         world.CreatingScene = load.Scene;

@@ -54,6 +54,9 @@ public sealed class SettingsMenu : GameBehaviour
     private bool holdingFocus;
 
     [NotCopied]
+    private int listenedFrom = -1;
+
+    [NotCopied]
     private GameSettings? settings;
 
     [NotCopied]
@@ -86,6 +89,12 @@ public sealed class SettingsMenu : GameBehaviour
 
         if (Listening >= 0)
         {
+            // Enter on the focused key button starts the wait in this frame: that press is not the new key.
+            if (Time.FrameCount == listenedFrom)
+            {
+                return;
+            }
+
             if (Input.PressedKeyName is { } key)
             {
                 Settings.SetKey((ControlAction)Listening, key);
@@ -340,6 +349,7 @@ public sealed class SettingsMenu : GameBehaviour
     private void Listen(ControlAction action)
     {
         Listening = (int)action;
+        listenedFrom = Time.FrameCount;
         Refresh();
     }
 

@@ -114,6 +114,12 @@ public sealed class RaceClockReadout : GameBehaviour
 
     protected override void OnGUI()
     {
+        // The settings panel, opened from the pause screen, covers the race and its readouts.
+        if (SettingsMenu.Covers(World))
+        {
+            return;
+        }
+
         var gui = World.Gui;
         float h = World.Screen.Height;
         float w = World.Screen.Width;

@@ -16,7 +16,8 @@ public static class ClassicLevelSelectScene
     /// <summary>Names of the two circuits still being built (levels 5 and 6).</summary>
     public static readonly string[] ComingCircuits = ["Mountain Pass", "Desert Storm"];
 
-    private static readonly Vector2 CardAt = new(-150, 40);
+    // Left of centre, for the car and the buttons at the right, yet with room for the left arrow in a 4:3 window.
+    private static readonly Vector2 CardAt = new(-120, 40);
     private static readonly Vector2 CardSize = new(620, 390);
 
     public static IEnumerable<float> Build(World world)
@@ -53,8 +54,8 @@ public static class ClassicLevelSelectScene
         (manager.Level2LockImage, manager.Level3LockImage, manager.Level4LockImage, manager.Level5LockImage, manager.Level6LockImage) =
             (locks[1], locks[2], locks[3], locks[4], locks[5]);
 
-        Arrow(ct, manager, "LeftButton", false, nameof(LevelSelectionManager.OnLeftKeyPressed), Centre, CardAt + new Vector2(-CardSize.X * 0.5f - 70, 0));
-        Arrow(ct, manager, "RightButton", true, nameof(LevelSelectionManager.OnRightKeyPressed), Centre, CardAt + new Vector2(CardSize.X * 0.5f + 70, 0));
+        Arrow(ct, manager, "LeftButton", false, nameof(LevelSelectionManager.OnLeftKeyPressed), Centre, CardAt + new Vector2(-CardSize.X * 0.5f - 60, 0));
+        Arrow(ct, manager, "RightButton", true, nameof(LevelSelectionManager.OnRightKeyPressed), Centre, CardAt + new Vector2(CardSize.X * 0.5f + 60, 0));
         Dots(ct, managerObj, manager);
 
         // Both buttons keep clear of the banner the bike menu may have left on.

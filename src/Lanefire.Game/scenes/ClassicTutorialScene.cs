@@ -43,7 +43,8 @@ public static class ClassicTutorialScene
     {
         var pic = Root(world, name, ct);
         var pt = pic.Transform;
-        var grass = UiKit.Panel(pt, "Grass", Centre, new Vector2(-240, -40), new Vector2(520, 480), new Color(52, 140, 78), 28);
+        // The picture and its caption fit side by side in a 4:3 window too.
+        var grass = UiKit.Panel(pt, "Grass", Centre, new Vector2(-262, -40), new Vector2(480, 480), new Color(52, 140, 78), 28);
         var road = UiKit.Panel(grass.Transform, "Road", Centre, Vector2.Zero, new Vector2(330, 480), new Color(70, 74, 84), 0);
         for (int line = -1; line <= 1; line += 2)
         {
@@ -70,7 +71,7 @@ public static class ClassicTutorialScene
         var arrow = UiKit.Panel(road.Transform, "Arrow", Centre, arrowAt, new Vector2(170, 170), Accent, 0);
         arrow.Sprite = SwipePictures.Arrow(world, swipe);
 
-        var panel = UiKit.Panel(pt, "CaptionPanel", Centre, new Vector2(330, -40), new Vector2(540, 300), UiKit.PanelColor);
+        var panel = UiKit.Panel(pt, "CaptionPanel", Centre, new Vector2(272, -40), new Vector2(540, 300), UiKit.PanelColor);
         UiKit.Label(panel.Transform, "Step", $"STEP {step}/3", 26, TopLeft, new Vector2(30, -24), new Vector2(300, 36), TextAnchor.MiddleLeft,
             UiKit.TextDim);
         UiKit.Label(panel.Transform, "Caption", caption, 38, TopLeft, new Vector2(30, -70), new Vector2(470, 56), TextAnchor.MiddleLeft, Accent);

@@ -33,7 +33,9 @@ public sealed class TutorialHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
         var lap = HudParts.LapCounter(pt, "0/0");
         var speed = HudParts.SpeedReadout(pt, "0MPH");
         HudParts.PauseButton(pt, tmn, nameof(TutorialManagerNew.ShowPauseScreenObjects));
-        UiKit.Label(pt, "TutorialTag", "TUTORIAL", 26, Top, new Vector2(0, -108), new Vector2(300, 36), TextAnchor.MiddleCenter, UiKit.Good);
+        // Under the speed, where a race keeps its cash: the race clock has the place under the pause button.
+        UiKit.Label(pt, "TutorialTag", "TUTORIAL", 26, HudParts.TopRight, new Vector2(-24, -116), new Vector2(240, 36), TextAnchor.MiddleCenter,
+            UiKit.Good);
 
         HudParts.ChargeCounters(pt, 24, HudParts.Readout(StoreKeys.BOOST_PICKUP_NUMBERS), HudParts.Readout(StoreKeys.SLOW_PICKUP_NUMBERS));
         var boostHand = PointingHand(world, pt, "BoostHand", new Vector2(36, 90));

@@ -170,4 +170,56 @@ public class SceneTests
 
         yield return 1f;
     }
+
+    /// <summary>Draws one labelled box every frame, as a race clock does.</summary>
+    private sealed class Caption : Behaviour
+    {
+        public string Text = "";
+
+        protected internal override void OnGUI() => World.Gui.Box(new GuiRect(10, 10, 100, 30), Text);
+    }
+
+    private static IEnumerable<float> Captioned(World w, string text, int steps)
+    {
+        for (int i = 0; i < steps; i++)
+        {
+            yield return (i + 1) / (float)steps;
+        }
+
+        w.CreateObject(text).AddComponent<Caption>().Text = text;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frame_a_load_ends_in_shows_nothing_the_old_scene_drew(bool async)
+    {
+        var reg = new SceneRegistry().Add("Race", w => Captioned(w, "0:12.3", 1)).Add("Menu", w => Captioned(w, "menu", 3));
+        var host = new HeadlessHost(reg).Load("Race");
+        var w = host.World;
+        host.Step();
+        Assert.Equal(["0:12.3"], w.Gui.Commands.Select(c => c.Text));
+
+        if (async)
+        {
+            w.Scenes.LoadAsync("Menu");
+        }
+        else
+        {
+            w.Scenes.Load("Menu");
+        }
+
+        while (w.Scenes.ActiveSceneName != "Menu")
+        {
+            host.Step();
+            if (w.Scenes.ActiveSceneName != "Menu")
+            {
+                Assert.Equal(["0:12.3"], w.Gui.Commands.Select(c => c.Text));
+            }
+        }
+
+        Assert.Empty(w.Gui.DrawList);
+        host.Step();
+        Assert.Equal(["menu"], w.Gui.DrawList.Select(c => c.Text));
+    }
 }

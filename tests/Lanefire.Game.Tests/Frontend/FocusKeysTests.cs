@@ -84,8 +84,12 @@ public class FocusKeysTests
 
         var rebind = Focused(host);
         Assert.True(rebind!.Runs(nameof(SettingsMenu.RebindRocket)));
+        // Enter as the window sends it, named too: the press that starts the wait is not the new key.
+        host.World.Input.PressNamedKey("Enter");
         Key(host, Lanefire.Engine.Key.Enter);
+        host.Step();
         Assert.Equal((int)ControlAction.Rocket, host.Find<SettingsMenu>().Listening);
+        Assert.Equal("R", host.World.Services.Get<GameSettings>().KeyFor(ControlAction.Rocket));
         // Down, pressed now, is the rocket's new key; the focus stays where it was.
         host.World.Input.PressNamedKey("Down");
         Key(host, Lanefire.Engine.Key.Down);

@@ -5,7 +5,8 @@ namespace Lanefire.Game.Tests;
 /// <summary>
 /// Every screen of both families, with its panels opened, at three window sizes: no two visible
 /// texts or panels may overlap unless one sits on the other (a caption on its button, an icon on
-/// its panel) or the pair is one of the few overlaps the screens mean.
+/// its panel) or the pair is one of the few overlaps the screens mean; and no button a player sees
+/// may run off the edge of the window.
 /// </summary>
 public class ScreenOverlapTests
 {
@@ -46,6 +47,11 @@ public class ScreenOverlapTests
                 host.Step();
                 host.World.Ui.Layout();
                 foreach (var fault in UiOverlaps.Find(host.World.Ui.Nodes, host.World.Screen))
+                {
+                    faults.Add($"{w}x{h} {state}: {fault}");
+                }
+
+                foreach (var fault in UiOverlaps.OffScreen(host.World.Ui.Nodes, host.World.Screen))
                 {
                     faults.Add($"{w}x{h} {state}: {fault}");
                 }
@@ -105,10 +111,14 @@ public class ScreenOverlapTests
                 }
 
                 yield return ("pause", h => h.Find<TutorialManagerNew>().ShowPauseScreenObjects());
+                yield return ("settings over the pause", h => Press(h, nameof(SettingsMenu.Open), 5));
+                yield return ("settings closed", h => Press(h, nameof(SettingsMenu.Close), 5));
                 yield return ("complete", h => h.Find<TutorialManagerNew>().ShowTutorialCompleteObjects());
                 break;
             case "Level1" or "Level2" or "Level3" or "Level4" or "Level5":
                 yield return ("pause", h => h.Find<Game_Manager_CS>().ShowPauseScreenObjects());
+                yield return ("settings over the pause", h => Press(h, nameof(SettingsMenu.Open), 5));
+                yield return ("settings closed", h => Press(h, nameof(SettingsMenu.Close), 5));
                 yield return ("revive", h => h.Find<Game_Manager_CS>().ShowReviveObjects());
                 yield return ("revive later", h => h.Step(20));
                 yield return ("complete", h => h.Find<Game_Manager_CS>().ShowLevelCompleteObjects());
@@ -118,6 +128,8 @@ public class ScreenOverlapTests
             case "Scene1" or "Scene2" or "Scene3" or "Scene4":
                 yield return ("help later", h => h.Step(150));
                 yield return ("pause", h => h.Find<Game_Manager>().ShowPauseScreenObjects());
+                yield return ("settings over the pause", h => Press(h, nameof(SettingsMenu.Open), 5));
+                yield return ("settings closed", h => Press(h, nameof(SettingsMenu.Close), 5));
                 yield return ("complete", h => h.Find<Game_Manager>().ShowLevelCompleteObjects());
                 yield return ("failed", h => h.Find<Game_Manager>().ShowLevelFailedObjects());
                 break;

@@ -12,8 +12,8 @@ public static class UiOverlaps
     /// <summary>Overlays the screens mean, by name: each may cover whatever shares its parent (a locked card's dimming lock).</summary>
     private static readonly Regex Overlays = new("^(Lock|Level[0-9]LockImage)$");
 
-    /// <summary>Dialogs that come up, on their own shade, over a screen that stays behind them (the menu's free-cash offer).</summary>
-    private static readonly Regex Modals = new("^RewardedVideoObjects$");
+    /// <summary>Dialogs that come up, on their own shade, over a screen that stays behind them (the menu's free-cash offer, the settings).</summary>
+    private static readonly Regex Modals = new("^(RewardedVideoObjects|SettingsObjects)$");
 
     /// <summary>Pairs meant to overlap, by name: the lesson's hand slides along its arrows; the menu's flags cross.</summary>
     private static readonly (Regex A, Regex B)[] Pairs =
@@ -37,7 +37,8 @@ public static class UiOverlaps
 
     /// <summary>
     /// What is drawn over the interface must leave its texts and buttons clear, and one another: the
-    /// GUI's windows and labels (the frame-rate window, the network label) and the banner's strip.
+    /// GUI's windows, and its labels, boxes and buttons outside a window (the frame-rate window, the
+    /// network label, the race clock, WATCH REPLAY), and the banner's strip.
     /// </summary>
     public static IEnumerable<string> FindOnTop(IReadOnlyList<UiNode> nodes, ScreenInfo screen, IReadOnlyList<GuiCommand> gui, float bannerStrip)
     {
@@ -45,7 +46,8 @@ public static class UiOverlaps
         var over = new List<(string Name, int Window, ScreenRect Box)>();
         foreach (var c in gui)
         {
-            if (c.Kind == GuiCommandKind.Window || (c.Kind == GuiCommandKind.Label && c.WindowId == GuiRecorder.NoWindow && !string.IsNullOrWhiteSpace(c.Text)))
+            bool loose = (c.Kind is GuiCommandKind.Label or GuiCommandKind.Box or GuiCommandKind.Button) && c.WindowId == GuiRecorder.NoWindow;
+            if (c.Kind == GuiCommandKind.Window || (loose && !string.IsNullOrWhiteSpace(c.Text)))
             {
                 // The GUI's rectangles run from the top left; the interface's from the bottom left.
                 var box = new ScreenRect(c.Rect.X, screen.Height - c.Rect.Y - c.Rect.Height, c.Rect.Width, c.Rect.Height);
@@ -56,7 +58,7 @@ public static class UiOverlaps
                     box = new ScreenRect(box.X + (box.Width - w) * 0.5f, box.Y + (box.Height - h) * 0.5f, w, h);
                 }
 
-                over.Add((c.Kind == GuiCommandKind.Window ? $"GUI window {c.WindowId:x}" : $"GUI label '{c.Text}'", c.WindowId, box));
+                over.Add((c.Kind == GuiCommandKind.Window ? $"GUI window {c.WindowId:x}" : $"GUI {c.Kind.ToString().ToLowerInvariant()} '{c.Text}'", c.WindowId, box));
             }
         }
 
@@ -69,7 +71,8 @@ public static class UiOverlaps
         {
             foreach (var u in under)
             {
-                if (Overlap(over[i].Box, u.Box) && (u.IsText || u.Element.GameObject.GetComponent<UiButton>() != null))
+                // A dialog covers the screen behind it, the GUI's readouts of that screen too.
+                if (Overlap(over[i].Box, u.Box) && (u.IsText || u.Element.GameObject.GetComponent<UiButton>() != null || (u.Opaque && InModal(u.Element))))
                 {
                     yield return $"{over[i].Name} over {Path(u.Element)}";
                 }
@@ -81,6 +84,39 @@ public static class UiOverlaps
                 {
                     yield return $"{over[j].Name} over {over[i].Name}";
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The buttons and texts a player can see that run off the edge of the window: half an arrow, a cut caption.
+    /// A button cut by its own clip is meant to be, and so are the cards of a scrolling list, which
+    /// peek in from the sides; one cut only by the window is not.
+    /// </summary>
+    public static IEnumerable<string> OffScreen(IReadOnlyList<UiNode> nodes, ScreenInfo screen)
+    {
+        var whole = new ScreenRect(0, 0, screen.Width, screen.Height);
+        foreach (var n in nodes)
+        {
+            var o = n.Element.GameObject;
+            ScreenRect box;
+            if (o.GetComponent<UiText>() is { Enabled: true } text && text.Text.Trim().Length > 0 && text.Color.A > 0)
+            {
+                box = Ink(text, n.Rect, n.Scale);
+            }
+            else if (o.GetComponent<UiButton>() is { Enabled: true } && o.GetComponent<UiImage>() is { Enabled: true } face && face.Color.A > 0)
+            {
+                box = n.Rect;
+            }
+            else
+            {
+                continue;
+            }
+
+            var shown = Clip(box, n.Clip);
+            if (!Scrolls(n.Element) && shown.Width > Slack && shown.Height > Slack && Same(shown, Clip(box, whole)) && !Inside(box, whole))
+            {
+                yield return $"{Path(n.Element)} runs off the screen ({box.X:0},{box.Y:0} {box.Width:0}x{box.Height:0})";
             }
         }
     }
@@ -217,6 +253,19 @@ public static class UiOverlaps
         return false;
     }
 
+    private static bool Scrolls(Transform t)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<UiScrollView>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool Related(Transform a, Transform b) => IsAncestor(a, b) || IsAncestor(b, a);
 
     private static bool IsAncestor(Transform ancestor, Transform t)
@@ -224,6 +273,19 @@ public static class UiOverlaps
         for (var p = t.Parent; p != null; p = p.Parent)
         {
             if (p == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool InModal(Transform element)
+    {
+        for (var t = element; t != null; t = t.Parent)
+        {
+            if (Modals.IsMatch(t.GameObject.Name))
             {
                 return true;
             }
