@@ -22,6 +22,9 @@ public sealed class UiButton : Component
     /// <summary>Whether keys and the pad can focus it; off for controls that have keys and pad buttons of their own.</summary>
     public bool Focusable = true;
 
+    /// <summary>Where the focus starts on its screen: the safe answer of a question, so Esc then Enter never quits or erases.</summary>
+    public bool FocusFirst;
+
     /// <summary>Called when a press is released over the button.</summary>
     public List<UiBinding> OnClick = new();
 

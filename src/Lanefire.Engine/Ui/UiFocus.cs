@@ -104,8 +104,9 @@ public sealed class UiFocus
 
         if (at < 0)
         {
-            // A new screen, or the focused button went: start at the top. The first press only shows where.
-            Current = order[0].Button;
+            // A new screen, or the focused button went: start at its safe answer, else at the top. The first
+            // press only shows where.
+            Current = StartButton();
             if (press)
             {
                 Consume(input);
@@ -123,6 +124,19 @@ public sealed class UiFocus
             Consume(input);
             Press(Current!);
         }
+    }
+
+    private UiButton StartButton()
+    {
+        for (int i = 0; i < order.Count; i++)
+        {
+            if (order[i].Button.FocusFirst)
+            {
+                return order[i].Button;
+            }
+        }
+
+        return order[0].Button;
     }
 
     /// <summary>Gathers the buttons a click could reach now, in screen order.</summary>

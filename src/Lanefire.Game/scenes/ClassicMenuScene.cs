@@ -135,6 +135,7 @@ public static class ClassicMenuScene
         yes.Bind(gm, nameof(Game_Manager_Main_Menu.QuitGame));
         var no = UiKit.Button(quit.Transform, "NoButton", IconKind.Play, "STAY", Centre, new Vector2(140, -60), new Vector2(240, 90), Accent);
         no.Bind(gm, nameof(Game_Manager_Main_Menu.ShowMainObjects));
+        no.FocusFirst = true;
         quit.SetActive(false);
         return quit;
     }

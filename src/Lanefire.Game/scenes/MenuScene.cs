@@ -241,6 +241,7 @@ public static class MenuScene
         Bind(yes, gm, nameof(Game_Manager_Main_Menu_New.QuitApplication), nameof(Game_Manager_Main_Menu_New.PlaySimpleButtonClickSound));
         var no = UiKit.Button(quit.Transform, "NoButton", IconKind.Play, "STAY", Centre, new Vector2(140, -60), new Vector2(240, 90));
         Bind(no, gm, nameof(Game_Manager_Main_Menu_New.ShowMainObjectsWithDelay), nameof(Game_Manager_Main_Menu_New.PlaySimpleButtonClickSound));
+        no.FocusFirst = true;
         return quit;
     }
 

@@ -155,7 +155,7 @@ public static class SettingsScreen
         UiKit.Button(ct, "ConfirmResetButton", IconKind.Retry, "RESET", Centre, new Vector2(-150, -70), new Vector2(260, 90), UiKit.Bad)
             .Bind(menu, nameof(SettingsMenu.ResetProgress));
         UiKit.Button(ct, "KeepProgressButton", IconKind.Close, "KEEP", Centre, new Vector2(150, -70), new Vector2(260, 90))
-            .Bind(menu, nameof(SettingsMenu.CancelResetProgress));
+            .Bind(menu, nameof(SettingsMenu.CancelResetProgress)).FocusFirst = true;
         confirm.SetActive(false);
         return confirm;
     }

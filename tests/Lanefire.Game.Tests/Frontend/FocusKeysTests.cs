@@ -48,6 +48,36 @@ public class FocusKeysTests
         Assert.False(menu.Shop_Objects);
     }
 
+    [Theory]
+    [InlineData("Menu", null)]
+    [InlineData("DummyMenu", null)]
+    [InlineData("Menu", nameof(SettingsMenu.AskResetProgress))]
+    public void A_question_opened_from_the_keys_has_its_focus_on_the_safe_answer(string scene, string? ask)
+    {
+        var host = GameRig.Load(scene, s => s.WriteInt(StoreKeys.TOTAL_CASH, 7000));
+        host.Step(150);
+        if (ask == null)
+        {
+            // Esc opens the quit question; Esc then Enter must not quit.
+            host.Back();
+        }
+        else
+        {
+            host.Click(nameof(SettingsMenu.Open));
+            host.Click(nameof(SettingsMenu.ShowGameplayTab));
+            host.Click(ask);
+            Key(host, Lanefire.Engine.Key.Down);
+        }
+
+        host.Step(5);
+        Assert.True(Focused(host)!.FocusFirst, $"the focus starts on {Focused(host)!.GameObject.Name}");
+        Key(host, Lanefire.Engine.Key.Enter);
+        host.Step(40);
+        Assert.False(host.World.Device.QuitRequested);
+        Assert.Equal(7000, host.Store().ReadInt(StoreKeys.TOTAL_CASH));
+        Assert.Equal(scene, host.World.Scenes.ActiveSceneName);
+    }
+
     [Fact]
     public void A_suspended_focus_leaves_every_key_to_the_screen()
     {
