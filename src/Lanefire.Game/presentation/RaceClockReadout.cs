@@ -138,7 +138,8 @@ public sealed class RaceClockReadout : GameBehaviour
         if (GapShown is { } gap)
         {
             gui.Color = gapBehind ? new Color(255, 120, 110, 255) : new Color(120, 255, 140, 255);
-            gui.Box(new GuiRect(box.X, box.Y + 46f * u, box.Width, box.Height), gap);
+            // Beside the clock: below it is where the boost and slow-motion captions flash.
+            gui.Box(new GuiRect(box.X + box.Width + 8f * u, box.Y, 110f * u, box.Height), gap);
             gui.Color = Color.White;
         }
 

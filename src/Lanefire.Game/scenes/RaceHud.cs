@@ -33,7 +33,7 @@ public sealed class RaceHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
         var play = HudParts.Root(world, "PlayScreen", ct);
         var pt = play.Transform;
         var lap = HudParts.LapCounter(pt, "0/0");
-        var speed = HudParts.SpeedReadout(pt, "0MPH");
+        var speed = HudParts.SpeedReadout(pt, "0MPH", 30f);
         HudParts.PauseButton(pt, gm, nameof(Game_Manager_CS.ShowPauseScreenObjects));
         var (fuel, fuelText) = HudParts.FuelGauge(pt);
         HudParts.ChargeCounters(pt, 108,

@@ -31,7 +31,7 @@ public sealed class TutorialHud(RaceDisplay.Parts parts) : RaceDisplay(parts)
         var pt = play.Transform;
 
         var lap = HudParts.LapCounter(pt, "0/0");
-        var speed = HudParts.SpeedReadout(pt, "0MPH");
+        var speed = HudParts.SpeedReadout(pt, "0MPH", 30f);
         HudParts.PauseButton(pt, tmn, nameof(TutorialManagerNew.ShowPauseScreenObjects));
         // Under the speed, where a race keeps its cash: the race clock has the place under the pause button.
         UiKit.Label(pt, "TutorialTag", "TUTORIAL", 26, HudParts.TopRight, new Vector2(-24, -116), new Vector2(240, 36), TextAnchor.MiddleCenter,
