@@ -20,6 +20,9 @@ internal sealed unsafe class FontSet : IDisposable
     // Around the white patch, so filtering and mipmaps never blend glyph edges into shapes.
     private const int WhiteMargin = 8, WhiteSize = 8;
 
+    /// <summary>The disc rounded corners are cut from: radius and the clear border its mipmaps blur into.</summary>
+    public const int DiscRadius = 32, DiscMargin = 16;
+
     private readonly Texture2D atlas;
     private readonly Font large, small;
     private readonly Rectangle* smallRecs, largeOutlineRecs, smallOutlineRecs;
@@ -38,8 +41,10 @@ internal sealed unsafe class FontSet : IDisposable
         var l = Pixels(large.Texture);
         var s = Pixels(small.Texture);
         // Large and its outline side by side on top, small and its outline below, the white patch last.
-        int w = Math.Max(2 * l.Width, Math.Max(2 * s.Width, WhiteMargin + WhiteSize));
-        int h = l.Height + s.Height + 2 * WhiteMargin + WhiteSize;
+        // The bottom row: the white patch, then the disc in its clear border.
+        int discBox = 2 * (DiscRadius + DiscMargin), discX = 2 * WhiteMargin + WhiteSize;
+        int w = Math.Max(2 * l.Width, Math.Max(2 * s.Width, discX + discBox));
+        int h = l.Height + s.Height + Math.Max(2 * WhiteMargin + WhiteSize, discBox);
         var all = new Raylib_cs.Color[w * h];
         Blit(all, w, l.Alpha, l.Width, l.Height, 0, 0);
         Blit(all, w, Dilate(l.Alpha, l.Width, l.Height, large.BaseSize * OutlinePerSize), l.Width, l.Height, l.Width, 0);
@@ -54,6 +59,7 @@ internal sealed unsafe class FontSet : IDisposable
             }
         }
 
+        Blit(all, w, Disc(DiscRadius, DiscMargin), discBox, discBox, discX, l.Height + s.Height);
         UnloadTexture(large.Texture);
         UnloadTexture(small.Texture);
         fixed (Raylib_cs.Color* p = all)
@@ -75,6 +81,7 @@ internal sealed unsafe class FontSet : IDisposable
         SmallOutline = With(small, smallOutlineRecs);
         // Inside the white patch with a texel to spare on every side, so bilinear filtering stays white.
         WhiteRect = new Rectangle(WhiteMargin + 2, whiteY + 2, WhiteSize - 4, WhiteSize - 4);
+        DiscRect = new Rectangle(discX + DiscMargin, l.Height + s.Height + DiscMargin, 2 * DiscRadius, 2 * DiscRadius);
     }
 
     public Font Large { get; }
@@ -90,6 +97,9 @@ internal sealed unsafe class FontSet : IDisposable
 
     /// <summary>A plain white patch of <see cref="Atlas"/>, for shapes drawn in the same batch as text.</summary>
     public Rectangle WhiteRect { get; }
+
+    /// <summary>The square of <see cref="Atlas"/> a white disc of <see cref="DiscRadius"/> fills, its edge smooth.</summary>
+    public Rectangle DiscRect { get; }
 
     public Font For(float pixelSize) => pixelSize < 22f ? Small : Large;
 
@@ -162,6 +172,41 @@ internal sealed unsafe class FontSet : IDisposable
         }
 
         return grown;
+    }
+
+    /// <summary>
+    /// A disc's coverage in a square of <c>2 (radius + margin)</c> texels, the disc centred on the
+    /// square's centre: each texel holds the share of it inside the circle.
+    /// </summary>
+    internal static byte[] Disc(int radius, int margin)
+    {
+        const int Samples = 8;
+        int size = 2 * (radius + margin);
+        float c = size * 0.5f, r2 = radius * radius;
+        var alpha = new byte[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                int inside = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                {
+                    float dy = y + (sy + 0.5f) / Samples - c;
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        float dx = x + (sx + 0.5f) / Samples - c;
+                        if (dx * dx + dy * dy <= r2)
+                        {
+                            inside++;
+                        }
+                    }
+                }
+
+                alpha[y * size + x] = (byte)MathF.Round(inside * 255f / (Samples * Samples));
+            }
+        }
+
+        return alpha;
     }
 
     private static (byte[] Alpha, int Width, int Height) Pixels(Texture2D texture)
