@@ -26,6 +26,7 @@ internal sealed unsafe class FontSet : IDisposable
     private readonly Texture2D atlas;
     private readonly Font large, small;
     private readonly Rectangle* smallRecs, largeOutlineRecs, smallOutlineRecs;
+    private readonly float[] largeAdvances, smallAdvances;
 
     public FontSet()
     {
@@ -75,6 +76,8 @@ internal sealed unsafe class FontSet : IDisposable
         smallRecs = Shifted(small, 0, l.Height);
         largeOutlineRecs = Shifted(large, l.Width, 0);
         smallOutlineRecs = Shifted(small, s.Width, l.Height);
+        largeAdvances = Advances(large);
+        smallAdvances = Advances(small);
         Large = With(large, large.Recs);
         Small = With(small, smallRecs);
         LargeOutline = With(large, largeOutlineRecs);
@@ -104,6 +107,12 @@ internal sealed unsafe class FontSet : IDisposable
     public Font For(float pixelSize) => pixelSize < 22f ? Small : Large;
 
     public Font OutlineFor(float pixelSize) => pixelSize < 22f ? SmallOutline : LargeOutline;
+
+    /// <summary>
+    /// How far each codepoint moves the pen in <see cref="For"/>'s font at its base size, by codepoint;
+    /// a codepoint past the end draws as the font's '?' and moves as far (the last entry).
+    /// </summary>
+    public ReadOnlySpan<float> AdvancesFor(float pixelSize) => pixelSize < 22f ? smallAdvances : largeAdvances;
 
     public void Dispose()
     {
@@ -234,6 +243,31 @@ internal sealed unsafe class FontSet : IDisposable
                 into[(atY + y) * stride + atX + x] = new Raylib_cs.Color((byte)255, (byte)255, (byte)255, alpha[y * width + x]);
             }
         }
+    }
+
+    /// <summary>Each codepoint's advance as raylib draws it: a glyph the font lacks is its '?'.</summary>
+    private static float[] Advances(Font font)
+    {
+        int fallback = 0, top = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            top = Math.Max(top, font.Glyphs[i].Value);
+            if (font.Glyphs[i].Value == '?')
+            {
+                fallback = i;
+            }
+        }
+
+        float Advance(int g) => font.Glyphs[g].AdvanceX != 0 ? font.Glyphs[g].AdvanceX : font.Recs[g].Width + font.Glyphs[g].OffsetX;
+        var advances = new float[top + 2];
+        Array.Fill(advances, Advance(fallback));
+        for (int i = font.GlyphCount - 1; i >= 0; i--)
+        {
+            // The first glyph of a codepoint wins, as raylib's own lookup finds it.
+            advances[font.Glyphs[i].Value] = Advance(i);
+        }
+
+        return advances;
     }
 
     private static Rectangle* Shifted(Font font, float dx, float dy)
