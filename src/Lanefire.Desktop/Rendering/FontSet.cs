@@ -6,9 +6,9 @@ namespace Lanefire.Desktop.Rendering;
 
 /// <summary>
 /// The bundled DejaVu Sans Bold, loaded large (mipmapped) for most text and small for tiny text, each
-/// with an outlined twin. All four and a white patch for plain shapes share one texture, so text, its
-/// outline and the panels under it go to the GPU in one batch, and an outline is one more draw of the
-/// text, not eight.
+/// with an outlined twin whose glyphs carry their outline. All four, a white patch for plain shapes and
+/// a disc for rounded corners share one texture, so text and the panels under it go to the GPU in one
+/// batch, and outlined text is one quad a glyph, as plain text is.
 /// </summary>
 internal sealed unsafe class FontSet : IDisposable
 {
@@ -16,6 +16,9 @@ internal sealed unsafe class FontSet : IDisposable
 
     /// <summary>Outline width per pixel of font size, as the eight-copy outline drew it.</summary>
     public const float OutlinePerSize = 1f / 18f;
+
+    /// <summary>The outline's colour, near opaque: it stands for eight overlapping copies at 0.85 each.</summary>
+    public static readonly Raylib_cs.Color OutlineColor = new((byte)10, (byte)12, (byte)20, (byte)242);
 
     // Around the white patch, so filtering and mipmaps never blend glyph edges into shapes.
     private const int WhiteMargin = 8, WhiteSize = 8;
@@ -41,16 +44,15 @@ internal sealed unsafe class FontSet : IDisposable
         small = LoadFontEx(path, 24, codepoints, codepoints.Length);
         var l = Pixels(large.Texture);
         var s = Pixels(small.Texture);
-        // Large and its outline side by side on top, small and its outline below, the white patch last.
-        // The bottom row: the white patch, then the disc in its clear border.
+        // Large and its outlined copy side by side on top, small and its outlined copy below; the bottom row: the white patch, then the disc in its clear border.
         int discBox = 2 * (DiscRadius + DiscMargin), discX = 2 * WhiteMargin + WhiteSize;
         int w = Math.Max(2 * l.Width, Math.Max(2 * s.Width, discX + discBox));
         int h = l.Height + s.Height + Math.Max(2 * WhiteMargin + WhiteSize, discBox);
         var all = new Raylib_cs.Color[w * h];
         Blit(all, w, l.Alpha, l.Width, l.Height, 0, 0);
-        Blit(all, w, Dilate(l.Alpha, l.Width, l.Height, large.BaseSize * OutlinePerSize), l.Width, l.Height, l.Width, 0);
+        Blit(all, w, Outlined(l.Alpha, Dilate(l.Alpha, l.Width, l.Height, large.BaseSize * OutlinePerSize)), l.Width, l.Height, l.Width, 0);
         Blit(all, w, s.Alpha, s.Width, s.Height, 0, l.Height);
-        Blit(all, w, Dilate(s.Alpha, s.Width, s.Height, small.BaseSize * OutlinePerSize), s.Width, s.Height, s.Width, l.Height);
+        Blit(all, w, Outlined(s.Alpha, Dilate(s.Alpha, s.Width, s.Height, small.BaseSize * OutlinePerSize)), s.Width, s.Height, s.Width, l.Height);
         int whiteY = l.Height + s.Height + WhiteMargin;
         for (int y = whiteY; y < whiteY + WhiteSize; y++)
         {
@@ -91,8 +93,10 @@ internal sealed unsafe class FontSet : IDisposable
 
     public Font Small { get; }
 
+    /// <summary>The large font's glyphs white over their outline: tint with the text colour.</summary>
     public Font LargeOutline { get; }
 
+    /// <summary>The small font's glyphs white over their outline.</summary>
     public Font SmallOutline { get; }
 
     /// <summary>The texture every font here draws from.</summary>
@@ -216,6 +220,40 @@ internal sealed unsafe class FontSet : IDisposable
         }
 
         return alpha;
+    }
+
+    /// <summary>
+    /// White glyphs laid over their dark outline, as one picture: tinted with the text's colour it
+    /// looks as the outline drawn under the text would, in one glyph quad instead of two. Clear texels
+    /// keep the outline's colour so filtering never lightens its edge.
+    /// </summary>
+    internal static Raylib_cs.Color[] Outlined(byte[] glyph, byte[] outline)
+    {
+        var c = OutlineColor;
+        var pixels = new Raylib_cs.Color[glyph.Length];
+        for (int i = 0; i < glyph.Length; i++)
+        {
+            float g = glyph[i] / 255f, o = outline[i] / 255f * (c.A / 255f) * (1f - g);
+            float a = g + o;
+            if (a <= 0f)
+            {
+                pixels[i] = new Raylib_cs.Color(c.R, c.G, c.B, (byte)0);
+                continue;
+            }
+
+            byte Channel(byte dark) => (byte)MathF.Round((255f * g + dark * o) / a);
+            pixels[i] = new Raylib_cs.Color(Channel(c.R), Channel(c.G), Channel(c.B), (byte)MathF.Round(a * 255f));
+        }
+
+        return pixels;
+    }
+
+    private static void Blit(Raylib_cs.Color[] into, int stride, Raylib_cs.Color[] pixels, int width, int height, int atX, int atY)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            pixels.AsSpan(y * width, width).CopyTo(into.AsSpan((atY + y) * stride + atX, width));
+        }
     }
 
     private static (byte[] Alpha, int Width, int Height) Pixels(Texture2D texture)

@@ -7,8 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Lanefire.Desktop.Rendering;
 
 /// <summary>
-/// Lays out and draws text in a rectangle: word wrap, nine alignments, optional dark outline (drawn
-/// once, from the outlined font).
+/// Lays out and draws text in a rectangle: word wrap, nine alignments, optional dark outline (the
+/// outlined font's glyphs hold it).
 /// Works on a reused codepoint buffer so drawing a frame's text allocates nothing.
 /// </summary>
 internal sealed unsafe class TextPainter
@@ -40,9 +40,8 @@ internal sealed unsafe class TextPainter
             1 => rect.Y + (rect.Height - total) * 0.5f,
             _ => rect.Y + rect.Height - total,
         };
-        // Near opaque: the outline stands for eight overlapping copies at 0.85 each.
-        var shadow = new Raylib_cs.Color((byte)10, (byte)12, (byte)20, (byte)(color.A * 0.95f));
-        var outlineFont = fonts.OutlineFor(size);
+        // Outlined glyphs carry their outline: the same one draw as plain text.
+        var drawn = outline ? fonts.OutlineFor(size) : font;
         var main = color.ToRl();
         fixed (int* cps = codepoints)
         {
@@ -56,13 +55,7 @@ internal sealed unsafe class TextPainter
                     _ => rect.X + rect.Width - width,
                 };
                 var pos = new Vector2(MathF.Round(x), MathF.Round(y + li * lineHeight));
-                if (outline)
-                {
-                    // The outline font holds each glyph grown by its outline: one draw under the text.
-                    DrawTextCodepoints(outlineFont, cps + start, length, pos, size, spacing, shadow);
-                }
-
-                DrawTextCodepoints(font, cps + start, length, pos, size, spacing, main);
+                DrawTextCodepoints(drawn, cps + start, length, pos, size, spacing, main);
             }
         }
     }
