@@ -71,8 +71,9 @@ internal sealed class ImagePainter
     }
 
     /// <summary>
-    /// A rounded rectangle in seven quads of the font atlas: its four corners are quarters of the
-    /// atlas's disc, the rest its white patch; the whole goes in the batch with text and panels.
+    /// A rounded rectangle in seven quads of the font atlas (a pill in three): its four corners are
+    /// quarters of the atlas's disc, the rest its white patch; the whole goes in the batch with text
+    /// and panels.
     /// </summary>
     private void DrawRounded(Rectangle r, float k, Lanefire.Engine.Color color)
     {
@@ -88,18 +89,31 @@ internal sealed class ImagePainter
         Rlgl.SetTexture(atlas.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Quad(x0, y0, x1, y1, du0, dv0, du1, dv1);
-        Quad(x2, y0, x3, y1, du1, dv0, du2, dv1);
-        Quad(x0, y2, x1, y3, du0, dv1, du1, dv2);
-        Quad(x2, y2, x3, y3, du1, dv1, du2, dv2);
-        if (x2 > x1)
+        if (y2 - y1 < 0.01f)
         {
+            // A pill lying down: each end is half the disc.
+            Quad(x0, y0, x1, y3, du0, dv0, du1, dv2);
+            Quad(x2, y0, x3, y3, du1, dv0, du2, dv2);
+            if (x2 > x1)
+            {
+                Quad(x1, y0, x2, y3, wu, wv, wu, wv);
+            }
+        }
+        else if (x2 - x1 < 0.01f)
+        {
+            // A pill standing up.
+            Quad(x0, y0, x3, y1, du0, dv0, du2, dv1);
+            Quad(x0, y2, x3, y3, du0, dv1, du2, dv2);
+            Quad(x0, y1, x3, y2, wu, wv, wu, wv);
+        }
+        else
+        {
+            Quad(x0, y0, x1, y1, du0, dv0, du1, dv1);
+            Quad(x2, y0, x3, y1, du1, dv0, du2, dv1);
+            Quad(x0, y2, x1, y3, du0, dv1, du1, dv2);
+            Quad(x2, y2, x3, y3, du1, dv1, du2, dv2);
             Quad(x1, y0, x2, y1, wu, wv, wu, wv);
             Quad(x1, y2, x2, y3, wu, wv, wu, wv);
-        }
-
-        if (y2 > y1)
-        {
             Quad(x0, y1, x3, y2, wu, wv, wu, wv);
         }
 

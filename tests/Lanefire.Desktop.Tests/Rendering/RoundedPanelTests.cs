@@ -46,7 +46,7 @@ public class RoundedPanelTests
     /// <summary>
     /// Panels drawn on the screen: every corner is cut (each from its own quarter of the disc, none
     /// flipped), the straight edges run solid up to where the curve starts (no notch where a corner
-    /// quad meets the edge), a radius over half the short side makes a pill, and a translucent panel
+    /// quad meets the edge), a radius over half the short side makes a pill (lying, standing, or a disc), and a translucent panel
     /// is covered once everywhere (no quad laid twice).
     /// </summary>
     [DisplayFact]
@@ -57,6 +57,8 @@ public class RoundedPanelTests
             images.Draw(new Rectangle(40, 20, 200, 100), Color.White, null, FillMethod.None, 1f, 30f);
             images.Draw(new Rectangle(40, 140, 120, 20), Color.White, null, FillMethod.None, 1f, 30f);
             images.Draw(new Rectangle(250, 20, 60, 60), new Color(255, 255, 255, 128), null, FillMethod.None, 1f, 12f);
+            images.Draw(new Rectangle(290, 100, 20, 70), Color.White, null, FillMethod.None, 1f, 30f);
+            images.Draw(new Rectangle(200, 130, 40, 40), Color.White, null, FillMethod.None, 1f, 20f);
         });
         var cases = new (int X, int Y, int Min, int Max, string What)[]
         {
@@ -68,6 +70,10 @@ public class RoundedPanelTests
             (40, 50, 240, 255, "left edge where the curve ends"), (239, 89, 240, 255, "right edge where the curve ends"),
             (140, 119, 250, 255, "bottom edge"), (140, 70, 255, 255, "middle"), (39, 70, 0, 0, "left of the panel"),
             (41, 141, 0, 10, "pill's corner"), (50, 150, 250, 255, "pill's round end"), (100, 140, 250, 255, "pill's top edge"),
+            (158, 158, 0, 10, "pill's far corner"), (155, 150, 250, 255, "pill's far end"),
+            (291, 101, 0, 10, "standing pill's corner"), (300, 110, 250, 255, "standing pill's top"), (290, 135, 240, 255, "standing pill's side"),
+            (308, 168, 0, 10, "standing pill's foot corner"), (201, 131, 0, 10, "disc's corner"), (220, 150, 255, 255, "disc's centre"),
+            (220, 130, 200, 255, "disc's top"), (239, 150, 200, 255, "disc's right"),
             (280, 50, 120, 136, "translucent middle"), (280, 21, 120, 136, "translucent top edge"),
             (251, 50, 120, 136, "translucent left edge"), (262, 32, 120, 136, "translucent corner's inside"),
         };
