@@ -44,7 +44,8 @@ internal sealed unsafe class FontSet : IDisposable
         small = LoadFontEx(path, 24, codepoints, codepoints.Length);
         var l = Pixels(large.Texture);
         var s = Pixels(small.Texture);
-        // Large and its outlined copy side by side on top, small and its outlined copy below; the bottom row: the white patch, then the disc in its clear border.
+        // Large and its outlined copy side by side on top, small and its outlined copy below; in the
+        // bottom row the white patch, then the disc in its clear border.
         int discBox = 2 * (DiscRadius + DiscMargin), discX = 2 * WhiteMargin + WhiteSize;
         int w = Math.Max(2 * l.Width, Math.Max(2 * s.Width, discX + discBox));
         int h = l.Height + s.Height + Math.Max(2 * WhiteMargin + WhiteSize, discBox);
