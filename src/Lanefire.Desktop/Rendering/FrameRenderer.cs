@@ -18,7 +18,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         scene = new SceneRenderer(textures);
         Text = new TextPainter(fonts);
-        Images = new ImagePainter(textures);
+        Images = new ImagePainter(textures, fonts);
         ui = new UiRenderer(Images, Text);
         ads = new AdPainter(Text, Images);
         gui = new GuiPainter(Text, Images, textures);

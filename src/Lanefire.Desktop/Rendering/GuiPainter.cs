@@ -32,6 +32,11 @@ internal sealed class GuiPainter
             return;
         }
 
+        // Scissoring ends raylib's batch: it changes only when the clip does, and a clip of the whole
+        // screen needs none.
+        int screenW = world.Screen.Width, screenH = world.Screen.Height;
+        bool scissor = false;
+        (int X, int Y, int W, int H) current = default;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -40,7 +45,23 @@ internal sealed class GuiPainter
                 continue;
             }
 
-            BeginScissorMode((int)c.Clip.X, (int)c.Clip.Y, (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
+            var clip = ((int)c.Clip.X, (int)c.Clip.Y, (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
+            bool full = clip.Item1 <= 0 && clip.Item2 <= 0 && clip.Item1 + clip.Item3 >= screenW && clip.Item2 + clip.Item4 >= screenH;
+            if (full ? scissor : !scissor || clip != current)
+            {
+                if (scissor)
+                {
+                    EndScissorMode();
+                }
+
+                scissor = !full;
+                current = clip;
+                if (scissor)
+                {
+                    BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
+                }
+            }
+
             var r = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
             switch (c.Kind)
             {
@@ -71,7 +92,10 @@ internal sealed class GuiPainter
 
                     break;
             }
+        }
 
+        if (scissor)
+        {
             EndScissorMode();
         }
     }

@@ -7,8 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Lanefire.Desktop.Rendering;
 
 /// <summary>
-/// Lays out and draws text in a rectangle: word wrap, nine alignments, optional dark outline (drawn
-/// once, from the outlined font).
+/// Lays out and draws text in a rectangle: word wrap, nine alignments, optional dark outline (the
+/// outlined font's glyphs hold it).
 /// Works on a reused codepoint buffer so drawing a frame's text allocates nothing.
 /// </summary>
 internal sealed unsafe class TextPainter
@@ -31,7 +31,7 @@ internal sealed unsafe class TextPainter
         var font = fonts.For(size);
         int count = Decode(text);
         float spacing = size / 64f;
-        Wrap(font, count, size, spacing, rect.Width);
+        Wrap(fonts.AdvancesFor(size), count, size / font.BaseSize, spacing, rect.Width);
         float lineHeight = size * LineSpacing;
         float total = lines.Count * lineHeight - (lineHeight - size);
         float y = Vertical(anchor) switch
@@ -40,9 +40,8 @@ internal sealed unsafe class TextPainter
             1 => rect.Y + (rect.Height - total) * 0.5f,
             _ => rect.Y + rect.Height - total,
         };
-        // Near opaque: the outline stands for eight overlapping copies at 0.85 each.
-        var shadow = new Raylib_cs.Color((byte)10, (byte)12, (byte)20, (byte)(color.A * 0.95f));
-        var outlineFont = fonts.OutlineFor(size);
+        // Outlined glyphs carry their outline: the same one draw as plain text.
+        var drawn = outline ? fonts.OutlineFor(size) : font;
         var main = color.ToRl();
         fixed (int* cps = codepoints)
         {
@@ -56,13 +55,7 @@ internal sealed unsafe class TextPainter
                     _ => rect.X + rect.Width - width,
                 };
                 var pos = new Vector2(MathF.Round(x), MathF.Round(y + li * lineHeight));
-                if (outline)
-                {
-                    // The outline font holds each glyph grown by its outline: one draw under the text.
-                    DrawTextCodepoints(outlineFont, cps + start, length, pos, size, spacing, shadow);
-                }
-
-                DrawTextCodepoints(font, cps + start, length, pos, size, spacing, main);
+                DrawTextCodepoints(drawn, cps + start, length, pos, size, spacing, main);
             }
         }
     }
@@ -70,9 +63,16 @@ internal sealed unsafe class TextPainter
     /// <summary>Width of one line of text at a size, in pixels.</summary>
     public float Measure(string text, float size)
     {
-        var font = fonts.For(size);
         int count = Decode(text);
-        return Width(font, 0, count, size, size / 64f);
+        return Width(fonts.AdvancesFor(size), 0, count, size / fonts.For(size).BaseSize, size / 64f);
+    }
+
+    /// <summary>The lines <see cref="Draw"/> lays <paramref name="text"/> out in: each one's start, length and width.</summary>
+    internal IReadOnlyList<(int Start, int Length, float Width)> Lines(string text, float size, float maxWidth)
+    {
+        int count = Decode(text);
+        Wrap(fonts.AdvancesFor(size), count, size / fonts.For(size).BaseSize, size / 64f, maxWidth);
+        return lines;
     }
 
     private int Decode(string text)
@@ -91,53 +91,69 @@ internal sealed unsafe class TextPainter
         return n;
     }
 
-    private void Wrap(Font font, int count, float size, float spacing, float maxWidth)
+    /// <summary>
+    /// Breaks the decoded text into lines at newlines and, past <paramref name="maxWidth"/>, at the
+    /// last space; widths add up glyph by glyph as the line grows.
+    /// </summary>
+    private void Wrap(ReadOnlySpan<float> advances, int count, float scale, float spacing, float maxWidth)
     {
         lines.Clear();
         int lineStart = 0;
         int lastSpace = -1;
+        // The line's width so far, and its width up to (not including) the last space.
+        float width = 0f, beforeSpace = 0f;
         for (int i = 0; i <= count; i++)
         {
-            bool end = i == count;
-            if (end || codepoints[i] == '\n')
+            if (i == count || codepoints[i] == '\n')
             {
-                lines.Add((lineStart, i - lineStart, Width(font, lineStart, i - lineStart, size, spacing)));
+                lines.Add((lineStart, i - lineStart, width));
                 lineStart = i + 1;
                 lastSpace = -1;
+                width = 0f;
                 continue;
             }
 
             if (codepoints[i] == ' ')
             {
                 lastSpace = i;
+                beforeSpace = width;
             }
 
-            if (lastSpace > lineStart && maxWidth > 0 && Width(font, lineStart, i + 1 - lineStart, size, spacing) > maxWidth)
+            // Added in the order Width adds them, so a line measures the same either way.
+            if (i > lineStart)
             {
-                lines.Add((lineStart, lastSpace - lineStart, Width(font, lineStart, lastSpace - lineStart, size, spacing)));
+                width += spacing;
+            }
+
+            width += Advance(advances, codepoints[i]) * scale;
+            if (lastSpace > lineStart && maxWidth > 0 && width > maxWidth)
+            {
+                lines.Add((lineStart, lastSpace - lineStart, beforeSpace));
                 lineStart = lastSpace + 1;
                 lastSpace = -1;
+                width = Width(advances, lineStart, i + 1 - lineStart, scale, spacing);
             }
         }
     }
 
-    private float Width(Font font, int start, int length, float size, float spacing)
+    private float Width(ReadOnlySpan<float> advances, int start, int length, float scale, float spacing)
     {
-        float scale = size / font.BaseSize;
         float w = 0;
         for (int i = start; i < start + length; i++)
         {
-            int g = GetGlyphIndex(font, codepoints[i]);
-            var info = font.Glyphs[g];
-            w += (info.AdvanceX != 0 ? info.AdvanceX : font.Recs[g].Width + info.OffsetX) * scale;
-            if (i < start + length - 1)
+            if (i > start)
             {
                 w += spacing;
             }
+
+            w += Advance(advances, codepoints[i]) * scale;
         }
 
         return w;
     }
+
+    private static float Advance(ReadOnlySpan<float> advances, int codepoint) =>
+        (uint)codepoint < (uint)advances.Length ? advances[codepoint] : advances[^1];
 
     private static int Horizontal(TextAnchor a) => (int)a % 3;
 

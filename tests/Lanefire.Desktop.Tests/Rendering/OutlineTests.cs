@@ -26,4 +26,34 @@ public class OutlineTests
             Assert.True(grown[y * w + x] == want, $"({x}, {y}) is {grown[y * w + x]}, wants {want}");
         }
     }
+
+    /// <summary>
+    /// An outlined glyph texel laid over a background looks as the white glyph laid over its outline
+    /// laid over that background did: inside the glyph, on its soft edge, on the outline alone, where
+    /// neither reaches (clear, but outline-coloured so filtering keeps the edge dark).
+    /// </summary>
+    [Fact]
+    public void An_outlined_glyph_blends_as_the_glyph_over_its_outline_did()
+    {
+        var dark = FontSet.OutlineColor;
+        var texels = new (byte Glyph, byte Outline)[] { (255, 255), (128, 255), (40, 255), (0, 255), (0, 100), (200, 0), (0, 0) };
+        var backgrounds = new[] { 0f, 90f, 255f };
+        var made = FontSet.Outlined(texels.Select(t => t.Glyph).ToArray(), texels.Select(t => t.Outline).ToArray());
+        for (int i = 0; i < texels.Length; i++)
+        {
+            float g = texels[i].Glyph / 255f, o = texels[i].Outline / 255f * dark.A / 255f, a = made[i].A / 255f;
+            foreach (float bg in backgrounds)
+            {
+                foreach (var (mine, outline) in new[] { (made[i].R, dark.R), (made[i].G, dark.G), (made[i].B, dark.B) })
+                {
+                    float under = outline * o + bg * (1f - o);
+                    float want = 255f * g + under * (1f - g);
+                    float got = mine * a + bg * (1f - a);
+                    Assert.True(MathF.Abs(want - got) <= 1.5f, $"texel {texels[i]} over {bg}: {got:F1}, wants {want:F1}");
+                }
+            }
+        }
+
+        Assert.Equal((dark.R, dark.G, dark.B, (byte)0), (made[^1].R, made[^1].G, made[^1].B, made[^1].A));
+    }
 }
