@@ -72,7 +72,7 @@ internal sealed class AdPainter
         // Enter, A and back press the ad's one button: the focus ring says so to a player without a mouse.
         if (focused)
         {
-            UiRenderer.FocusRing(close, s);
+            UiRenderer.FocusRing(close, s, width, height);
         }
     }
 
@@ -100,7 +100,7 @@ internal sealed class AdPainter
             text.Draw("Skip \u25B6", skip, 30 * s, TextAnchor.MiddleCenter, new EColor(20, 20, 30), false);
             if (focused)
             {
-                UiRenderer.FocusRing(skip, s);
+                UiRenderer.FocusRing(skip, s, width, height);
             }
         }
     }

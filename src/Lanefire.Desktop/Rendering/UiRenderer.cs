@@ -83,11 +83,11 @@ internal sealed class UiRenderer
             EndScissorMode();
         }
 
-        DrawFocus(world, screenH);
+        DrawFocus(world, screenW, screenH);
     }
 
     /// <summary>The keyboard's and pad's focus: a white ring with a dark edge, so it shows on any button colour.</summary>
-    private static void DrawFocus(World world, int screenH)
+    private static void DrawFocus(World world, int screenW, int screenH)
     {
         var focus = world.Ui.Focus;
         if (!focus.Showing || focus.CurrentRect is not { } r)
@@ -96,15 +96,19 @@ internal sealed class UiRenderer
         }
 
         float s = world.Ui.ScaleAt(focus.Current!.Transform);
-        FocusRing(new Rectangle(r.X, screenH - (r.Y + r.Height), r.Width, r.Height), s);
+        FocusRing(new Rectangle(r.X, screenH - (r.Y + r.Height), r.Width, r.Height), s, screenW, screenH);
     }
 
     /// <summary>Draws the focus ring around a rectangle (origin top left); the ads use it for their buttons too.</summary>
-    internal static void FocusRing(Rectangle rect, float scale)
+    internal static void FocusRing(Rectangle rect, float scale, float screenW, float screenH)
     {
         float gap = 7f * scale, thick = Math.Max(3f, 5f * scale), edge = Math.Max(1.5f, 2f * scale);
-        var outer = new Rectangle(rect.X - gap - edge, rect.Y - gap - edge, rect.Width + 2 * (gap + edge), rect.Height + 2 * (gap + edge));
-        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        // Kept on the screen: a button at the window's edge (a panel's close button on a small window) still shows all of it.
+        float left = Math.Max(0f, rect.X - gap - edge), top = Math.Max(0f, rect.Y - gap - edge);
+        float right = Math.Min(screenW, rect.X + rect.Width + gap + edge);
+        float bottom = Math.Min(screenH, rect.Y + rect.Height + gap + edge);
+        var outer = new Rectangle(left, top, right - left, bottom - top);
+        var ring = new Rectangle(left + edge, top + edge, outer.Width - 2 * edge, outer.Height - 2 * edge);
         float round = Math.Min(0.5f, 24f * scale / Math.Max(1f, Math.Min(ring.Width, ring.Height)));
         DrawRectangleRoundedLinesEx(outer, round, 12, thick + 2 * edge, new Raylib_cs.Color(10, 14, 24, 200));
         DrawRectangleRoundedLinesEx(ring, round, 12, thick, new Raylib_cs.Color(255, 255, 255, 255));

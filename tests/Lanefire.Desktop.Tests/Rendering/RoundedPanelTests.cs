@@ -10,7 +10,7 @@ namespace Lanefire.Desktop.Tests.Rendering;
 [Collection(WindowCollection.Name)]
 public class RoundedPanelTests
 {
-    private const int Width = 320, Height = 180;
+    internal const int Width = 320, Height = 180;
 
     /// <summary>
     /// The disc the corners are cut from: full at its centre and just inside its rim, empty just
@@ -84,7 +84,10 @@ public class RoundedPanelTests
         }
     }
 
-    private static Raylib_cs.Color[] Render(Action<ImagePainter> draw)
+    private static Raylib_cs.Color[] Render(Action<ImagePainter> draw) => Render(r => draw(r.Images));
+
+    /// <summary>What the drawing leaves on a cleared black window of <see cref="Width"/> × <see cref="Height"/>, row by row from the top.</summary>
+    internal static Raylib_cs.Color[] Render(Action<FrameRenderer> draw)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(Width, Height, "panels");
@@ -93,7 +96,7 @@ public class RoundedPanelTests
             using var renderer = new FrameRenderer();
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
-            draw(renderer.Images);
+            draw(renderer);
             Rlgl.DrawRenderBatchActive();
             var image = LoadImageFromScreen();
             EndDrawing();
