@@ -32,11 +32,8 @@ internal sealed class GuiPainter
             return;
         }
 
-        // Scissoring ends raylib's batch: it changes only when the clip does, and a clip of the whole
-        // screen needs none.
         int screenW = world.Screen.Width, screenH = world.Screen.Height;
-        bool scissor = false;
-        (int X, int Y, int W, int H) current = default;
+        var scissor = default(ScissorRun);
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -45,22 +42,7 @@ internal sealed class GuiPainter
                 continue;
             }
 
-            var clip = ((int)c.Clip.X, (int)c.Clip.Y, (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
-            bool full = clip.Item1 <= 0 && clip.Item2 <= 0 && clip.Item1 + clip.Item3 >= screenW && clip.Item2 + clip.Item4 >= screenH;
-            if (full ? scissor : !scissor || clip != current)
-            {
-                if (scissor)
-                {
-                    EndScissorMode();
-                }
-
-                scissor = !full;
-                current = clip;
-                if (scissor)
-                {
-                    BeginScissorMode(clip.Item1, clip.Item2, clip.Item3, clip.Item4);
-                }
-            }
+            scissor.Clip((int)c.Clip.X, (int)c.Clip.Y, (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height), screenW, screenH);
 
             var r = new Rectangle(c.Rect.X, c.Rect.Y, c.Rect.Width, c.Rect.Height);
             switch (c.Kind)
@@ -94,10 +76,7 @@ internal sealed class GuiPainter
             }
         }
 
-        if (scissor)
-        {
-            EndScissorMode();
-        }
+        scissor.End();
     }
 
     private static Rectangle Inset(Rectangle r, float by) => new(r.X + by, r.Y + by, Math.Max(0, r.Width - 2 * by), Math.Max(0, r.Height - 2 * by));

@@ -24,8 +24,7 @@ internal sealed class UiRenderer
         world.Ui.Layout();
         var nodes = world.Ui.Nodes;
         int screenW = world.Screen.Width, screenH = world.Screen.Height;
-        bool scissor = false;
-        ScreenRect current = default;
+        var scissor = default(ScissorRun);
         for (int i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
@@ -42,22 +41,8 @@ internal sealed class UiRenderer
             }
 
             var clip = node.Clip;
-            bool full = clip.X <= 0 && clip.Y <= 0 && clip.Width >= screenW && clip.Height >= screenH;
-            if (full ? scissor : !scissor || clip != current)
-            {
-                if (scissor)
-                {
-                    EndScissorMode();
-                }
-
-                scissor = !full;
-                current = clip;
-                if (scissor)
-                {
-                    BeginScissorMode((int)clip.X, (int)(screenH - clip.Y - clip.Height), (int)MathF.Ceiling(clip.Width),
-                        (int)MathF.Ceiling(clip.Height));
-                }
-            }
+            scissor.Clip((int)clip.X, (int)(screenH - clip.Y - clip.Height), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height),
+                screenW, screenH);
 
             var r = node.Rect;
             var rect = new Rectangle(r.X, screenH - (r.Y + r.Height), r.Width, r.Height);
@@ -78,11 +63,7 @@ internal sealed class UiRenderer
             }
         }
 
-        if (scissor)
-        {
-            EndScissorMode();
-        }
-
+        scissor.End();
         DrawFocus(world, screenW, screenH);
     }
 

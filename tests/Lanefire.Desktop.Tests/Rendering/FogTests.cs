@@ -71,19 +71,8 @@ public class FogTests
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             scene.Draw(world, SceneRenderer.ActiveCamera(world)!, Width, Height);
-            Rlgl.DrawRenderBatchActive();
-            var image = LoadImageFromScreen();
+            var pixels = ScreenPixels.Read(Width, Height);
             EndDrawing();
-            var pixels = new Raylib_cs.Color[Width * Height];
-            for (int y = 0; y < Height; y++)
-            {
-                for (int x = 0; x < Width; x++)
-                {
-                    pixels[y * Width + x] = GetImageColor(image, x, y);
-                }
-            }
-
-            UnloadImage(image);
             return pixels;
         }
         finally

@@ -37,8 +37,7 @@ public class GuiClipTests
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             renderer.DrawInterface(world, Width, Height);
-            Rlgl.DrawRenderBatchActive();
-            var image = LoadImageFromScreen();
+            var pixels = ScreenPixels.Read(Width, Height);
             EndDrawing();
             var cases = new (int X, int Y, bool Drawn, string What)[]
             {
@@ -49,11 +48,9 @@ public class GuiClipTests
             };
             foreach (var (x, y, drawn, what) in cases)
             {
-                var c = GetImageColor(image, x, y);
+                var c = pixels[y * Width + x];
                 Assert.True(drawn == (c.R + c.G + c.B > 30), $"{what} ({x}, {y}) is ({c.R}, {c.G}, {c.B})");
             }
-
-            UnloadImage(image);
         }
         finally
         {

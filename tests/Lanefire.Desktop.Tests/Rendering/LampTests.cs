@@ -106,16 +106,8 @@ public class LampTests
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             scene.Draw(world, cam, Width, Height);
-            Rlgl.DrawRenderBatchActive();
-            var image = LoadImageFromScreen();
+            var pixels = ScreenPixels.Read(Width, Height);
             EndDrawing();
-            var pixels = new Raylib_cs.Color[Width * Height];
-            for (int i = 0; i < pixels.Length; i++)
-            {
-                pixels[i] = GetImageColor(image, i % Width, i / Width);
-            }
-
-            UnloadImage(image);
             var view = SceneRenderer.ToRaylib(cam);
             return (pixels, At);
 

@@ -97,19 +97,8 @@ public class RoundedPanelTests
             BeginDrawing();
             ClearBackground(Raylib_cs.Color.Black);
             draw(renderer);
-            Rlgl.DrawRenderBatchActive();
-            var image = LoadImageFromScreen();
+            var pixels = ScreenPixels.Read(Width, Height);
             EndDrawing();
-            var pixels = new Raylib_cs.Color[Width * Height];
-            for (int y = 0; y < Height; y++)
-            {
-                for (int x = 0; x < Width; x++)
-                {
-                    pixels[y * Width + x] = GetImageColor(image, x, y);
-                }
-            }
-
-            UnloadImage(image);
             return pixels;
         }
         finally
