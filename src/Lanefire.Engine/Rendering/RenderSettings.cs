@@ -36,6 +36,9 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
 
     public Color WithAlpha(float a) => this with { A = ToByte(a) };
 
+    /// <summary>Channel-wise product, as a tint multiplies a colour.</summary>
+    public Color Times(Color b) => new((byte)(R * b.R / 255), (byte)(G * b.G / 255), (byte)(B * b.B / 255), (byte)(A * b.A / 255));
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

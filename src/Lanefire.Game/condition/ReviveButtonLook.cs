@@ -47,12 +47,12 @@ public sealed class ReviveButtonLook : GameBehaviour
         var tint = Button.DisabledTint;
         foreach (var (image, color) in images)
         {
-            image.Color = none ? Times(color, tint) : color;
+            image.Color = none ? color.Times(tint) : color;
         }
 
         foreach (var (text, color) in texts)
         {
-            text.Color = none ? Times(color, tint) : color;
+            text.Color = none ? color.Times(tint) : color;
         }
 
         if (Question != null)
@@ -77,7 +77,4 @@ public sealed class ReviveButtonLook : GameBehaviour
 
         question = Question?.Text;
     }
-
-    private static Color Times(Color a, Color b) =>
-        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
 }
