@@ -13,7 +13,8 @@ namespace Lanefire.Content;
 public sealed class ClipDiskCache
 {
     private static readonly byte[] Magic = "LFPCM1"u8.ToArray();
-    private const int HeaderLength = KeptFile.HeaderLength + 4 + 4 + 4;
+    // After the kept file's own header: sample rate, channels and sample count, then the samples.
+    private const int RateAt = KeptFile.HeaderLength, ChannelsAt = RateAt + 4, CountAt = RateAt + 8, HeaderLength = RateAt + 12;
 
     public ClipDiskCache(string directory) => Directory = directory;
 
@@ -30,9 +31,9 @@ public sealed class ClipDiskCache
             return null;
         }
 
-        int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(22));
-        int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(26));
-        int count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(30));
+        int rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(RateAt));
+        int channels = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(ChannelsAt));
+        int count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(CountAt));
         if (rate != Synth.SampleRate || channels != 1 || count < 0 || bytes.Length != HeaderLength + 2L * count)
         {
             return null;
@@ -58,10 +59,10 @@ public sealed class ClipDiskCache
     /// <summary>Keeps the clip for the next run.</summary>
     public void Write(SoundKind kind, AudioClip clip)
     {
-        var bytes = KeptFile.Buffer(Magic, 12 + 2L * clip.Samples.Length);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(22), clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(26), clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(30), clip.Samples.Length);
+        var bytes = KeptFile.Buffer(Magic, HeaderLength - RateAt + 2L * clip.Samples.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(RateAt), clip.SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(ChannelsAt), clip.Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(CountAt), clip.Samples.Length);
         for (int i = 0; i < clip.Samples.Length; i++)
         {
             BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(HeaderLength + 2 * i), clip.Samples[i]);
